@@ -1,0 +1,3 @@
+namespace Silverback.Engine;
+
+public enum PointerPhase { Began, Moved, Stationary, Ended }

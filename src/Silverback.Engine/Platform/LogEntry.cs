@@ -1,0 +1,3 @@
+namespace Silverback.Engine;
+
+public readonly record struct LogEntry(LogLevel Level, string Message);

@@ -1,0 +1,3 @@
+namespace Silverback.Engine;
+
+public enum LogLevel { Info, Warning, Error }

@@ -1,0 +1,174 @@
+using System.Reflection;
+
+namespace Silverback.Engine;
+
+/// <summary>Delayed and repeating calls by method name, and routines; all on scaled time.</summary>
+internal sealed class Scheduler
+{
+    private sealed class DelayedCall
+    {
+        public required Behaviour Owner;
+        public required string Name;
+        public required Action Action;
+        public double Due;
+        public float Rate;
+        public bool Cancelled;
+    }
+
+    private const int MaxRepeatsPerFrame = 64;
+    private static readonly Dictionary<(Type, string), MethodInfo?> methods = new();
+    private readonly World world;
+    private readonly List<DelayedCall> calls = new();
+    private readonly List<Routine> routines = new();
+
+    public Scheduler(World world) => this.world = world;
+
+    public int PendingCalls => calls.Count;
+    public int RunningRoutines => routines.Count;
+
+    public void Invoke(Behaviour owner, string name, float delay, float rate)
+    {
+        var method = Resolve(owner.GetType(), name);
+        if (method is null)
+        {
+            world.Log.Error($"Trying to invoke method {owner.GetType().Name}.{name} couldn't be called: no such method without parameters.");
+            return;
+        }
+        if (!EngineObject.IsAlive(owner)) return;
+        calls.Add(new DelayedCall
+        {
+            Owner = owner,
+            Name = name,
+            Action = method.CreateDelegate<Action>(owner),
+            Due = world.Time.Time + Math.Max(0f, delay),
+            Rate = Math.Max(0f, rate),
+        });
+    }
+
+    public void Cancel(Behaviour owner, string? name)
+    {
+        foreach (var call in calls)
+            if (call.Owner == owner && (name is null || call.Name == name)) call.Cancelled = true;
+    }
+
+    public bool IsInvoking(Behaviour owner, string name)
+    {
+        foreach (var call in calls)
+            if (!call.Cancelled && call.Owner == owner && call.Name == name) return true;
+        return false;
+    }
+
+    public Routine Start(Behaviour owner, IEnumerator<Wait> steps)
+    {
+        var routine = new Routine(owner, steps) { startedFrame = world.Time.FrameCount };
+        if (!owner.IsActiveAndEnabled)
+        {
+            world.Log.Error($"Routine couldn't be started because the game object '{owner.Name}' is inactive or the behaviour disabled.");
+            routine.IsRunning = false;
+            return routine;
+        }
+        if (Advance(routine)) routines.Add(routine);
+        return routine;
+    }
+
+    public void StopAll(Behaviour owner)
+    {
+        foreach (var routine in routines)
+            if (routine.owner == owner) routine.IsRunning = false;
+    }
+
+    /// <summary>Stops the routines of every behaviour on a deactivated object.</summary>
+    public void StopAllOn(GameObject obj)
+    {
+        foreach (var routine in routines)
+            if (routine.owner.GameObject == obj) routine.IsRunning = false;
+    }
+
+    public void Forget(Behaviour owner)
+    {
+        Cancel(owner, null);
+        StopAll(owner);
+    }
+
+    /// <summary>Runs the due delayed calls, then steps the routines whose wait is over.</summary>
+    public void Run()
+    {
+        double now = world.Time.Time;
+        int count = calls.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var call = calls[i];
+            for (int repeat = 0; repeat < MaxRepeatsPerFrame && !call.Cancelled && call.Due <= now; repeat++)
+            {
+                if (!EngineObject.IsAlive(call.Owner)) { call.Cancelled = true; break; }
+                if (call.Rate > 0f) call.Due += call.Rate;
+                else call.Cancelled = true;
+                try { call.Action(); }
+                catch (Exception e) { world.Log.Exception(e, $"delayed call {call.Owner.GetType().Name}.{call.Name}"); }
+            }
+        }
+        calls.RemoveAll(static c => c.Cancelled);
+
+        count = routines.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var routine = routines[i];
+            if (!routine.IsRunning || !EngineObject.IsAlive(routine.owner)) { routine.IsRunning = false; continue; }
+            if (!Due(routine, now)) continue;
+            if (!Advance(routine)) routine.IsRunning = false;
+        }
+        routines.RemoveAll(static r => !r.IsRunning);
+    }
+
+    private bool Due(Routine routine, double now) => routine.current.WaitKind switch
+    {
+        Wait.Kind.NextFrame => world.Time.FrameCount > routine.startedFrame,
+        Wait.Kind.Seconds => now >= routine.resumeAt,
+        _ => world.Time.FrameCount > routine.startedFrame && SafeCondition(routine),
+    };
+
+    private bool SafeCondition(Routine routine)
+    {
+        try { return routine.current.Condition!(); }
+        catch (Exception e)
+        {
+            world.Log.Exception(e, $"routine condition of {routine.owner.GetType().Name}");
+            routine.IsRunning = false;
+            return false;
+        }
+    }
+
+    /// <summary>Runs one step; false when the routine has ended or faulted.</summary>
+    private bool Advance(Routine routine)
+    {
+        try
+        {
+            if (!routine.steps.MoveNext()) return false;
+        }
+        catch (Exception e)
+        {
+            world.Log.Exception(e, $"routine of {routine.owner.GetType().Name}");
+            return false;
+        }
+        if (!routine.IsRunning) return false;
+        routine.current = routine.steps.Current;
+        routine.startedFrame = world.Time.FrameCount;
+        routine.resumeAt = world.Time.Time + routine.current.Duration;
+        return true;
+    }
+
+    private static MethodInfo? Resolve(Type type, string name)
+    {
+        lock (methods)
+        {
+            if (methods.TryGetValue((type, name), out var cached)) return cached;
+            const BindingFlags all = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+            MethodInfo? found = null;
+            for (var t = type; t is not null && found is null; t = t.BaseType)
+                found = t.GetMethod(name, all | BindingFlags.DeclaredOnly, Type.EmptyTypes);
+            if (found is not null && found.ReturnType != typeof(void)) found = null;
+            methods[(type, name)] = found;
+            return found;
+        }
+    }
+}
