@@ -1,0 +1,86 @@
+using System.Numerics;
+using Raylib_cs;
+using Silverback.Engine;
+
+namespace Silverback.Desktop;
+
+/// <summary>
+/// Turns the mouse, keyboard and gamepad into the engine's input for the coming frame: the left
+/// button is a touch (canvas coordinates, through the letterbox), WASD/arrows and the left stick
+/// feed the joystick, a right-button drag or the right stick turns the camera, and keys and pad
+/// buttons press the visible buttons with matching shortcuts.
+/// </summary>
+internal sealed class DesktopInput
+{
+    private const int MousePointerId = 0;
+    private const float StickDeadZone = 0.2f;
+    /// <summary>Canvas units per second the right stick turns the camera by at full tilt.</summary>
+    private const float LookStickSpeed = 900f;
+
+    private readonly HashSet<int> consumedKeys = new();
+    private readonly HashSet<int> consumedPadButtons = new();
+    private Vector2 lastPointer;
+
+    public void Update(World world, Letterbox box, VisibleButtons buttons, float deltaTime)
+    {
+        var input = world.Input;
+        UpdatePointer(input, box);
+        bool pad = Raylib.IsGamepadAvailable(0);
+        input.ExternalStick = Stick(pad);
+        var look = Raylib.IsMouseButtonDown(MouseButton.Right) ? box.WindowDeltaToCanvas(Raylib.GetMouseDelta()) : Vector2.Zero;
+        if (pad)
+        {
+            var right = DeadZone(new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightY)));
+            look += right * LookStickSpeed * deltaTime;
+        }
+        input.LookDelta = look;
+        PressShortcuts(buttons, pad);
+    }
+
+    private void UpdatePointer(InputState input, Letterbox box)
+    {
+        input.Pointers.Clear();
+        var position = box.WindowToCanvas(Raylib.GetMousePosition());
+        PointerPhase phase;
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) phase = PointerPhase.Began;
+        else if (Raylib.IsMouseButtonReleased(MouseButton.Left)) phase = PointerPhase.Ended;
+        else if (Raylib.IsMouseButtonDown(MouseButton.Left)) phase = position == lastPointer ? PointerPhase.Stationary : PointerPhase.Moved;
+        else return;
+        var delta = phase == PointerPhase.Began ? Vector2.Zero : position - lastPointer;
+        input.Pointers.Add(new Pointer(MousePointerId, position, delta, phase));
+        lastPointer = position;
+    }
+
+    private static Vector2 Stick(bool pad)
+    {
+        var keys = new Vector2(
+            Axis(KeyboardKey.D, KeyboardKey.Right) - Axis(KeyboardKey.A, KeyboardKey.Left),
+            Axis(KeyboardKey.W, KeyboardKey.Up) - Axis(KeyboardKey.S, KeyboardKey.Down));
+        if (pad) keys += DeadZone(new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY)));
+        return keys.LengthSquared() > 1f ? Vector2.Normalize(keys) : keys;
+    }
+
+    private static float Axis(KeyboardKey a, KeyboardKey b) => Raylib.IsKeyDown(a) || Raylib.IsKeyDown(b) ? 1f : 0f;
+
+    private static Vector2 DeadZone(Vector2 stick) => stick.Length() < StickDeadZone ? Vector2.Zero : stick;
+
+    private void PressShortcuts(VisibleButtons buttons, bool pad)
+    {
+        consumedKeys.Clear();
+        consumedPadButtons.Clear();
+        foreach (var binding in Shortcuts.All)
+        {
+            KeyboardKey? key = null;
+            foreach (var k in binding.Keys)
+                if (!consumedKeys.Contains((int)k) && Raylib.IsKeyPressed(k)) key = k;
+            GamepadButton? padButton = null;
+            if (pad)
+                foreach (var b in binding.Buttons)
+                    if (!consumedPadButtons.Contains((int)b) && Raylib.IsGamepadButtonPressed(0, b)) padButton = b;
+            if (key is null && padButton is null) continue;
+            if (!buttons.Press(binding.Name)) continue;
+            if (key is { } usedKey) consumedKeys.Add((int)usedKey);
+            if (padButton is { } usedButton) consumedPadButtons.Add((int)usedButton);
+        }
+    }
+}

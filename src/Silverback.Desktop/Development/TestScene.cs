@@ -1,0 +1,137 @@
+using System.Numerics;
+using Silverback.Engine;
+
+namespace Silverback.Desktop;
+
+/// <summary>
+/// The window's own test scene (--scene test): lit, fogged ground with cubes and balls, and a canvas
+/// over it with a panel, buttons, a half-filled bar and every icon. It shows the drawing works
+/// without the game's scenes.
+/// </summary>
+internal static class TestScene
+{
+    public const int BuildIndex = 900;
+    public const string Name = "Window test";
+
+    private static readonly Color PanelGreen = Color.FromHex("#1f3d2be6");
+    private static readonly Color Rim = Color.FromHex("#cfe8c8");
+    private static readonly Color WarmYellow = Color.FromHex("#f7c843");
+    private static readonly Color DarkText = Color.FromHex("#1d2a1f");
+
+    public static void AddTo(SceneCatalog catalog) => catalog.Add(BuildIndex, Name, Build);
+
+    private static void Build(Scene scene)
+    {
+        BuildWorld(scene);
+        BuildCanvas(scene);
+    }
+
+    private static void BuildWorld(Scene scene)
+    {
+        var camera = scene.CreateObject("Camera");
+        camera.Transform.Position = new Vector3(0f, 6f, -12f);
+        camera.Transform.LookAt(new Vector3(0f, 1f, 4f));
+        camera.AddComponent<Camera>(c => c.FieldOfView = 55f);
+
+        var sun = scene.CreateObject("Sun");
+        sun.Transform.EulerAngles = new Vector3(50f, 35f, 0f);
+        sun.AddComponent<Light>(l => l.Intensity = 1.05f);
+
+        var ground = new Material("ground", Color.FromHex("#7fbf5a")) { Texture = TestMeshes.GroundNoise() };
+        Solid(scene, "Ground", TestMeshes.Plane(200f, 40f), ground, Vector3.Zero, Vector3.One);
+
+        var cube = TestMeshes.Cube();
+        var sphere = TestMeshes.Sphere();
+        var colours = new[] { "#d9534f", "#f0ad4e", "#5bc0de", "#8e6c4a", "#b0b0a8" };
+        for (int i = 0; i < 10; i++)
+        {
+            var material = new Material($"block {i}", Color.FromHex(colours[i % colours.Length]));
+            float x = (i % 5 - 2) * 3.2f, z = i / 5 * 6f + 2f;
+            Solid(scene, $"Cube {i}", cube, material, new Vector3(x, 0.75f, z), new Vector3(1.5f), i * 17f);
+            Solid(scene, $"Ball {i}", sphere, material, new Vector3(x + 1.3f, 0.5f, z - 1.6f), Vector3.One);
+        }
+        var glow = new Material("glow", Color.FromHex("#ffe066")) { Emission = Color.FromHex("#806010") };
+        Solid(scene, "Glowing ball", sphere, glow, new Vector3(0f, 1.5f, -3f), new Vector3(1.2f));
+        Solid(scene, "Far tower", cube, new Material("tower", Color.FromHex("#a08870")), new Vector3(-6f, 4f, 60f), new Vector3(4f, 8f, 4f));
+    }
+
+    private static void Solid(Scene scene, string name, Mesh mesh, Material material, Vector3 position, Vector3 scale, float turn = 0f)
+    {
+        var obj = scene.CreateObject(name);
+        obj.Transform.Position = position;
+        obj.Transform.LocalScale = scale;
+        obj.Transform.EulerAngles = new Vector3(0f, turn, 0f);
+        obj.AddComponent<MeshRenderer>(r => { r.Mesh = mesh; r.Material = material; });
+    }
+
+    private static void BuildCanvas(Scene scene)
+    {
+        var canvas = scene.CreateRectObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        var root = canvas.Transform;
+
+        var panel = Rect(root, "Panel", new Vector2(0.72f, 0.55f), Vector2.Zero, new Vector2(900f, 560f));
+        panel.LocalScale = new Vector3(0.8f, 0.8f, 1f);
+        panel.GameObject.AddComponent<Image>(i => { i.Color = PanelGreen; i.CornerRadius = 36f; i.RimWidth = 6f; i.RimColor = Rim; });
+        Label(panel, "Title", new Vector2(0f, 190f), new Vector2(860f, 120f), "Silverback", 96f, WarmYellow, bold: true, shadow: true);
+        Label(panel, "Body", new Vector2(0f, 80f), new Vector2(780f, 110f), "A lit test scene with the interface drawn over it, wrapped onto two lines.", 40f, Color.White, shadow: true);
+
+        var play = MakeButton(panel, "Play", new Vector2(-190f, -60f), new Vector2(340f, 130f), WarmYellow, "Play", "confirm");
+        Icon(play, "play", new Vector2(-120f, 0f), 64f, DarkText);
+        var locked = MakeButton(panel, "Locked", new Vector2(190f, -60f), new Vector2(340f, 130f), Color.White, "Locked", null);
+        locked.GameObject.GetComponent<Button>()!.Interactable = false;
+        Icon(locked, "padlock", new Vector2(-120f, 0f), 64f, DarkText);
+
+        var frame = Rect(panel, "Bar frame", new Vector2(0.5f, 0.5f), new Vector2(0f, -200f), new Vector2(700f, 56f));
+        frame.GameObject.AddComponent<Image>(i => { i.Color = Color.FromHex("#12261a"); i.CornerRadius = 28f; i.RimWidth = 4f; i.RimColor = Rim; });
+        var fill = Rect(frame, "Bar fill", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(684f, 40f));
+        fill.GameObject.AddComponent<Image>(i => { i.Color = Color.FromHex("#8fd14f"); i.CornerRadius = 20f; i.FillMethod = FillMethod.Horizontal; i.FillAmount = 0.5f; });
+
+        var pause = MakeButton(root, "Pause", Vector2.Zero, new Vector2(130f, 130f), Color.White, null, "pause");
+        pause.AnchorMin = pause.AnchorMax = pause.Pivot = new Vector2(0f, 1f);
+        pause.AnchoredPosition = new Vector2(40f, -40f);
+        Icon(pause, "pause", Vector2.Zero, 80f, DarkText);
+
+        string[] icons = { "fist", "hand", "run", "lightbulb", "target", "star", "arrow-left", "arrow-right", "close", "check", "circle", "ring" };
+        for (int i = 0; i < icons.Length; i++)
+        {
+            var icon = Icon(root, icons[i], new Vector2(-770f + i * 140f, -470f), 96f, i == 5 ? WarmYellow : Color.White);
+            icon.AnchorMin = icon.AnchorMax = new Vector2(0.5f, 0.5f);
+        }
+        var radial = Icon(root, "circle", new Vector2(820f, 440f), 110f, WarmYellow);
+        var image = radial.GameObject.GetComponent<Image>()!;
+        image.FillMethod = FillMethod.Radial;
+        image.FillAmount = 0.7f;
+    }
+
+    private static RectTransform Rect(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var rect = parent.GameObject.World.CreateRectObject(name, parent).RectTransform!;
+        rect.AnchorMin = rect.AnchorMax = anchor;
+        rect.AnchoredPosition = position;
+        rect.SizeDelta = size;
+        return rect;
+    }
+
+    private static void Label(Transform parent, string name, Vector2 position, Vector2 size, string value, float fontSize, Color color, bool bold = false, bool shadow = false)
+    {
+        var rect = Rect(parent, name, new Vector2(0.5f, 0.5f), position, size);
+        rect.GameObject.AddComponent<Text>(t => { t.Value = value; t.FontSize = fontSize; t.Color = color; t.Bold = bold; t.Shadow = shadow; });
+    }
+
+    private static RectTransform MakeButton(Transform parent, string name, Vector2 position, Vector2 size, Color color, string? label, string? shortcut)
+    {
+        var rect = Rect(parent, name, new Vector2(0.5f, 0.5f), position, size);
+        rect.GameObject.AddComponent<Image>(i => { i.Color = color; i.CornerRadius = 30f; });
+        rect.GameObject.AddComponent<Button>(b => b.Shortcut = shortcut);
+        if (label is not null) Label(rect, "Label", new Vector2(30f, 0f), size, label, 56f, DarkText, bold: true);
+        return rect;
+    }
+
+    private static RectTransform Icon(Transform parent, string sprite, Vector2 position, float size, Color color)
+    {
+        var rect = Rect(parent, sprite, new Vector2(0.5f, 0.5f), position, new Vector2(size, size));
+        rect.GameObject.AddComponent<Image>(i => { i.Sprite = sprite; i.Color = color; i.RaycastTarget = false; });
+        return rect;
+    }
+}

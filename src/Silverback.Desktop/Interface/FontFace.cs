@@ -1,0 +1,133 @@
+using System.Numerics;
+using Raylib_cs;
+using Silverback.Engine;
+
+namespace Silverback.Desktop;
+
+/// <summary>
+/// One typeface loaded large (so it stays crisp when drawn smaller), with its glyph advances kept
+/// on our side so that laying out text, wrapping included, allocates nothing.
+/// </summary>
+internal sealed class FontFace : IDisposable
+{
+    public const int LoadSize = 96;
+    private const float LineSpacing = 1.15f;
+
+    private readonly Dictionary<int, float> advances = new();
+    private readonly bool owned;
+    private readonly float fallbackAdvance;
+
+    private FontFace(Font font, bool owned, string source)
+    {
+        Font = font;
+        this.owned = owned;
+        Source = source;
+        unsafe
+        {
+            for (int i = 0; i < font.GlyphCount; i++)
+            {
+                var glyph = font.Glyphs[i];
+                advances[glyph.Value] = glyph.AdvanceX != 0 ? glyph.AdvanceX : font.Recs[i].Width;
+            }
+        }
+        fallbackAdvance = advances.TryGetValue('?', out float q) ? q : font.BaseSize * 0.5f;
+    }
+
+    public Font Font { get; }
+    /// <summary>The file it came from, or "built-in".</summary>
+    public string Source { get; }
+
+    /// <summary>The TTF file if it loads, the library's built-in font otherwise.</summary>
+    public static FontFace Load(string? path)
+    {
+        if (path is not null && File.Exists(path))
+        {
+            var codepoints = Codepoints();
+            var font = Raylib.LoadFontEx(path, LoadSize, codepoints, codepoints.Length);
+            if (Raylib.IsFontValid(font) && font.Texture.Id != Rlgl.GetTextureIdDefault() && font.BaseSize == LoadSize)
+            {
+                var texture = font.Texture;
+                Raylib.GenTextureMipmaps(ref texture);
+                Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+                font.Texture = texture;
+                return new FontFace(font, true, path);
+            }
+        }
+        return new FontFace(Raylib.GetFontDefault(), false, "built-in");
+    }
+
+    /// <summary>Width of characters [start, end) at the given pixel size.</summary>
+    public float Measure(string text, int start, int end, float size)
+    {
+        float scale = size / Font.BaseSize, width = 0f;
+        for (int i = start; i < end; i++) width += Advance(text[i]) * scale + Spacing(size);
+        return end > start ? width - Spacing(size) : 0f;
+    }
+
+    public float LineHeight(float size) => size * LineSpacing;
+
+    /// <summary>
+    /// The line that starts at <paramref name="start"/>: it ends at a newline, or at the last space
+    /// that keeps it within <paramref name="maxWidth"/> (a word longer than the line is cut).
+    /// Returns where the next line starts.
+    /// </summary>
+    public int NextLine(string text, int start, float maxWidth, float size, out int end)
+    {
+        float scale = size / Font.BaseSize, width = 0f;
+        int lastSpace = -1;
+        for (int i = start; i < text.Length; i++)
+        {
+            char c = text[i];
+            if (c == '\n')
+            {
+                end = i;
+                return i + 1;
+            }
+            if (c == ' ') lastSpace = i;
+            width += Advance(c) * scale + Spacing(size);
+            if (width - Spacing(size) > maxWidth && i > start)
+            {
+                if (lastSpace > start)
+                {
+                    end = lastSpace;
+                    return lastSpace + 1;
+                }
+                end = i;
+                return i;
+            }
+        }
+        end = text.Length;
+        return text.Length;
+    }
+
+    /// <summary>Draws characters [start, end) with the top-left of the first at <paramref name="position"/>.</summary>
+    public void DrawRun(string text, int start, int end, Vector2 position, float size, Raylib_cs.Color color)
+    {
+        float scale = size / Font.BaseSize;
+        for (int i = start; i < end; i++)
+        {
+            char c = text[i];
+            if (c != ' ') Raylib.DrawTextCodepoint(Font, c, position, size, color);
+            position.X += Advance(c) * scale + Spacing(size);
+        }
+    }
+
+    private float Advance(char c) => advances.TryGetValue(c, out float a) ? a : fallbackAdvance;
+
+    /// <summary>The built-in bitmap font needs air between letters; a real font carries its own.</summary>
+    private float Spacing(float size) => owned ? 0f : size / 10f;
+
+    private static int[] Codepoints()
+    {
+        var list = new List<int>();
+        for (int c = 32; c < 127; c++) list.Add(c);
+        for (int c = 160; c < 384; c++) list.Add(c);
+        list.AddRange(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x00D7 });
+        return list.Distinct().ToArray();
+    }
+
+    public void Dispose()
+    {
+        if (owned) Raylib.UnloadFont(Font);
+    }
+}

@@ -1,0 +1,133 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Silverback.Desktop;
+
+/// <summary>
+/// The interface's icons, drawn from simple shapes in the square centred in their rectangle
+/// (window pixels). Images name them by <see cref="Silverback.Engine.Image.Sprite"/>.
+/// </summary>
+internal static class IconPainter
+{
+    public static readonly string[] Names =
+    {
+        "pause", "fist", "hand", "run", "lightbulb", "target", "play", "padlock", "star",
+        "arrow-left", "arrow-right", "close", "check", "circle", "ring",
+    };
+
+    public static bool Knows(string name) => Array.IndexOf(Names, name) >= 0;
+
+    /// <summary>Draws the named icon; false if there is no icon of that name.</summary>
+    public static bool Draw(string name, Rectangle rect, Color color)
+    {
+        float size = MathF.Min(rect.Width, rect.Height);
+        var c = new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f);
+        float u = size / 100f; // the icons are designed on a 100-unit square
+        Vector2 P(float x, float y) => new(c.X + x * u, c.Y + y * u);
+        switch (name)
+        {
+            case "pause":
+                Raylib.DrawRectangleRounded(new Rectangle(P(-30, -36), 20 * u, 72 * u), 0.3f, 4, color);
+                Raylib.DrawRectangleRounded(new Rectangle(P(10, -36), 20 * u, 72 * u), 0.3f, 4, color);
+                return true;
+            case "fist":
+                Raylib.DrawRectangleRounded(new Rectangle(P(-32, -14), 64 * u, 48 * u), 0.4f, 6, color);
+                for (int i = 0; i < 4; i++) Raylib.DrawCircleV(P(-24 + i * 16, -18), 10 * u, color);
+                Raylib.DrawRectangleRounded(new Rectangle(P(-44, -6), 22 * u, 14 * u), 0.8f, 6, color);
+                return true;
+            case "hand":
+                Raylib.DrawRectangleRounded(new Rectangle(P(-24, -4), 48 * u, 44 * u), 0.4f, 6, color);
+                for (int i = 0; i < 4; i++)
+                {
+                    float h = i is 1 or 2 ? 48 : 40;
+                    Raylib.DrawRectangleRounded(new Rectangle(P(-24 + i * 12.5f, -4 - h + 8), 10 * u, h * u), 1f, 6, color);
+                }
+                Raylib.DrawLineEx(P(-20, 18), P(-42, -2), 11 * u, color);
+                Raylib.DrawCircleV(P(-42, -2), 5.5f * u, color);
+                return true;
+            case "run":
+                Chevron(P(-24, 0), 22 * u, 12 * u, 1, color);
+                Chevron(P(10, 0), 22 * u, 12 * u, 1, color);
+                return true;
+            case "lightbulb":
+                Raylib.DrawCircleV(P(0, -10), 28 * u, color);
+                Raylib.DrawRectangleRounded(new Rectangle(P(-14, 10), 28 * u, 18 * u), 0.2f, 4, color);
+                Raylib.DrawRectangleRounded(new Rectangle(P(-12, 31), 24 * u, 6 * u), 1f, 4, color);
+                Raylib.DrawRectangleRounded(new Rectangle(P(-9, 40), 18 * u, 6 * u), 1f, 4, color);
+                return true;
+            case "target":
+                Raylib.DrawRing(c, 34 * u, 44 * u, 0, 360, 48, color);
+                Raylib.DrawRing(c, 16 * u, 26 * u, 0, 360, 36, color);
+                Raylib.DrawCircleV(c, 8 * u, color);
+                return true;
+            case "play":
+                Triangle(P(-22, -34), P(-22, 34), P(36, 0), color);
+                return true;
+            case "padlock":
+                Raylib.DrawRing(P(0, -12), 16 * u, 26 * u, 180, 360, 24, color);
+                Raylib.DrawRectangle((int)P(-26, -12).X, (int)P(-26, -12).Y, (int)(10 * u), (int)(8 * u), color);
+                Raylib.DrawRectangle((int)P(16, -12).X, (int)P(16, -12).Y, (int)(10 * u), (int)(8 * u), color);
+                Raylib.DrawRectangleRounded(new Rectangle(P(-36, -6), 72 * u, 50 * u), 0.25f, 6, color);
+                return true;
+            case "star":
+                Star(c, 46 * u, 19 * u, color);
+                return true;
+            case "arrow-left":
+                Chevron(P(8, 0), 30 * u, 14 * u, -1, color);
+                return true;
+            case "arrow-right":
+                Chevron(P(-8, 0), 30 * u, 14 * u, 1, color);
+                return true;
+            case "close":
+                Raylib.DrawLineEx(P(-30, -30), P(30, 30), 14 * u, color);
+                Raylib.DrawLineEx(P(30, -30), P(-30, 30), 14 * u, color);
+                return true;
+            case "check":
+                Raylib.DrawLineEx(P(-36, 2), P(-10, 28), 14 * u, color);
+                Raylib.DrawLineEx(P(-15, 28), P(38, -28), 14 * u, color);
+                Raylib.DrawCircleV(P(-12, 26), 7 * u, color);
+                return true;
+            case "circle":
+                Raylib.DrawCircleV(c, size / 2f, color);
+                return true;
+            case "ring":
+                Raylib.DrawRing(c, size * 0.42f, size / 2f, 0, 360, 64, color);
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    /// <summary>A thick chevron pointing right (direction 1) or left (-1), its tip at <paramref name="tip"/> plus half a size.</summary>
+    private static void Chevron(Vector2 centre, float half, float thickness, int direction, Color color)
+    {
+        var tip = centre + new Vector2(direction * half * 0.5f, 0);
+        var top = centre + new Vector2(-direction * half * 0.5f, -half);
+        var bottom = centre + new Vector2(-direction * half * 0.5f, half);
+        Raylib.DrawLineEx(top, tip, thickness, color);
+        Raylib.DrawLineEx(bottom, tip, thickness, color);
+        Raylib.DrawCircleV(tip, thickness / 2f, color);
+    }
+
+    private static void Star(Vector2 centre, float outer, float inner, Color color)
+    {
+        for (int i = 0; i < 5; i++)
+        {
+            float a = -MathF.PI / 2f + i * 2f * MathF.PI / 5f;
+            float left = a - MathF.PI / 5f, right = a + MathF.PI / 5f;
+            var point = centre + outer * new Vector2(MathF.Cos(a), MathF.Sin(a));
+            var innerLeft = centre + inner * new Vector2(MathF.Cos(left), MathF.Sin(left));
+            var innerRight = centre + inner * new Vector2(MathF.Cos(right), MathF.Sin(right));
+            Triangle(point, innerLeft, innerRight, color);
+            Triangle(centre, innerLeft, innerRight, color);
+        }
+    }
+
+    /// <summary>A filled triangle whatever the order of its corners (the library wants them counter-clockwise on screen).</summary>
+    public static void Triangle(Vector2 a, Vector2 b, Vector2 c, Color color)
+    {
+        float cross = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
+        if (cross > 0) Raylib.DrawTriangle(a, c, b, color);
+        else Raylib.DrawTriangle(a, b, c, color);
+    }
+}

@@ -1,0 +1,95 @@
+using System.Numerics;
+using Raylib_cs;
+using Silverback.Engine;
+
+namespace Silverback.Desktop;
+
+/// <summary>
+/// The game in a window. Each frame: input, the engine's frame, drawing (3D, then the canvas, in
+/// the 16:9 letterbox at the window's own resolution), then audio. Closing the window or the game
+/// quitting shuts the world down (the game saves then) before the window goes.
+/// </summary>
+public sealed class DesktopWindow : IDisposable
+{
+    /// <summary>Longest frame the engine is stepped by, so a stall does not become a leap.</summary>
+    public const float MaxFrameTime = 0.1f;
+    private const float ScriptedFrameTime = 1f / 60f;
+
+    private readonly SceneRenderer scene;
+    private readonly FontSet fonts;
+    private readonly CanvasRenderer canvas;
+    private readonly VisibleButtons buttons = new();
+    private readonly DesktopInput input = new();
+    private readonly AudioPlayer audio;
+    private bool focused = true;
+
+    /// <param name="vsync">hold the monitor's rate; off only for measuring</param>
+    public DesktopWindow(int width, int height, bool fullscreen, bool vsync = true)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        if (vsync) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(width, height, "Silverback");
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?).");
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(vsync ? 60 : 0);
+        if (fullscreen) Raylib.ToggleBorderlessWindowed();
+        scene = new SceneRenderer();
+        fonts = new FontSet();
+        canvas = new CanvasRenderer(fonts, buttons);
+        audio = AudioPlayer.Open();
+    }
+
+    internal FontSet Fonts => fonts;
+    public bool AudioReady => audio.Ready;
+    internal SceneRenderer Scene => scene;
+
+    /// <summary>Plays until the window closes or the game quits, or for <paramref name="frames"/> frames; then, if asked, saves a screenshot.</summary>
+    /// <returns>the process exit code</returns>
+    public int Run(World world, int? frames, string? screenshot, TextWriter errors)
+    {
+        int exitCode = 0;
+        for (int frame = 1; !Raylib.WindowShouldClose() && !world.Application.QuitRequested; frame++)
+        {
+            bool last = frame == frames;
+            // Scripted runs step evenly, so their pictures do not depend on how fast the machine is.
+            Frame(world, frames is null ? MathF.Min(Raylib.GetFrameTime(), MaxFrameTime) : ScriptedFrameTime,
+                last && screenshot is not null ? () => { if (!Screenshot.Save(screenshot, errors)) exitCode = 1; } : null);
+            if (last) break;
+        }
+        world.Shutdown();
+        return exitCode;
+    }
+
+    /// <summary>One whole frame. <paramref name="beforePresent"/> runs on the finished picture, before it is shown.</summary>
+    public void Frame(World world, float deltaTime, Action? beforePresent = null)
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        bool nowFocused = Raylib.IsWindowFocused();
+        if (nowFocused != focused)
+        {
+            focused = nowFocused;
+            world.SetFocus(focused);
+        }
+        var box = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), Canvas.DefaultReferenceResolution);
+        input.Update(world, box, buttons, deltaTime);
+        world.Step(deltaTime);
+
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        scene.Draw(world, box);
+        canvas.Draw(world, box, Raylib.GetMousePosition());
+        beforePresent?.Invoke();
+        Raylib.EndDrawing();
+        audio.Update(world);
+    }
+
+    public void Dispose()
+    {
+        audio.Dispose();
+        fonts.Dispose();
+        scene.Dispose();
+        Raylib.CloseWindow();
+    }
+}

@@ -1,0 +1,28 @@
+namespace Silverback.Desktop;
+
+/// <summary>How the program was asked to run, from its command line.</summary>
+public sealed record LaunchOptions
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+
+    public int Width { get; init; } = DefaultWidth;
+    public int Height { get; init; } = DefaultHeight;
+    public bool Fullscreen { get; init; }
+    public string? DataDir { get; init; }
+    public string? AdConfigUrl { get; init; }
+    /// <summary>The scene to start in; none for the start-up screen.</summary>
+    public int? Scene { get; init; }
+    /// <summary>Start in the built-in test scene of the window layer (development).</summary>
+    public bool TestScene { get; init; }
+    public int? Level { get; init; }
+    /// <summary>The levels the built-in player plays, as written ("all" or "0,3,6").</summary>
+    public string? Autoplay { get; init; }
+    public string? Screenshot { get; init; }
+    /// <summary>Run this many frames and exit; none runs until the window closes.</summary>
+    public int? Frames { get; init; }
+    public bool Headless { get; init; }
+    /// <summary>Measure the drawing of many renderers against a bare loop (development).</summary>
+    public bool Bench { get; init; }
+    public bool Help { get; init; }
+}

@@ -1,0 +1,92 @@
+using System.Globalization;
+
+namespace Silverback.Desktop;
+
+/// <summary>Reads the command line into <see cref="LaunchOptions"/>; a bad option throws <see cref="LaunchOptionsException"/>.</summary>
+public static class LaunchOptionsParser
+{
+    public const string HelpText = """
+        Usage: Silverback.Desktop [options]
+
+          --width W --height H     window size in pixels (default 1280x720)
+          --fullscreen             borderless full screen (F11 toggles it while playing)
+          --data-dir DIR           where saves, preferences and the log go
+                                   (default: $XDG_DATA_HOME/silverback or ~/.local/share/silverback)
+          --ad-config URL          address of the ad configuration document (http, https or file)
+          --scene N                start at scene N ("--scene test" opens the window test scene)
+          --level N                start straight in level N
+          --autoplay all|0,3,6     a built-in player plays those levels through
+          --screenshot FILE        save a PNG of the window after the last frame (needs --frames)
+          --frames N               run N frames, then exit
+          --headless               no window: step the game at 1/60 s as fast as possible
+          --bench                  compare drawing 2,000 renderers with a bare drawing loop
+          --help                   show this text
+        """;
+
+    public static LaunchOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new LaunchOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string Value() => i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)
+                ? args[++i]
+                : throw new LaunchOptionsException($"{arg} needs a value.");
+            int Number(int min) => ParseNumber(arg, Value(), min);
+
+            options = arg switch
+            {
+                "--width" => options with { Width = Number(64) },
+                "--height" => options with { Height = Number(64) },
+                "--fullscreen" => options with { Fullscreen = true },
+                "--data-dir" => options with { DataDir = Value() },
+                "--ad-config" => options with { AdConfigUrl = CheckUrl(Value()) },
+                "--scene" => ParseScene(options, Value()),
+                "--level" => options with { Level = Number(0) },
+                "--autoplay" => options with { Autoplay = CheckAutoplay(Value()) },
+                "--screenshot" => options with { Screenshot = Value() },
+                "--frames" => options with { Frames = Number(1) },
+                "--headless" => options with { Headless = true },
+                "--bench" => options with { Bench = true },
+                "--help" or "-h" => options with { Help = true },
+                _ => throw new LaunchOptionsException($"Unknown option '{arg}'."),
+            };
+        }
+        if (options.Screenshot is not null && options.Frames is null)
+            throw new LaunchOptionsException("--screenshot needs --frames N (how many frames to run before the picture).");
+        if (options.Screenshot is not null && options.Headless)
+            throw new LaunchOptionsException("--screenshot needs the window; it cannot be combined with --headless.");
+        if (options.Bench && options.Headless)
+            throw new LaunchOptionsException("--bench draws in the window; it cannot be combined with --headless.");
+        return options;
+    }
+
+    private static int ParseNumber(string option, string text, int min)
+    {
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int value) || value < min)
+            throw new LaunchOptionsException($"{option} expects a whole number of at least {min}, not '{text}'.");
+        return value;
+    }
+
+    private static LaunchOptions ParseScene(LaunchOptions options, string text) =>
+        text == "test"
+            ? options with { TestScene = true, Scene = null }
+            : options with { Scene = ParseNumber("--scene", text, 0), TestScene = false };
+
+    private static string CheckUrl(string text)
+    {
+        if (Uri.TryCreate(text, UriKind.Absolute, out var uri) &&
+            (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps || uri.Scheme == Uri.UriSchemeFile))
+            return text;
+        throw new LaunchOptionsException($"--ad-config expects an http, https or file address, not '{text}'.");
+    }
+
+    private static string CheckAutoplay(string text)
+    {
+        if (text == "all") return text;
+        foreach (var part in text.Split(','))
+            if (!int.TryParse(part, NumberStyles.None, CultureInfo.InvariantCulture, out _))
+                throw new LaunchOptionsException($"--autoplay expects 'all' or level numbers such as 0,3,6, not '{text}'.");
+        return text;
+    }
+}

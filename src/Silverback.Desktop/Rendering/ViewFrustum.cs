@@ -1,0 +1,44 @@
+using System.Numerics;
+using Silverback.Engine;
+
+namespace Silverback.Desktop;
+
+/// <summary>The camera's view volume in the engine's own space, to skip what cannot be seen.</summary>
+internal readonly struct ViewFrustum
+{
+    private readonly Vector3 eye, forward, right, up;
+    private readonly float near, far, tanHalfHeight, tanHalfWidth, sideHeight, sideWidth;
+
+    public ViewFrustum(Transform camera, float fieldOfView, float aspect, float near, float far)
+    {
+        eye = camera.Position;
+        forward = camera.Forward;
+        right = camera.Right;
+        up = camera.Up;
+        this.near = near;
+        this.far = far;
+        tanHalfHeight = MathF.Tan(fieldOfView * MathF.PI / 360f);
+        tanHalfWidth = tanHalfHeight * aspect;
+        // A sphere touches a side plane when its centre is within radius times this factor of the plane through the eye.
+        sideHeight = MathF.Sqrt(1f + tanHalfHeight * tanHalfHeight);
+        sideWidth = MathF.Sqrt(1f + tanHalfWidth * tanHalfWidth);
+    }
+
+    /// <summary>True if the local bounds, placed by the matrix, may show (a sphere test: cheap and never too eager).</summary>
+    public bool Sees((Vector3 Min, Vector3 Max) bounds, in Matrix4x4 localToWorld)
+    {
+        var centre = Vector3.Transform((bounds.Min + bounds.Max) * 0.5f, localToWorld);
+        float scale = MathF.Max(new Vector3(localToWorld.M11, localToWorld.M12, localToWorld.M13).Length(),
+            MathF.Max(new Vector3(localToWorld.M21, localToWorld.M22, localToWorld.M23).Length(),
+                new Vector3(localToWorld.M31, localToWorld.M32, localToWorld.M33).Length()));
+        float radius = (bounds.Max - bounds.Min).Length() * 0.5f * scale;
+
+        var offset = centre - eye;
+        float depth = Vector3.Dot(offset, forward);
+        if (depth < near - radius || depth > far + radius) return false;
+        float x = MathF.Abs(Vector3.Dot(offset, right));
+        if (x - depth * tanHalfWidth > radius * sideWidth) return false;
+        float y = MathF.Abs(Vector3.Dot(offset, up));
+        return y - depth * tanHalfHeight <= radius * sideHeight;
+    }
+}
