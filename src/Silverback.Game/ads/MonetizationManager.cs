@@ -122,24 +122,21 @@ public sealed class MonetizationManager : Behaviour
     {
         switch (Rewardedpriorirty)
         {
-            case "Admob":
-                if (AdmobV.AdmobRewardedLoaded())
-                {
-                    countRewardedPriority = 0;
-                    AdmobV.ShowRewardedVideoAdmob();
-                }
-                else PriorityRewarded();
-                break;
-            case "Unity":
-                if (UnityV.UnityRewardedLoaded())
-                {
-                    countRewardedPriority = 0;
-                    UnityV.ShowRewardedVideoUnity();
-                }
-                else PriorityRewarded();
-                break;
+            case "Admob": ShowIfReady(AdmobV.AdmobRewardedLoaded, AdmobV.ShowRewardedVideoAdmob); break;
+            case "Unity": ShowIfReady(UnityV.UnityRewardedLoaded, UnityV.ShowRewardedVideoUnity); break;
             // An empty or unknown name stops the request; the counter keeps its place.
         }
+    }
+
+    /// <summary>Shows the network's video if it is ready, else moves on to the next network.</summary>
+    private void ShowIfReady(Func<bool> ready, Action show)
+    {
+        if (ready())
+        {
+            countRewardedPriority = 0;
+            show();
+        }
+        else PriorityRewarded();
     }
 
     /// <summary>Hands a granted reward to the screen of the active scene; the reward is not kept for later.</summary>

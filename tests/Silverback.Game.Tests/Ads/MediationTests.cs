@@ -2,30 +2,8 @@ using Silverback.Engine;
 
 namespace Silverback.Game.Tests.Ads;
 
-public class MediationTests
+public class MediationTests : FakeNetworkWorld
 {
-    private readonly FakeOnDemandNetwork admob = new();
-    private readonly FakePlacementNetwork unity = new();
-    private readonly World world;
-    private readonly MonetizationManager manager;
-
-    public MediationTests()
-    {
-        world = AdsWorld.Started(new AdsSettings { AdConfigUrl = "" }, () =>
-        {
-            VideoNetworks.Admob = admob;
-            VideoNetworks.Unity = unity;
-        });
-        manager = MonetizationManager.instance!;
-    }
-
-    private GameData Configure(bool on, string? first, string? second)
-    {
-        var data = GameAssets.GameData;
-        (data.RewardedVideoServer, data.FirstPriorityRewarded, data.SecondPriorityRewarded) = (on, first, second);
-        return data;
-    }
-
     [Fact]
     public void StartAttachesBothAdaptersWithTheirIdsAndSubscribesToTheAdmobEvents()
     {

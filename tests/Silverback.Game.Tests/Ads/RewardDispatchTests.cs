@@ -2,20 +2,12 @@ using Silverback.Engine;
 
 namespace Silverback.Game.Tests.Ads;
 
-public class RewardDispatchTests
+public class RewardDispatchTests : FakeNetworkWorld
 {
-    private readonly FakeOnDemandNetwork admob = new();
-    private readonly FakePlacementNetwork unity = new();
-    private readonly World world;
     private readonly List<string> rewards = new();
 
     public RewardDispatchTests()
     {
-        world = AdsWorld.Started(new AdsSettings { AdConfigUrl = "" }, () =>
-        {
-            VideoNetworks.Admob = admob;
-            VideoNetworks.Unity = unity;
-        });
         RewardSteps.DressSelection = () => rewards.Add("dress");
         RewardSteps.LevelSelection = () => rewards.Add("level selection");
         RewardSteps.Level = () => rewards.Add("level");
@@ -53,7 +45,7 @@ public class RewardDispatchTests
     {
         RewardSteps.DressSelection = RewardSteps.LevelSelection = RewardSteps.Level = null;
         Enter(scene);
-        MonetizationManager.instance!.RewardedVideoComplete();
+        manager.RewardedVideoComplete();
         Assert.True(world.Log.Contains(LogLevel.Warning,
             $"A rewarded-video reward in scene {scene} was dropped: that screen takes no rewards yet."));
     }
@@ -62,9 +54,8 @@ public class RewardDispatchTests
     public void UnityFinishedRewardsSkippedAndFailedOnlyLog()
     {
         Enter(3);
-        (GameAssets.GameData.RewardedVideoServer, GameAssets.GameData.FirstPriorityRewarded) = (true, "Unity");
+        Configure(true, "Unity", null);
         unity.Ready = true;
-        var manager = MonetizationManager.instance!;
 
         manager.ShowRewardedVideoMediation();
         unity.Finish(PlacementShowResult.Skipped);
