@@ -56,6 +56,7 @@ public class StandInNetworkTests
         var overlay = world.FindFirstObjectByType<RewardedVideoOverlay>()!;
         Assert.Equal([false], focus.Changes);
         Assert.Equal(4, overlay.SecondsLeft);
+        Assert.Equal("Reward in 4 s", overlay.GameObject.GetComponentsInChildren<Text>().Single(t => t.Name == "Countdown").Value);
         Assert.Equal("Close", overlay.CloseLabel);
 
         // The video plays on real time although game time has all but stopped.
@@ -88,10 +89,12 @@ public class StandInNetworkTests
         manager.ShowRewardedVideoMediation();
         host.RunFrames(2);
         var overlay = world.FindFirstObjectByType<RewardedVideoOverlay>()!;
-        overlay.Close();
+        var close = overlay.GameObject.GetComponentsInChildren<Button>(includeInactive: true).Single(b => b.Name == "Close");
+        close.Click();
         Assert.False(overlay.IsClosed); // the control is not offered in the first second
+        Assert.False(close.GameObject.ActiveInHierarchy);
         host.RunSeconds(1.1f);
-        overlay.Close();
+        close.Click();
         host.RunSeconds(5f);
 
         Assert.True(overlay.IsClosed);

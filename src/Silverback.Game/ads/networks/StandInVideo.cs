@@ -11,7 +11,7 @@ internal static class StandInVideo
         world.SetFocus(false);
         var screen = world.CreateRectObject("Rewarded video");
         world.Scenes.KeepAcrossLoads(screen);
-        return screen.AddComponent<RewardedVideoOverlay>(o =>
+        var overlay = screen.AddComponent<RewardedVideoOverlay>(o =>
         {
             o.VideoSeconds = settings.VideoSeconds;
             o.CloseAfterSeconds = settings.CloseAfterSeconds;
@@ -25,5 +25,7 @@ internal static class StandInVideo
                 closed(watched);
             };
         });
+        screen.AddComponent<RewardedVideoOverlayView>();
+        return overlay;
     }
 }
