@@ -25,7 +25,7 @@ public sealed class AdsSettings
 
     static AdsSettings() => Statics.Register(() => Launch = null);
 
-    /// <summary>The settings the host hands over for this run; none reads the data folder's file.</summary>
+    /// <summary>The settings the host hands over for this run, set after it has made the world (a new world clears them); none reads the data folder's file.</summary>
     public static AdsSettings? Launch { get; set; }
 
     /// <summary>Address of the ad configuration document (http, https or file); none uses the shipped one.</summary>
