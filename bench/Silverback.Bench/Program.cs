@@ -1,0 +1,3 @@
+using BenchmarkDotNet.Running;
+
+BenchmarkSwitcher.FromAssembly(typeof(Silverback.Bench.ClipSynthesisBench).Assembly).Run(args);
