@@ -2,8 +2,10 @@ using Silverback.Engine;
 
 namespace Silverback.Game.Tests.Audio;
 
-public sealed class SoundManagerTests
+public sealed class SoundManagerTests : IDisposable
 {
+    private readonly GameWorld game = new();
+
     private static readonly AudioClip First = Clip("first"), Second = Clip("second"), Vocal = Clip("vocal"), Music = Clip("music");
 
     private static AudioClip Clip(string name) => new(name, new float[22050], 22050);
@@ -14,12 +16,14 @@ public sealed class SoundManagerTests
     private static AudioSource Effects(SoundManager sound) => Source(sound, "(AudioSource)FG");
     private static AudioSource MusicSource(SoundManager sound) => Source(sound, "(AudioSource)BG");
 
-    private static (GameWorld Game, SoundManager Sound) Made(string? storedSwitch = null)
+    public void Dispose() => game.Dispose();
+
+    /// <summary>The manager as the first use in a scene makes it, after the given switch text was stored.</summary>
+    private SoundManager MakeManager(string? storedSwitch = null)
     {
-        var game = new GameWorld();
         if (storedSwitch is not null) game.Preferences.SetString("sounds_settings_key", storedSwitch);
         game.World.Scenes.LoadSceneNow(1);
-        return (game, SoundManager.Instance!);
+        return SoundManager.Instance!;
     }
 
     [Theory]
@@ -31,8 +35,7 @@ public sealed class SoundManagerTests
     [InlineData("", true, true)]
     public void TheSwitchIsReadFromTheStoredText(string? stored, bool on, bool error)
     {
-        var (game, sound) = Made(stored);
-        using var _ = game;
+        var sound = MakeManager(stored);
         Assert.Equal(on, sound.EnableSounds);
         Assert.Equal(error ? 1 : 0, game.Count(LogLevel.Error));
         Assert.True(Effects(sound).Enabled && MusicSource(sound).Enabled, "reading the switch leaves the sources alone");
@@ -41,8 +44,7 @@ public sealed class SoundManagerTests
     [Fact]
     public void EffectsOverlapWhileAVocalCutsThemOff()
     {
-        var (game, sound) = Made();
-        using var _ = game;
+        var sound = MakeManager();
         sound.PlayEffect(First);
         sound.PlayEffect(Second);
         Assert.Equal(["first", "second"], Effects(sound).OneShots.Select(v => v.Clip.Name));
@@ -59,8 +61,7 @@ public sealed class SoundManagerTests
     [Fact]
     public void MusicLoopsRestartsFromTheBeginningAndStopsWhateverTheArgument()
     {
-        var (game, sound) = Made();
-        using var _ = game;
+        var sound = MakeManager();
         sound.PlayBackgroundMusic(Music);
         var voice = MusicSource(sound).Main!;
         Assert.True(voice.Loop);
@@ -79,8 +80,7 @@ public sealed class SoundManagerTests
     [Fact]
     public void PlayUsesTheDefaultClipOrWarnsWithoutOne()
     {
-        var (game, sound) = Made();
-        using var _ = game;
+        var sound = MakeManager();
         sound.Play();
         Assert.Equal(1, game.Count(LogLevel.Warning, "Default Audio Clip is required for SoundManager "));
         Assert.False(MusicSource(sound).IsPlaying);
@@ -93,8 +93,7 @@ public sealed class SoundManagerTests
     [Fact]
     public void WithTheSwitchOffNothingPlaysAndSwitchingOnPlaysNothingByItself()
     {
-        var (game, sound) = Made();
-        using var _ = game;
+        var sound = MakeManager();
         sound.EnableSounds = false;
         Assert.False(Effects(sound).Enabled || MusicSource(sound).Enabled);
 
@@ -116,8 +115,7 @@ public sealed class SoundManagerTests
     [InlineData(1.7f, 1f)]
     public void VolumesAreClampedOnTheSources(float set, float played)
     {
-        var (game, sound) = Made();
-        using var _ = game;
+        var sound = MakeManager();
         sound.EffectsVolume = set;
         sound.MusicVolume = set;
         Assert.Equal((played, played), (Effects(sound).Volume, MusicSource(sound).Volume));
@@ -126,7 +124,7 @@ public sealed class SoundManagerTests
     [Fact]
     public void TheClipRegistryKeepsItsFirstInstanceAcrossScenes()
     {
-        using var game = new GameWorld().StartUp();
+        game.StartUp();
         var clips = AudioClipsSource.Instance!;
         game.World.Scenes.LoadSceneNow(1);
         var copy = game.World.Scenes.ActiveScene.CreateObject("copy").AddComponent<AudioClipsSource>();
