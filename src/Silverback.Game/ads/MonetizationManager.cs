@@ -42,16 +42,10 @@ public sealed class MonetizationManager : Behaviour
     /// <summary>How far the current request has got in the priority list.</summary>
     internal int RewardedPriorityCount => countRewardedPriority;
 
-    protected override void Awake()
-    {
-        Scenes.KeepAcrossLoads(GameObject);
-        if (IsAlive(instance)) EngineObject.Destroy(GameObject);
-        else instance = this;
-    }
+    protected override void Awake() => PersistentRegistration.Register(ref instance, this);
 
     protected override void Start()
     {
-        if (instance != this) return; // a second copy, already on its way out
         AdmobV = GameObject.AddComponent<AdmobMonetization>();
         UnityV = GameObject.AddComponent<UnityMonetization>();
         AdmobV.AdmobRewardedAd = IsTesting ? RewardedTestID : AdmobRewardedId;

@@ -4,7 +4,8 @@ namespace Silverback.Game;
 
 /// <summary>
 /// Authors the ad manager's persistent object for the start-up scene, with the settings of this
-/// run: the launch settings the host handed over, else the data folder's settings file.
+/// run: the launch settings the host handed over, else the data folder's settings file. Built again
+/// (a reloaded start-up scene), the copy gives way to the first one.
 /// </summary>
 public static class AdManagerBuilder
 {
@@ -15,8 +16,12 @@ public static class AdManagerBuilder
     public static MonetizationManager Build(Scene scene, AdsSettings? settings = null)
     {
         settings ??= AdsSettings.Launch ?? AdsSettings.FromDataFolder(scene.World);
-        VideoNetworks.UseStandIns(scene.World, settings);
-        MonetizationManager.DownloadTimeout = TimeSpan.FromSeconds(settings.DownloadTimeoutSeconds);
+        if (!EngineObject.IsAlive(MonetizationManager.instance))
+        {
+            // A reloaded start-up scene makes a copy that gives way; the running networks stay.
+            VideoNetworks.UseStandIns(scene.World, settings);
+            MonetizationManager.DownloadTimeout = TimeSpan.FromSeconds(settings.DownloadTimeoutSeconds);
+        }
         return scene.CreateObject("MonetizationManager").AddComponent<MonetizationManager>(m =>
         {
             m.Gdata = GameAssets.GameData;

@@ -132,15 +132,18 @@ public class MediationTests : FakeNetworkWorld
     }
 
     [Fact]
-    public void SecondManagerDestroysItselfAndTheFirstKeepsItsState()
+    public void ReloadedStartUpSceneLeavesTheFirstManagerItsStateAndItsNetworks()
     {
         Configure(true, "", "Unity");
         manager.ShowRewardedVideoMediation();
-        var copy = world.CreateObject("copy").AddComponent<MonetizationManager>();
+        world.Scenes.LoadScene(0);
         world.Step(AdsWorld.Frame);
-        Assert.False(EngineObject.IsAlive(copy));
+        world.Step(AdsWorld.Frame);
+
         Assert.Same(manager, MonetizationManager.instance);
-        Assert.Equal(1, manager.RewardedPriorityCount);
+        Assert.Single(world.FindObjectsByType<MonetizationManager>());
         Assert.Single(world.FindObjectsByType<AdmobMonetization>());
+        Assert.Equal(1, manager.RewardedPriorityCount);
+        Assert.Same(admob, VideoNetworks.Admob);
     }
 }
