@@ -22,7 +22,7 @@ public static class AdManagerBuilder
             VideoNetworks.UseStandIns(scene.World, settings);
             MonetizationManager.DownloadTimeout = TimeSpan.FromSeconds(settings.DownloadTimeoutSeconds);
         }
-        return scene.CreateObject("MonetizationManager").AddComponent<MonetizationManager>(m =>
+        return scene.CreateObject(nameof(MonetizationManager)).AddComponent<MonetizationManager>(m =>
         {
             m.Gdata = GameAssets.GameData;
             m.url = settings.AdConfigUrl ?? ShippedAdConfigUrl;
