@@ -8,11 +8,10 @@ namespace Silverback.Desktop;
 /// Turns the mouse, keyboard and gamepad into the engine's input for the coming frame: the left
 /// button is a touch (canvas coordinates, through the letterbox), WASD/arrows and the left stick
 /// feed the joystick, a right-button drag or the right stick turns the camera, and keys and pad
-/// buttons press the visible buttons with matching shortcuts.
+/// buttons press the visible buttons with matching shortcuts (<see cref="EventSystem.PressShortcut"/>).
 /// </summary>
 internal sealed class DesktopInput
 {
-    private const int MousePointerId = 0;
     private const float StickDeadZone = 0.2f;
     /// <summary>Canvas units per second the right stick turns the camera by at full tilt.</summary>
     private const float LookStickSpeed = 900f;
@@ -21,7 +20,7 @@ internal sealed class DesktopInput
     private readonly HashSet<int> consumedPadButtons = new();
     private Vector2 lastPointer;
 
-    public void Update(World world, Letterbox box, VisibleButtons buttons, float deltaTime)
+    public void Update(World world, Letterbox box, float deltaTime)
     {
         var input = world.Input;
         UpdatePointer(input, box);
@@ -34,20 +33,22 @@ internal sealed class DesktopInput
             look += right * LookStickSpeed * deltaTime;
         }
         input.LookDelta = look;
-        PressShortcuts(buttons, pad);
+        PressShortcuts(world.Events, pad);
     }
 
     private void UpdatePointer(InputState input, Letterbox box)
     {
         input.Pointers.Clear();
-        var position = box.WindowToCanvas(Raylib.GetMousePosition());
+        var mouse = Raylib.GetMousePosition();
+        var position = box.WindowToCanvas(mouse);
+        input.MousePosition = box.Contains(mouse) ? position : null;
         PointerPhase phase;
         if (Raylib.IsMouseButtonPressed(MouseButton.Left)) phase = PointerPhase.Began;
         else if (Raylib.IsMouseButtonReleased(MouseButton.Left)) phase = PointerPhase.Ended;
         else if (Raylib.IsMouseButtonDown(MouseButton.Left)) phase = position == lastPointer ? PointerPhase.Stationary : PointerPhase.Moved;
         else return;
         var delta = phase == PointerPhase.Began ? Vector2.Zero : position - lastPointer;
-        input.Pointers.Add(new Pointer(MousePointerId, position, delta, phase));
+        input.Pointers.Add(new Pointer(Pointer.MouseId, position, delta, phase));
         lastPointer = position;
     }
 
@@ -64,7 +65,7 @@ internal sealed class DesktopInput
 
     private static Vector2 DeadZone(Vector2 stick) => stick.Length() < StickDeadZone ? Vector2.Zero : stick;
 
-    private void PressShortcuts(VisibleButtons buttons, bool pad)
+    private void PressShortcuts(EventSystem events, bool pad)
     {
         consumedKeys.Clear();
         consumedPadButtons.Clear();
@@ -78,7 +79,7 @@ internal sealed class DesktopInput
                 foreach (var b in binding.Buttons)
                     if (!consumedPadButtons.Contains((int)b) && Raylib.IsGamepadButtonPressed(0, b)) padButton = b;
             if (key is null && padButton is null) continue;
-            if (!buttons.Press(binding.Name)) continue;
+            if (!events.PressShortcut(binding.Name)) continue;
             if (key is { } usedKey) consumedKeys.Add((int)usedKey);
             if (padButton is { } usedButton) consumedPadButtons.Add((int)usedButton);
         }

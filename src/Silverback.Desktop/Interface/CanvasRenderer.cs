@@ -3,14 +3,15 @@ using Raylib_cs;
 using Silverback.Engine;
 using EngineColor = Silverback.Engine.Color;
 using EngineImage = Silverback.Engine.Image;
+using Transform = Silverback.Engine.Transform;
 
 namespace Silverback.Desktop;
 
 /// <summary>
-/// Draws every canvas of the world over the 3D picture, lowest sort order first and each in
-/// hierarchy order (children over their parents), into the letterbox: images with rounded frames,
-/// rims, fill amounts and icons, text, and buttons in their hover, pressed and disabled looks.
-/// Scaled elements draw scaled; scroll views clip to their viewport.
+/// Draws the canvases over the 3D picture, into the letterbox, in the event system's draw order
+/// (which is also its hit order): images with rounded frames, rims, fill amounts and icons, text,
+/// and buttons in their hover, pressed (sunk to 0.95 and darker, with their contents) and disabled
+/// looks. Elements inside a scroll view are clipped to its viewport.
 /// </summary>
 internal sealed class CanvasRenderer
 {
@@ -18,147 +19,94 @@ internal sealed class CanvasRenderer
     private static readonly EngineColor DisabledColor = new(0.62f, 0.62f, 0.6f);
 
     private readonly FontSet fonts;
-    private readonly VisibleButtons buttons;
-    private readonly List<Canvas> canvases = new();
+    private readonly List<VisibleElement> elements = new();
     private readonly List<Rectangle> clips = new();
     private readonly HashSet<string> unknownSprites = new(StringComparer.Ordinal);
     private Letterbox box;
     private float unitsToPixels;
     private float canvasHeight;
+    private RectTransform? clippedTo;
     private Log? log;
 
-    public CanvasRenderer(FontSet fonts, VisibleButtons buttons)
-    {
-        this.fonts = fonts;
-        this.buttons = buttons;
-    }
+    public CanvasRenderer(FontSet fonts) => this.fonts = fonts;
 
-    /// <param name="mouse">the mouse in window pixels, for the hover look of the next frame</param>
-    public void Draw(World world, Letterbox letterbox, Vector2 mouse)
+    public void Draw(World world, Letterbox letterbox)
     {
         box = letterbox;
-        buttons.BeginFrame();
         log = world.Log;
-        canvases.Clear();
-        CollectCanvases(world.Scenes.ActiveScene);
-        CollectCanvases(world.Scenes.Persistent);
-        SortBySortOrder();
-        foreach (var canvas in canvases)
-        {
-            var size = canvas.ReferenceResolution;
-            unitsToPixels = box.Width / size.X;
-            canvasHeight = size.Y;
-            DrawChildren(canvas.GameObject, CanvasSpace.Identity, Vector2.Zero, size, null, null);
-        }
-        buttons.EndFrame(mouse);
+        world.Events.CollectDrawList(elements);
+        foreach (var element in elements) DrawElement(element);
+        SetViewportClip(null);
+        elements.Clear();
     }
 
-    private void CollectCanvases(Scene scene)
+    private void DrawElement(in VisibleElement element)
     {
-        var roots = scene.RootObjects;
-        for (int i = 0; i < roots.Count; i++) CollectCanvases(roots[i]);
+        var obj = element.Object;
+        var size = element.Canvas.ReferenceResolution;
+        unitsToPixels = box.Width / size.X;
+        canvasHeight = size.Y;
+
+        var image = obj.GetComponent<EngineImage>();
+        var text = obj.GetComponent<Text>();
+        if (image is not { Enabled: true } && text is not { Enabled: true }) return;
+
+        var (pressedButton, viewport) = Surroundings(obj);
+        SetViewportClip(viewport);
+        var rect = element.Rect;
+        if (pressedButton is not null) rect = Sunk(rect, pressedButton.Transform == obj.Transform ? rect.Center : ((RectTransform)pressedButton.Transform).GetCanvasRect().Center);
+        var window = ToWindow(rect);
+        float scale = MathF.Min(MathF.Abs(rect.Scale.X), MathF.Abs(rect.Scale.Y)) * unitsToPixels;
+
+        var state = obj.GetComponent<Button>() is { IsActiveAndEnabled: true } button ? button.State : ButtonState.Normal;
+        if (image is { Enabled: true }) DrawImage(image, window, state, scale);
+        if (text is { Enabled: true }) DrawText(text, window, MathF.Abs(rect.Scale.Y) * unitsToPixels);
     }
 
-    private void CollectCanvases(GameObject obj)
+    /// <summary>The nearest button up the chain if a pointer holds it down, and the scroll viewport the element lies in.</summary>
+    private static (Button? Pressed, RectTransform? Viewport) Surroundings(GameObject obj)
     {
-        if (!obj.ActiveInHierarchy) return;
-        if (obj.GetComponent<Canvas>() is { Enabled: true } canvas)
+        Button? pressed = null;
+        bool buttonFound = false;
+        RectTransform? viewport = null;
+        for (Transform? t = obj.Transform; t is RectTransform rect; t = t.Parent)
         {
-            canvases.Add(canvas);
-            return;
-        }
-        var t = obj.Transform;
-        for (int i = 0; i < t.ChildCount; i++) CollectCanvases(t.GetChild(i).GameObject);
-    }
-
-    /// <summary>Insertion sort: stable, so canvases of equal order keep the hierarchy's order, and free of allocation.</summary>
-    private void SortBySortOrder()
-    {
-        for (int i = 1; i < canvases.Count; i++)
-        {
-            var item = canvases[i];
-            int j = i - 1;
-            while (j >= 0 && canvases[j].SortOrder > item.SortOrder)
+            if (!buttonFound && rect.GameObject.GetComponent<Button>() is { IsActiveAndEnabled: true } button)
             {
-                canvases[j + 1] = canvases[j];
-                j--;
+                buttonFound = true;
+                if (button.State == ButtonState.Pressed) pressed = button;
             }
-            canvases[j + 1] = item;
+            if (viewport is null && t != obj.Transform && IsViewport(rect)) viewport = rect;
+            if (rect.IsCanvasRoot) break;
         }
+        return (pressed, viewport);
     }
 
-    private void DrawChildren(GameObject parent, CanvasSpace space, Vector2 min, Vector2 size, RectTransform? viewport, Button? owner)
-    {
-        var t = parent.Transform;
-        for (int i = 0; i < t.ChildCount; i++) DrawElement(t.GetChild(i).GameObject, space, min, size, viewport, owner);
-    }
+    private static bool IsViewport(RectTransform rect) =>
+        rect.GameObject.GetComponent<ScrollRect>() is { Enabled: true, Viewport: null } ||
+        rect.Parent?.GameObject.GetComponent<ScrollRect>() is { Enabled: true } scroll && scroll.Viewport == rect;
 
-    /// <param name="owner">the button this element belongs to (its own or an ancestor's), whose press it takes</param>
-    private void DrawElement(GameObject obj, CanvasSpace parentSpace, Vector2 parentMin, Vector2 parentSize, RectTransform? viewport, Button? owner)
-    {
-        if (!obj.ActiveInHierarchy || obj.RectTransform is not { } rect) return;
-        var (min, size) = RectLayout.Place(rect, parentMin, parentSize);
-        var pivot = min + rect.Pivot * size;
-        var space = parentSpace.ScaledAbout(pivot, new Vector2(rect.LocalScale.X, rect.LocalScale.Y));
-
-        if (obj.GetComponent<Button>() is { IsActiveAndEnabled: true } button) owner = button;
-        else button = null;
-        var state = StateOf(button);
-        if (state == ButtonState.Pressed) space = space.ScaledAbout(min + size / 2f, new Vector2(PressedScale));
-        if (space.Scale.X == 0f || space.Scale.Y == 0f) return;
-
-        var window = ToWindow(space, min, size);
-        if (button?.Shortcut is not null) buttons.AddShortcut(button);
-        if (obj.GetComponent<EngineImage>() is { Enabled: true } image)
-        {
-            DrawImage(image, window, state);
-            if (image.RaycastTarget) buttons.AddTarget(window, owner);
-        }
-        if (obj.GetComponent<Text>() is { Enabled: true } text)
-        {
-            DrawText(text, window, space.Scale.Y);
-            if (text.RaycastTarget) buttons.AddTarget(window, owner);
-        }
-
-        var scroll = obj.GetComponent<ScrollRect>();
-        if (scroll is { Enabled: true }) viewport = scroll.Viewport ?? rect;
-        bool clip = viewport == rect;
-        if (clip) PushClip(window);
-        DrawChildren(obj, space, min, size, clip ? null : viewport, owner);
-        if (clip) PopClip();
-    }
+    private static CanvasRect Sunk(CanvasRect rect, Vector2 about) =>
+        new(about + (rect.Min - about) * PressedScale, about + (rect.Max - about) * PressedScale, rect.Scale * PressedScale);
 
     /// <summary>A canvas rectangle (y up) in window pixels (y down).</summary>
-    private Rectangle ToWindow(CanvasSpace space, Vector2 min, Vector2 size)
-    {
-        var a = space.Apply(min);
-        var b = space.Apply(min + size);
-        float left = MathF.Min(a.X, b.X), right = MathF.Max(a.X, b.X);
-        float bottom = MathF.Min(a.Y, b.Y), top = MathF.Max(a.Y, b.Y);
-        return new Rectangle(box.X + left * unitsToPixels, box.Y + (canvasHeight - top) * unitsToPixels,
-            (right - left) * unitsToPixels, (top - bottom) * unitsToPixels);
-    }
-
-    /// <summary>The event system's state, with the mouse's hover shown where a touch screen has none.</summary>
-    private ButtonState StateOf(Button? button)
-    {
-        if (button is null) return ButtonState.Normal;
-        if (!button.Interactable) return ButtonState.Disabled;
-        return button.State == ButtonState.Normal && button == buttons.Hovered ? ButtonState.Highlighted : button.State;
-    }
+    private Rectangle ToWindow(CanvasRect rect) =>
+        new(box.X + rect.Min.X * unitsToPixels, box.Y + (canvasHeight - rect.Max.Y) * unitsToPixels,
+            rect.Width * unitsToPixels, rect.Height * unitsToPixels);
 
     private static EngineColor Tint(EngineColor color, ButtonState state) => state switch
     {
-        ButtonState.Highlighted => Color(color, 1.12f),
+        ButtonState.Highlighted => Brighten(color),
         ButtonState.Pressed => color.Shade(0.78f),
         ButtonState.Disabled => DisabledColor.WithAlpha(color.A),
         _ => color,
     };
 
-    private static EngineColor Color(EngineColor c, float brighten) =>
-        new(MathF.Min(1f, c.R * brighten + 0.04f), MathF.Min(1f, c.G * brighten + 0.04f), MathF.Min(1f, c.B * brighten + 0.04f), c.A);
+    private static EngineColor Brighten(EngineColor c) =>
+        new(MathF.Min(1f, c.R * 1.12f + 0.04f), MathF.Min(1f, c.G * 1.12f + 0.04f), MathF.Min(1f, c.B * 1.12f + 0.04f), c.A);
 
-    private void DrawImage(EngineImage image, Rectangle rect, ButtonState state)
+    /// <param name="scale">window pixels per local unit of the element, for its corner radius and rim</param>
+    private void DrawImage(EngineImage image, Rectangle rect, ButtonState state, float scale)
     {
         if (rect.Width <= 0f || rect.Height <= 0f) return;
         var color = Colors.ToDrawing(Tint(image.Color, state));
@@ -171,33 +119,32 @@ internal sealed class CanvasRenderer
             return;
         }
         if (filled) PushClip(FillPart(rect, image.FillMethod, image.FillAmount));
-        if (image.Sprite is { } sprite && !IconPainter.Draw(sprite, rect, color))
+        if (image.Sprite is not { } sprite) DrawPanel(image, rect, color, scale);
+        else if (!IconPainter.Draw(sprite, rect, color))
         {
             if (unknownSprites.Add(sprite)) log?.Warning($"No icon is drawn for the sprite name '{sprite}'; it shows as a plain rectangle.");
-            DrawPanel(image, rect, color);
+            DrawPanel(image, rect, color, scale);
         }
-        else if (image.Sprite is null) DrawPanel(image, rect, color);
         if (filled) PopClip();
     }
 
-    private void DrawPanel(EngineImage image, Rectangle rect, Raylib_cs.Color color)
+    private static void DrawPanel(EngineImage image, Rectangle rect, Raylib_cs.Color color, float scale)
     {
-        float radius = MathF.Min(image.CornerRadius * unitsToPixels, MathF.Min(rect.Width, rect.Height) / 2f);
-        float rim = image.RimWidth * unitsToPixels;
+        float radius = MathF.Min(image.CornerRadius * scale, MathF.Min(rect.Width, rect.Height) / 2f);
+        float rim = image.RimWidth * scale;
+        var rimColor = Colors.ToDrawing(image.RimColor, color.A / 255f);
         if (radius <= 0.5f)
         {
             Raylib.DrawRectangleRec(rect, color);
-            if (rim > 0f) Raylib.DrawRectangleLinesEx(rect, rim, Colors.ToDrawing(image.RimColor, color.A / 255f));
+            if (rim > 0f) Raylib.DrawRectangleLinesEx(rect, rim, rimColor);
             return;
         }
         Raylib.DrawRectangleRounded(rect, Roundness(rect, radius), 12, color);
-        if (rim > 0f)
-        {
-            // The library draws the rim outside the rectangle: inset it so the frame stays inside.
-            var inner = new Rectangle(rect.X + rim, rect.Y + rim, rect.Width - 2f * rim, rect.Height - 2f * rim);
-            if (inner.Width > 0f && inner.Height > 0f)
-                Raylib.DrawRectangleRoundedLinesEx(inner, Roundness(inner, MathF.Max(0f, radius - rim)), 12, rim, Colors.ToDrawing(image.RimColor, color.A / 255f));
-        }
+        if (rim <= 0f) return;
+        // The library draws a rim outside its rectangle: inset it so the frame stays inside.
+        var inner = new Rectangle(rect.X + rim, rect.Y + rim, rect.Width - 2f * rim, rect.Height - 2f * rim);
+        if (inner.Width > 0f && inner.Height > 0f)
+            Raylib.DrawRectangleRoundedLinesEx(inner, Roundness(inner, MathF.Max(0f, radius - rim)), 12, rim, rimColor);
     }
 
     private static float Roundness(Rectangle rect, float radius) => Math.Clamp(2f * radius / MathF.Min(rect.Width, rect.Height), 0f, 1f);
@@ -217,22 +164,18 @@ internal sealed class CanvasRenderer
         PopClip();
     }
 
+    /// <param name="scale">window pixels per canvas unit of the text's size</param>
     private void DrawText(Text text, Rectangle rect, float scale)
     {
         string value = text.Value;
         if (value.Length == 0 || rect.Width <= 0f) return;
         var face = fonts.For(text.Bold);
-        float size = text.FontSize * scale * unitsToPixels;
+        float size = text.FontSize * scale;
         if (size < 1f) return;
         float lineHeight = face.LineHeight(size);
 
         int lines = 0;
-        for (int start = 0; start < value.Length || lines == 0;)
-        {
-            start = face.NextLine(value, start, rect.Width, size, out _);
-            lines++;
-            if (start >= value.Length) break;
-        }
+        for (int start = 0; start < value.Length; lines++) start = face.NextLine(value, start, rect.Width, size, out _);
         float y = rect.Y + (rect.Height - lines * lineHeight) / 2f + (lineHeight - size) / 2f;
         var color = Colors.ToDrawing(text.Color);
         var shadow = new Raylib_cs.Color((byte)0, (byte)0, (byte)0, (byte)(color.A * 0.45f));
@@ -252,6 +195,16 @@ internal sealed class CanvasRenderer
             y += lineHeight;
             start = next;
         }
+    }
+
+    /// <summary>Clips to a scroll viewport (or to nothing), below any clip pushed for a fill.</summary>
+    private void SetViewportClip(RectTransform? viewport)
+    {
+        if (viewport == clippedTo) return;
+        clippedTo = viewport;
+        clips.Clear();
+        if (viewport is null) Raylib.EndScissorMode();
+        else PushClip(ToWindow(viewport.GetCanvasRect()));
     }
 
     private void PushClip(Rectangle rect)

@@ -18,7 +18,6 @@ public sealed class DesktopWindow : IDisposable
     private readonly SceneRenderer scene;
     private readonly FontSet fonts;
     private readonly CanvasRenderer canvas;
-    private readonly VisibleButtons buttons = new();
     private readonly DesktopInput input = new();
     private readonly AudioPlayer audio;
     private bool focused = true;
@@ -37,7 +36,7 @@ public sealed class DesktopWindow : IDisposable
         if (fullscreen) Raylib.ToggleBorderlessWindowed();
         scene = new SceneRenderer();
         fonts = new FontSet();
-        canvas = new CanvasRenderer(fonts, buttons);
+        canvas = new CanvasRenderer(fonts);
         audio = AudioPlayer.Open();
     }
 
@@ -73,13 +72,13 @@ public sealed class DesktopWindow : IDisposable
             world.SetFocus(focused);
         }
         var box = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), Canvas.DefaultReferenceResolution);
-        input.Update(world, box, buttons, deltaTime);
+        input.Update(world, box, deltaTime);
         world.Step(deltaTime);
 
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         scene.Draw(world, box);
-        canvas.Draw(world, box, Raylib.GetMousePosition());
+        canvas.Draw(world, box);
         beforePresent?.Invoke();
         Raylib.EndDrawing();
         audio.Update(world);
