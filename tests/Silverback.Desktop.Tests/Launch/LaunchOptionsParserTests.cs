@@ -1,0 +1,73 @@
+namespace Silverback.Desktop.Tests;
+
+public class LaunchOptionsParserTests
+{
+    [Fact]
+    public void NoOptionsPlaysInADefaultWindowFromTheStart()
+    {
+        var options = LaunchOptionsParser.Parse(Array.Empty<string>());
+        Assert.Equal(new LaunchOptions(), options);
+        Assert.Equal((1280, 720), (options.Width, options.Height));
+        Assert.Null(options.Scene);
+        Assert.Null(options.Frames);
+    }
+
+    [Fact]
+    public void EveryOptionIsRead()
+    {
+        var options = LaunchOptionsParser.Parse(new[]
+        {
+            "--width", "800", "--height", "600", "--fullscreen", "--data-dir", "/tmp/saves",
+            "--ad-config", "https://example.org/ads.json", "--scene", "2", "--level", "3",
+            "--screenshot", "shots/a.png", "--frames", "30",
+        });
+        Assert.Equal(new LaunchOptions
+        {
+            Width = 800, Height = 600, Fullscreen = true, DataDir = "/tmp/saves",
+            AdConfigUrl = "https://example.org/ads.json", Scene = 2, Level = 3,
+            Screenshot = "shots/a.png", Frames = 30,
+        }, options);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--scene", "test" }, true, false)]
+    [InlineData(new[] { "--headless", "--frames", "5" }, false, true)]
+    public void TestSceneAndHeadlessRuns(string[] args, bool testScene, bool headless)
+    {
+        var options = LaunchOptionsParser.Parse(args);
+        Assert.Equal(testScene, options.TestScene);
+        Assert.Equal(headless, options.Headless);
+    }
+
+    [Theory]
+    [InlineData(new[] { "all" }, "all")]
+    [InlineData(new[] { "0,3,6" }, "0,3,6")]
+    public void AutoplayTakesAllOrALevelList(string[] value, string expected) =>
+        Assert.Equal(expected, LaunchOptionsParser.Parse(new[] { "--autoplay", value[0] }).Autoplay);
+
+    [Theory]
+    [InlineData(new[] { "--bogus" }, "Unknown option '--bogus'")]
+    [InlineData(new[] { "--width" }, "--width needs a value")]
+    [InlineData(new[] { "--width", "--fullscreen" }, "--width needs a value")]
+    [InlineData(new[] { "--width", "wide" }, "--width expects a whole number")]
+    [InlineData(new[] { "--height", "-5" }, "--height expects a whole number")]
+    [InlineData(new[] { "--frames", "0" }, "--frames expects a whole number of at least 1")]
+    [InlineData(new[] { "--scene", "menu" }, "--scene expects a whole number")]
+    [InlineData(new[] { "--ad-config", "ftp://host/ads.json" }, "--ad-config expects an http, https or file address")]
+    [InlineData(new[] { "--ad-config", "not a url" }, "--ad-config expects")]
+    [InlineData(new[] { "--autoplay", "1,x" }, "--autoplay expects 'all' or level numbers")]
+    [InlineData(new[] { "--screenshot", "a.png" }, "--screenshot needs --frames N")]
+    [InlineData(new[] { "--screenshot", "a.png", "--frames", "2", "--headless" }, "cannot be combined with --headless")]
+    public void BadCommandLinesSayWhatIsWrong(string[] args, string message)
+    {
+        var error = Assert.Throws<LaunchOptionsException>(() => LaunchOptionsParser.Parse(args));
+        Assert.Contains(message, error.Message);
+    }
+
+    [Fact]
+    public void HelpListsEveryOption()
+    {
+        foreach (var option in new[] { "--width", "--height", "--fullscreen", "--data-dir", "--ad-config", "--scene", "--level", "--autoplay", "--screenshot", "--frames", "--headless", "--help" })
+            Assert.Contains(option, LaunchOptionsParser.HelpText);
+    }
+}

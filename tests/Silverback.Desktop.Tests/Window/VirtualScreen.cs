@@ -1,0 +1,34 @@
+using System.Diagnostics;
+
+namespace Silverback.Desktop.Tests;
+
+/// <summary>Runs the built desktop program under xvfb-run.</summary>
+internal static class VirtualScreen
+{
+    public static string? XvfbRun { get; } = Environment.GetEnvironmentVariable("PATH")?
+        .Split(Path.PathSeparator)
+        .Select(folder => Path.Combine(folder, "xvfb-run"))
+        .FirstOrDefault(File.Exists);
+
+    /// <summary>Runs the program with the arguments; returns its exit code and everything it wrote.</summary>
+    public static (int ExitCode, string Output) RunProgram(params string[] args)
+    {
+        var program = Path.Combine(AppContext.BaseDirectory, "Silverback.Desktop.dll");
+        var start = new ProcessStartInfo(XvfbRun!)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var arg in new[] { "-a", "-s", "-screen 0 1280x800x24", "dotnet", program }.Concat(args)) start.ArgumentList.Add(arg);
+        using var process = Process.Start(start)!;
+        var stderr = process.StandardError.ReadToEndAsync();
+        string stdout = process.StandardOutput.ReadToEnd();
+        if (!process.WaitForExit(120_000))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException("The window program did not finish within two minutes.");
+        }
+        return (process.ExitCode, stdout + stderr.Result);
+    }
+}

@@ -1,0 +1,52 @@
+namespace Silverback.Desktop.Tests;
+
+public class WindowSmokeTests
+{
+    [WindowFact]
+    public void TheWindowDrawsTheLitSceneWithItsCanvasAndLetterboxesATallWindow()
+    {
+        var folder = Directory.CreateTempSubdirectory("silverback-window-");
+        try
+        {
+            var wide = Path.Combine(folder.FullName, "shots", "wide.png");
+            var (code, output) = VirtualScreen.RunProgram("--scene", "test", "--frames", "20", "--width", "640", "--height", "360",
+                "--screenshot", wide, "--data-dir", folder.FullName);
+            Assert.True(code == 0, output);
+            var picture = PngPicture.Read(wide);
+            Assert.Equal((640, 360), (picture.Width, picture.Height));
+            Assert.True(DistinctColours(picture) > 200, "the screenshot should be a real picture, not a flat fill");
+
+            var tall = Path.Combine(folder.FullName, "tall.png");
+            (code, output) = VirtualScreen.RunProgram("--scene", "test", "--frames", "5", "--width", "400", "--height", "400",
+                "--screenshot", tall, "--data-dir", folder.FullName);
+            Assert.True(code == 0, output);
+            picture = PngPicture.Read(tall);
+            Assert.Equal((400, 400), (picture.Width, picture.Height));
+            // 400 wide holds a 16:9 picture 225 high, leaving bars of 87 pixels above and below.
+            Assert.Equal((0, 0, 0), picture[200, 40]);
+            Assert.Equal((0, 0, 0), picture[200, 360]);
+            Assert.NotEqual((0, 0, 0), picture[200, 200]);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    [WindowFact]
+    public void ABadOptionFailsWithAClearMessage()
+    {
+        var (code, output) = VirtualScreen.RunProgram("--frames", "many");
+        Assert.Equal(2, code);
+        Assert.Contains("--frames expects a whole number", output);
+    }
+
+    private static int DistinctColours(PngPicture picture)
+    {
+        var colours = new HashSet<(byte, byte, byte)>();
+        for (int y = 0; y < picture.Height; y += 3)
+            for (int x = 0; x < picture.Width; x += 3)
+                colours.Add(picture[x, y]);
+        return colours.Count;
+    }
+}
