@@ -53,7 +53,7 @@ internal static class RenderBenchmark
         output.WriteLine($"renderers drawn per frame: {window.Scene.DrawnLastFrame} of {Count}, window {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}");
         output.WriteLine($"bare loop:    {bareMs:F3} ms/frame");
         output.WriteLine($"desktop host: {hostMs:F3} ms/frame ({hostMs / bareMs:F2}x the bare loop)");
-        output.WriteLine($"allocated:    {(double)allocated / frames:F1} bytes/frame over {frames} steady-state frames");
+        output.WriteLine($"allocated:    {allocated} bytes in {frames} steady-state frames");
         world.Shutdown();
         return 0;
     }

@@ -22,7 +22,7 @@ internal sealed class GpuCache : IDisposable
 
     private readonly Dictionary<int, Entry<Mesh>> meshes = new();
     private readonly Dictionary<int, Entry<Texture2D>> textures = new();
-    private readonly List<int> released = new();
+    private readonly List<int> released = new(64);
     private int frame;
 
     public int MeshCount => meshes.Count;
@@ -32,8 +32,16 @@ internal sealed class GpuCache : IDisposable
     {
         frame++;
         if (frame % FramesBeforeRelease != 0) return;
-        Release(meshes, static m => Raylib.UnloadMesh(m));
-        Release(textures, static t => Raylib.UnloadTexture(t));
+        foreach (int id in Unused(meshes))
+        {
+            Raylib.UnloadMesh(meshes[id].Value);
+            meshes.Remove(id);
+        }
+        foreach (int id in Unused(textures))
+        {
+            Raylib.UnloadTexture(textures[id].Value);
+            textures.Remove(id);
+        }
     }
 
     public Mesh MeshFor(EngineMesh mesh)
@@ -123,16 +131,12 @@ internal sealed class GpuCache : IDisposable
         return texture;
     }
 
-    private void Release<T>(Dictionary<int, Entry<T>> cache, Action<T> unload)
+    private List<int> Unused<T>(Dictionary<int, Entry<T>> cache)
     {
         released.Clear();
         foreach (var (id, entry) in cache)
             if (frame - entry.LastUsed >= FramesBeforeRelease) released.Add(id);
-        foreach (int id in released)
-        {
-            unload(cache[id].Value);
-            cache.Remove(id);
-        }
+        return released;
     }
 
     public void Dispose()

@@ -61,6 +61,10 @@ internal sealed class LitShader : IDisposable
         """;
 
     private readonly int texTransform, lightDirection, lightColor, ambientColor, viewPosition, fogColor, fogRange, emission, flash, unlit;
+    // The surface values last sent: most draws repeat them, and each send is a call into the driver.
+    private Vector4 sentScaleOffset, sentFlash;
+    private Vector3 sentGlow;
+    private bool sentFlat, anySent;
 
     public LitShader()
     {
@@ -94,10 +98,11 @@ internal sealed class LitShader : IDisposable
     /// <summary>What one draw changes: texture scale and offset, glow, flash colour with its amount, and the unlit switch.</summary>
     public void SetSurface(Vector4 textureScaleOffset, Vector3 glow, Vector4 flashRgbAmount, bool flat)
     {
-        Raylib.SetShaderValue(Shader, texTransform, textureScaleOffset, ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(Shader, emission, glow, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, flash, flashRgbAmount, ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(Shader, unlit, flat ? 1f : 0f, ShaderUniformDataType.Float);
+        if (!anySent || textureScaleOffset != sentScaleOffset) Raylib.SetShaderValue(Shader, texTransform, sentScaleOffset = textureScaleOffset, ShaderUniformDataType.Vec4);
+        if (!anySent || glow != sentGlow) Raylib.SetShaderValue(Shader, emission, sentGlow = glow, ShaderUniformDataType.Vec3);
+        if (!anySent || flashRgbAmount != sentFlash) Raylib.SetShaderValue(Shader, flash, sentFlash = flashRgbAmount, ShaderUniformDataType.Vec4);
+        if (!anySent || flat != sentFlat) Raylib.SetShaderValue(Shader, unlit, (sentFlat = flat) ? 1f : 0f, ShaderUniformDataType.Float);
+        anySent = true;
     }
 
     public void Dispose() => Raylib.UnloadShader(Shader);

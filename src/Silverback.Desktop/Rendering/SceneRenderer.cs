@@ -15,6 +15,12 @@ internal sealed class SceneRenderer : IDisposable
 {
     private static readonly Vector4 NoFlash = Vector4.Zero;
 
+    // The engine's front faces are those whose (b - a) x (c - a) points out of the surface. Seen
+    // through the Z mirror they wind clockwise on screen, which the library calls back faces: so the
+    // world is drawn culling the library's front faces, and the 2D overlay as usual.
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+
     private readonly GpuCache cache = new();
     private readonly LitShader shader = new();
     private readonly Texture2D white;
@@ -51,7 +57,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetMatrixProjection(Raymath.MatrixPerspective(camera.FieldOfView * MathF.PI / 180f, aspect, camera.Near, camera.Far));
         int framebufferHeight = Raylib.GetRenderHeight();
         Rlgl.Viewport((int)box.X, framebufferHeight - (int)(box.Y + box.Height), (int)box.Width, (int)box.Height);
-        Rlgl.DisableBackfaceCulling();
+        Rlgl.SetCullFace(CullFront);
 
         SetLighting(registry, settings, eye);
         var frustum = new ViewFrustum(camera.Transform, camera.FieldOfView, aspect, camera.Near, camera.Far);
@@ -62,8 +68,8 @@ internal sealed class SceneRenderer : IDisposable
             if (renderer.Mesh is { } mesh && DrawRenderer(renderer, mesh, in frustum)) DrawnLastFrame++;
         }
 
-        Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
+        Rlgl.SetCullFace(CullBack);
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), framebufferHeight);
     }
 
