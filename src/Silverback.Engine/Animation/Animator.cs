@@ -194,30 +194,37 @@ public sealed class Animator : Behaviour
         if (blendElapsed >= blendDuration) Enter(next, nextTime);
     }
 
+    // Indexed loops over the read-only lists: enumerating them through the interface would allocate every frame.
     private void TryTransitions()
     {
-        foreach (var transition in controller!.AnyStateTransitions)
+        var anyState = controller!.AnyStateTransitions;
+        for (int t = 0; t < anyState.Count; t++)
         {
-            if (transition.To == current && !transition.CanTransitionToSelf) continue;
-            if (CanTake(transition)) { Take(transition); return; }
+            if (anyState[t].To == current && !anyState[t].CanTransitionToSelf) continue;
+            if (CanTake(anyState[t])) { Take(anyState[t]); return; }
         }
-        foreach (var transition in current!.Transitions)
-            if (CanTake(transition)) { Take(transition); return; }
+        var own = current!.Transitions;
+        for (int t = 0; t < own.Count; t++)
+            if (CanTake(own[t])) { Take(own[t]); return; }
     }
 
     private bool CanTake(AnimatorTransition transition)
     {
         if (transition.ExitTime is float exit && currentTime / StateLength(current!) < exit) return false;
-        foreach (var condition in transition.Conditions)
-            if (!parameterIndex.TryGetValue(condition.Parameter, out int i) || !condition.Holds(values[i])) return false;
+        var conditions = transition.Conditions;
+        for (int c = 0; c < conditions.Count; c++)
+            if (!parameterIndex.TryGetValue(conditions[c].Parameter, out int i) || !conditions[c].Holds(values[i])) return false;
         return true;
     }
 
     private void Take(AnimatorTransition transition)
     {
-        foreach (var condition in transition.Conditions)
-            if (controller!.Parameters[parameterIndex[condition.Parameter]].Type == AnimatorParameterType.Trigger)
-                values[parameterIndex[condition.Parameter]] = 0f;
+        var conditions = transition.Conditions;
+        for (int c = 0; c < conditions.Count; c++)
+        {
+            int i = parameterIndex[conditions[c].Parameter];
+            if (controller!.Parameters[i].Type == AnimatorParameterType.Trigger) values[i] = 0f;
+        }
         if (transition.Duration <= 0f)
         {
             Enter(transition.To, 0.0);
