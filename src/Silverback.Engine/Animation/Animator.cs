@@ -93,8 +93,8 @@ public sealed class Animator : Behaviour
     /// <summary>Finds the animated transforms again (after parts were added or renamed).</summary>
     public void Rebind() => bound = false;
 
-    protected internal override void OnEnable() => AnimatorSystem.Of(World).Add(this);
-    protected internal override void OnDisable() => AnimatorSystem.Of(World).Remove(this);
+    protected internal override void OnEnable() => AnimatorSystem.Of(World).animators.Add(this);
+    protected internal override void OnDisable() => AnimatorSystem.Of(World).animators.Remove(this);
 
     internal void Step(float deltaTime)
     {

@@ -120,14 +120,14 @@ public sealed class ParticleSystem : Behaviour
 
     protected internal override void OnEnable()
     {
-        ParticleSimulation.Of(World).Add(this);
+        ParticleSimulation.Of(World).systems.Add(this);
         if (PlayOnEnable) Play();
     }
 
     protected internal override void OnDisable()
     {
         Stop(clear: true);
-        ParticleSimulation.Of(World).Remove(this);
+        ParticleSimulation.Of(World).systems.Remove(this);
     }
 
     internal void Simulate(float dt)

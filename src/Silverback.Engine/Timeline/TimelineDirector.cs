@@ -64,14 +64,14 @@ public sealed class TimelineDirector : Behaviour
 
     protected internal override void OnEnable()
     {
-        TimelineSystem.Of(World).Add(this);
+        TimelineSystem.Of(World).directors.Add(this);
         if (PlayOnEnable) Play();
     }
 
     protected internal override void OnDisable()
     {
         Stop();
-        TimelineSystem.Of(World).Remove(this);
+        TimelineSystem.Of(World).directors.Remove(this);
     }
 
     internal void Advance(float dt)
