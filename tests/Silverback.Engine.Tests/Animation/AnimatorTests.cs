@@ -114,6 +114,19 @@ public class AnimatorTests
         Assert.Equal(2, rig.World.Log.Entries.Count(e => e.Level == LogLevel.Error && e.Message.Contains("boom")));
     }
 
+    [Fact]
+    public void AReceiverThatChangesTheStateEndsTheRestOfThatStatesEventsThisFrame()
+    {
+        var controller = new AnimatorController("c");
+        controller.AddState("Combo", new AnimationClip("Combo", 1f, loop: true).Event(0.2f, "Punch", 1).Event(0.4f, "Punch", 2));
+        controller.AddState("Rest", null);
+        var rig = Make(controller);
+        rig.Fighter.OnPunch = () => rig.Animator.Play("Rest");
+        rig.World.Step(3f);
+        Assert.Equal(new[] { 1 }, rig.Fighter.Received.Select(r => r.Item2));
+        Assert.True(rig.Animator.IsInState("Rest"));
+    }
+
     private static AnimatorController Gorilla(float blend)
     {
         var idle = new AnimationClip("Idle", 1f, loop: true).Position("ArmR", (0f, new Vector3(0.5f, 1f, 0f)), (0.5f, new Vector3(0.5f, 1.2f, 0f)), (1f, new Vector3(0.5f, 1f, 0f)));
