@@ -104,6 +104,7 @@ public sealed class Animator : Behaviour
         if (dt > 0f && float.IsFinite(dt)) Advance(dt);
         if (!IsActiveAndEnabled || !Ready()) return;
         if (next is null) TryTransitions();
+        if (!bound) Bind();   // an event handler may have edited the controller
         ApplyPose();
     }
 
