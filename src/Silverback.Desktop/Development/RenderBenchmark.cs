@@ -71,7 +71,7 @@ internal static class RenderBenchmark
         var sun = scene.CreateObject("Sun");
         sun.Transform.EulerAngles = new Vector3(50f, 35f, 0f);
         sun.AddComponent<Light>();
-        var cube = TestMeshes.Cube();
+        var cube = MeshFactory.Cube();
         var materials = Palette.Select(hex => new EngineMaterial(hex, Color.FromHex(hex))).ToArray();
         for (int i = 0; i < Count; i++)
         {

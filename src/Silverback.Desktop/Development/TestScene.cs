@@ -37,11 +37,12 @@ internal static class TestScene
         sun.Transform.EulerAngles = new Vector3(50f, 35f, 0f);
         sun.AddComponent<Light>(l => l.Intensity = 1.05f);
 
-        var ground = new Material("ground", Color.FromHex("#7fbf5a")) { Texture = TestMeshes.GroundNoise() };
-        Solid(scene, "Ground", TestMeshes.Plane(200f, 40f), ground, Vector3.Zero, Vector3.One);
+        var noise = TextureFactory.Noise("ground noise", 64, Color.FromHex("#6fae4c"), Color.FromHex("#8fcf62"), cells: 8);
+        var ground = new Material("ground", Color.White) { Texture = noise };
+        Solid(scene, "Ground", MeshFactory.Plane(new Vector2(200f, 200f), new Vector2(40f, 40f)), ground, Vector3.Zero, Vector3.One);
 
-        var cube = TestMeshes.Cube();
-        var sphere = TestMeshes.Sphere();
+        var cube = MeshFactory.Cube();
+        var sphere = MeshFactory.Sphere();
         var colours = new[] { "#d9534f", "#f0ad4e", "#5bc0de", "#8e6c4a", "#b0b0a8" };
         for (int i = 0; i < 10; i++)
         {
@@ -53,6 +54,21 @@ internal static class TestScene
         var glow = new Material("glow", Color.FromHex("#ffe066")) { Emission = Color.FromHex("#806010") };
         Solid(scene, "Glowing ball", sphere, glow, new Vector3(0f, 1.5f, -3f), new Vector3(1.2f));
         Solid(scene, "Far tower", cube, new Material("tower", Color.FromHex("#a08870")), new Vector3(-6f, 4f, 60f), new Vector3(4f, 8f, 4f));
+
+        var spray = scene.CreateObject("Spray");
+        spray.Transform.Position = new Vector3(-3.2f, 0.2f, -1f);
+        spray.Transform.EulerAngles = new Vector3(-90f, 0f, 0f);
+        spray.AddComponent<ParticleSystem>(p =>
+        {
+            p.Looping = true;
+            p.PlayOnEnable = true;
+            p.EmissionRate = 40f;
+            p.StartSpeed = 4f;
+            p.StartSize = 0.5f;
+            p.GravityModifier = 0.6f;
+            p.StartColor = Color.FromHex("#bfe6ff");
+            p.Seed = 3;
+        });
     }
 
     private static void Solid(Scene scene, string name, Mesh mesh, Material material, Vector3 position, Vector3 scale, float turn = 0f)

@@ -24,6 +24,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly GpuCache cache = new();
     private readonly LitShader shader = new();
     private readonly Texture2D white;
+    private readonly Texture2D particleDot;
     private Raylib_cs.Material material;
 
     public SceneRenderer()
@@ -31,6 +32,10 @@ internal sealed class SceneRenderer : IDisposable
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader.Shader;
         white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        var dot = Raylib.GenImageGradientRadial(32, 32, 0.35f, Raylib_cs.Color.White, new Raylib_cs.Color(255, 255, 255, 0));
+        particleDot = Raylib.LoadTextureFromImage(dot);
+        Raylib.UnloadImage(dot);
+        Raylib.SetTextureFilter(particleDot, TextureFilter.Bilinear);
     }
 
     /// <summary>Renderers drawn in the last frame (after culling), for tests and the benchmark.</summary>
@@ -68,8 +73,9 @@ internal sealed class SceneRenderer : IDisposable
             if (renderer.Mesh is { } mesh && DrawRenderer(renderer, mesh, in frustum)) DrawnLastFrame++;
         }
 
-        Raylib.EndMode3D();
         Rlgl.SetCullFace(CullBack);
+        DrawParticles(world, in view);
+        Raylib.EndMode3D();
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), framebufferHeight);
     }
 
@@ -118,8 +124,27 @@ internal sealed class SceneRenderer : IDisposable
         return true;
     }
 
+    /// <summary>Live particles as soft round billboards facing the camera, after the solid world.</summary>
+    private void DrawParticles(World world, in Camera3D view)
+    {
+        var systems = ParticleSimulation.Of(world).Systems;
+        Rlgl.DisableDepthMask();
+        for (int s = 0; s < systems.Count; s++)
+        {
+            var particles = systems[s].Particles;
+            for (int i = 0; i < particles.Length; i++)
+            {
+                ref readonly var p = ref particles[i];
+                Raylib.DrawBillboard(view, particleDot, Handedness.ToDrawing(p.Position), p.Size, Colors.ToDrawing(p.Color));
+            }
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+    }
+
     public void Dispose()
     {
+        Raylib.UnloadTexture(particleDot);
         cache.Dispose();
         shader.Dispose();
         unsafe { Raylib.MemFree(material.Maps); }
