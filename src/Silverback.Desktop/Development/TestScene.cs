@@ -55,6 +55,8 @@ internal static class TestScene
         Solid(scene, "Glowing ball", sphere, glow, new Vector3(0f, 1.5f, -3f), new Vector3(1.2f));
         Solid(scene, "Far tower", cube, new Material("tower", Color.FromHex("#a08870")), new Vector3(-6f, 4f, 60f), new Vector3(4f, 8f, 4f));
 
+        scene.CreateObject("Sounds").AddComponent<TestSceneSounds>();
+
         var spray = scene.CreateObject("Spray");
         spray.Transform.Position = new Vector3(-3.2f, 0.2f, -1f);
         spray.Transform.EulerAngles = new Vector3(-90f, 0f, 0f);
