@@ -1,4 +1,5 @@
 using Silverback.Engine;
+using Silverback.Game;
 
 namespace Silverback.Desktop;
 
@@ -15,6 +16,13 @@ public static class GameStart
             Catalog = catalog,
             EchoLog = true,
         });
+        if (options.AdConfigUrl is { } url)
+        {
+            // The data folder's settings still shape the stand-in networks; only the address is the command line's.
+            var settings = AdsSettings.FromDataFolder(world);
+            settings.AdConfigUrl = url;
+            AdsSettings.Launch = settings;
+        }
         if (options.Level is { } level)
             messages.WriteLine($"--level {level}: the level scene is not built yet; starting in the first scene.");
         world.Scenes.LoadSceneNow(StartScene(options, catalog));
