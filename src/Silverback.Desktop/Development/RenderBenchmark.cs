@@ -54,6 +54,13 @@ internal static class RenderBenchmark
         output.WriteLine($"bare loop:    {bareMs:F3} ms/frame");
         output.WriteLine($"desktop host: {hostMs:F3} ms/frame ({hostMs / bareMs:F2}x the bare loop)");
         output.WriteLine($"allocated:    {allocated} bytes in {frames} steady-state frames");
+
+        // The same frame with the test scene's interface over it: what drawing a canvas costs in allocations.
+        TestScene.BuildCanvas(world.Scenes.ActiveScene);
+        for (int i = 0; i < Warmup; i++) window.Frame(world, 1f / 60f);
+        long start = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < Block; i++) window.Frame(world, 1f / 60f);
+        output.WriteLine($"with a canvas: {(GC.GetAllocatedBytesForCurrentThread() - start) / Block} bytes/frame");
         world.Shutdown();
         return 0;
     }

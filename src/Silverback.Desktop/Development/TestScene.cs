@@ -55,6 +55,14 @@ internal static class TestScene
         Solid(scene, "Glowing ball", sphere, glow, new Vector3(0f, 1.5f, -3f), new Vector3(1.2f));
         Solid(scene, "Far tower", cube, new Material("tower", Color.FromHex("#a08870")), new Vector3(-6f, 4f, 60f), new Vector3(4f, 8f, 4f));
 
+        var tree = MeshFactory.Merge("tree",
+            MeshPart.At(MeshFactory.Cylinder(0.25f, 2f), Color.FromHex("#7a5230"), new Vector3(0f, 1f, 0f)),
+            MeshPart.At(MeshFactory.Cone(1.4f, 2f), Color.FromHex("#2f7d32"), new Vector3(0f, 2.6f, 0f)),
+            MeshPart.At(MeshFactory.Cone(1.1f, 1.7f), Color.FromHex("#43a047"), new Vector3(0f, 3.5f, 0f)));
+        var leafy = new Material("vertex colours", Color.White);
+        for (int i = 0; i < 6; i++)
+            Solid(scene, $"Tree {i}", tree, leafy, new Vector3(-11f + (i % 3) * 1.5f, 0f, 4f + i * 4f), new Vector3(1f + (i % 2) * 0.2f), i * 40f);
+
         scene.CreateObject("Sounds").AddComponent<TestSceneSounds>();
 
         var spray = scene.CreateObject("Spray");
@@ -82,7 +90,8 @@ internal static class TestScene
         obj.AddComponent<MeshRenderer>(r => { r.Mesh = mesh; r.Material = material; });
     }
 
-    private static void BuildCanvas(Scene scene)
+    /// <summary>The interface part alone (the benchmark measures a frame with it too).</summary>
+    internal static void BuildCanvas(Scene scene)
     {
         var canvas = scene.CreateRectObject("Canvas");
         canvas.AddComponent<Canvas>();

@@ -31,9 +31,11 @@ internal static class IconPainter
                 Raylib.DrawRectangleRounded(new Rectangle(P(10, -36), 20 * u, 72 * u), 0.3f, 4, color);
                 return true;
             case "fist":
-                Raylib.DrawRectangleRounded(new Rectangle(P(-32, -14), 64 * u, 48 * u), 0.4f, 6, color);
-                for (int i = 0; i < 4; i++) Raylib.DrawCircleV(P(-24 + i * 16, -18), 10 * u, color);
-                Raylib.DrawRectangleRounded(new Rectangle(P(-44, -6), 22 * u, 14 * u), 0.8f, 6, color);
+                for (int i = 0; i < 4; i++)
+                    Raylib.DrawRectangleRounded(new Rectangle(P(-30 + i * 15.5f, -34), 14 * u, 30 * u), 0.9f, 6, color);
+                Raylib.DrawRectangleRounded(new Rectangle(P(-32, -14), 64 * u, 36 * u), 0.35f, 6, color);
+                Raylib.DrawRectangleRounded(new Rectangle(P(-46, -10), 30 * u, 15 * u), 1f, 6, color);
+                Raylib.DrawRectangleRounded(new Rectangle(P(-20, 20), 40 * u, 20 * u), 0.3f, 6, color);
                 return true;
             case "hand":
                 Raylib.DrawRectangleRounded(new Rectangle(P(-24, -4), 48 * u, 44 * u), 0.4f, 6, color);

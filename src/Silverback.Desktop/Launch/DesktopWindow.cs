@@ -32,6 +32,7 @@ public sealed class DesktopWindow : IDisposable
         Raylib.InitWindow(width, height, "Silverback");
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?).");
         Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(320, 180);
         Raylib.SetTargetFPS(vsync ? 60 : 0);
         if (fullscreen) Raylib.ToggleBorderlessWindowed();
         scene = new SceneRenderer();
@@ -48,21 +49,29 @@ public sealed class DesktopWindow : IDisposable
     /// <returns>the process exit code</returns>
     public int Run(World world, int? frames, string? screenshot, TextWriter errors)
     {
-        int exitCode = 0;
-        for (int frame = 1; !Raylib.WindowShouldClose() && !world.Application.QuitRequested; frame++)
+        bool saved = true;
+        try
         {
-            bool last = frame == frames;
-            // Scripted runs step evenly, so their pictures do not depend on how fast the machine is.
-            Frame(world, frames is null ? MathF.Min(Raylib.GetFrameTime(), MaxFrameTime) : ScriptedFrameTime,
-                last && screenshot is not null ? () => { if (!Screenshot.Save(screenshot, errors)) exitCode = 1; } : null);
-            if (last) break;
+            for (int frame = 1; !Raylib.WindowShouldClose() && !world.Application.QuitRequested; frame++)
+            {
+                bool last = frame == frames;
+                // Scripted runs step evenly, so their pictures do not depend on how fast the machine is.
+                float deltaTime = frames is null ? MathF.Min(Raylib.GetFrameTime(), MaxFrameTime) : ScriptedFrameTime;
+                saved = Frame(world, deltaTime, last ? screenshot : null, errors);
+                if (last) break;
+            }
         }
-        world.Shutdown();
-        return exitCode;
+        finally
+        {
+            // The game saves as it quits, however the loop ended.
+            world.Shutdown();
+        }
+        return saved ? 0 : 1;
     }
 
-    /// <summary>One whole frame. <paramref name="beforePresent"/> runs on the finished picture, before it is shown.</summary>
-    public void Frame(World world, float deltaTime, Action? beforePresent = null)
+    /// <summary>One whole frame; with <paramref name="screenshot"/>, the finished picture is saved there before it is shown.</summary>
+    /// <returns>false if a screenshot was asked for and could not be saved</returns>
+    public bool Frame(World world, float deltaTime, string? screenshot = null, TextWriter? errors = null)
     {
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
         bool nowFocused = Raylib.IsWindowFocused();
@@ -79,9 +88,10 @@ public sealed class DesktopWindow : IDisposable
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         scene.Draw(world, box);
         canvas.Draw(world, box);
-        beforePresent?.Invoke();
+        bool saved = screenshot is null || Screenshot.Save(screenshot, errors ?? Console.Error);
         Raylib.EndDrawing();
         audio.Update(world);
+        return saved;
     }
 
     public void Dispose()

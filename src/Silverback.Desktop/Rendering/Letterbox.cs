@@ -9,8 +9,11 @@ namespace Silverback.Desktop;
 /// </summary>
 public readonly record struct Letterbox(float X, float Y, float Width, float Height, Vector2 Canvas)
 {
+    /// <summary>A minimised window (no pixels) is treated as one pixel, so the mapping stays finite.</summary>
     public static Letterbox Fit(int windowWidth, int windowHeight, Vector2 canvas)
     {
+        windowWidth = Math.Max(1, windowWidth);
+        windowHeight = Math.Max(1, windowHeight);
         float scale = MathF.Min(windowWidth / canvas.X, windowHeight / canvas.Y);
         float width = canvas.X * scale, height = canvas.Y * scale;
         return new Letterbox(MathF.Floor((windowWidth - width) / 2f), MathF.Floor((windowHeight - height) / 2f), width, height, canvas);
