@@ -16,8 +16,9 @@ internal sealed class DesktopInput
     /// <summary>Canvas units per second the right stick turns the camera by at full tilt.</summary>
     private const float LookStickSpeed = 900f;
 
-    private readonly HashSet<int> consumedKeys = new();
-    private readonly HashSet<int> consumedPadButtons = new();
+    private readonly ShortcutDispatcher shortcuts = new();
+    private EventSystem? shortcutEvents;
+    private Func<string, bool>? pressShortcut;
     private Vector2 lastPointer;
 
     public void Update(World world, Letterbox box, float deltaTime)
@@ -67,21 +68,16 @@ internal sealed class DesktopInput
 
     private void PressShortcuts(EventSystem events, bool pad)
     {
-        consumedKeys.Clear();
-        consumedPadButtons.Clear();
-        foreach (var binding in Shortcuts.All)
+        // One delegate per event system, not one per frame.
+        if (events != shortcutEvents)
         {
-            KeyboardKey? key = null;
-            foreach (var k in binding.Keys)
-                if (!consumedKeys.Contains((int)k) && Raylib.IsKeyPressed(k)) key = k;
-            GamepadButton? padButton = null;
-            if (pad)
-                foreach (var b in binding.Buttons)
-                    if (!consumedPadButtons.Contains((int)b) && Raylib.IsGamepadButtonPressed(0, b)) padButton = b;
-            if (key is null && padButton is null) continue;
-            if (!events.PressShortcut(binding.Name)) continue;
-            if (key is { } usedKey) consumedKeys.Add((int)usedKey);
-            if (padButton is { } usedButton) consumedPadButtons.Add((int)usedButton);
+            shortcutEvents = events;
+            pressShortcut = events.PressShortcut;
         }
+        shortcuts.Dispatch(KeyPressed, pad ? PadButtonPressed : NoPadButton, pressShortcut!);
     }
+
+    private static bool KeyPressed(KeyboardKey key) => Raylib.IsKeyPressed(key);
+    private static bool PadButtonPressed(GamepadButton button) => Raylib.IsGamepadButtonPressed(0, button);
+    private static bool NoPadButton(GamepadButton button) => false;
 }
