@@ -148,14 +148,6 @@ public static class GorillaModelBuilder
         return joint;
     }
 
-    private static void Piece(Transform parent, string name, Vector3 size, Vector3 center, Material material)
-    {
-        var piece = parent.World.CreateObject(name, parent);
-        piece.Transform.LocalPosition = center;
-        piece.AddComponent<MeshRenderer>(r =>
-        {
-            r.Mesh = Shapes.Box(size);
-            r.Material = material;
-        });
-    }
+    private static void Piece(Transform parent, string name, Vector3 size, Vector3 center, Material material) =>
+        Shapes.Solid(parent, name, Shapes.Box(size), center, material);
 }

@@ -70,15 +70,6 @@ public static class JungleBackdrop
         }
     }
 
-    private static Transform Block(Transform parent, string name, Vector3 size, Vector3 position, Color color)
-    {
-        var block = parent.World.CreateObject(name, parent);
-        block.Transform.LocalPosition = position;
-        block.AddComponent<MeshRenderer>(r =>
-        {
-            r.Mesh = Shapes.Box(size);
-            r.Material = new Material(name, color);
-        });
-        return block.Transform;
-    }
+    private static Transform Block(Transform parent, string name, Vector3 size, Vector3 position, Color color) =>
+        Shapes.Solid(parent, name, Shapes.Box(size), position, new Material(name, color));
 }

@@ -6,6 +6,19 @@ namespace Silverback.Game;
 /// <summary>Box meshes for the menu models (a stop-gap until the shared mesh primitives exist).</summary>
 internal static class Shapes
 {
+    /// <summary>An object under <paramref name="parent"/> that draws <paramref name="mesh"/> at <paramref name="position"/>.</summary>
+    public static Transform Solid(Transform parent, string name, Mesh mesh, Vector3 position, Material material)
+    {
+        var solid = parent.World.CreateObject(name, parent);
+        solid.Transform.LocalPosition = position;
+        solid.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = mesh;
+            r.Material = material;
+        });
+        return solid.Transform;
+    }
+
     public static Mesh Box(Vector3 size)
     {
         var h = size / 2f;

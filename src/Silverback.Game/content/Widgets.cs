@@ -138,7 +138,7 @@ public static class Widgets
         Vector2? anchor = null, float fontSize = ButtonTextSize)
     {
         var box = size ?? new Vector2(420f, 130f);
-        var button = MakeButton(parent, name, box, position, style, box.Y * 0.3f, anchor, onClick, shortcut);
+        var button = PlainButton(parent, name, box, position, onClick, style, box.Y * 0.3f, shortcut, anchor);
         float iconSize = Math.Min(box.Y * 0.55f, 72f);
         float textShift = icon is null ? 0f : iconSize * 0.6f;
         if (icon is not null)
@@ -154,7 +154,7 @@ public static class Widgets
     public static Button IconButton(Transform parent, string name, string icon, Vector2 position, Action onClick,
         float size = 140f, string? shortcut = null, Vector2? anchor = null, ButtonStyle style = ButtonStyle.Secondary)
     {
-        var button = MakeButton(parent, name, new Vector2(size, size), position, style, size / 2f, anchor, onClick, shortcut);
+        var button = PlainButton(parent, name, new Vector2(size, size), position, onClick, style, size / 2f, shortcut, anchor);
         Icon(button.Transform, "Icon", icon, size * 0.6f, Vector2.Zero, UiColors.DarkText);
         return button;
     }
@@ -172,8 +172,9 @@ public static class Widgets
         return bar;
     }
 
-    private static Button MakeButton(Transform parent, string name, Vector2 size, Vector2 position, ButtonStyle style,
-        float corner, Vector2? anchor, Action onClick, string? shortcut)
+    /// <summary>A button face with no content of its own.</summary>
+    public static Button PlainButton(Transform parent, string name, Vector2 size, Vector2 position, Action onClick,
+        ButtonStyle style = ButtonStyle.Primary, float corner = 0f, string? shortcut = null, Vector2? anchor = null)
     {
         var face = Image(parent, name, size, position, style == ButtonStyle.Primary ? UiColors.Primary : UiColors.Secondary,
             corner, anchor, takesHits: true);
