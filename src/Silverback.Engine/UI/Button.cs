@@ -10,8 +10,16 @@ public sealed class Button : Behaviour
 
     public bool Interactable { get; set; } = true;
 
-    /// <summary>Set by the event system; the host draws from it.</summary>
-    public ButtonState State { get; internal set; }
+    // Set by the event system each frame: a pointer holds the button down over it, the mouse is over it.
+    internal bool pressed;
+    internal bool highlighted;
+
+    /// <summary>How the button looks this frame; the host draws from it.</summary>
+    public ButtonState State =>
+        !Interactable ? ButtonState.Disabled
+        : pressed ? ButtonState.Pressed
+        : highlighted ? ButtonState.Highlighted
+        : ButtonState.Normal;
 
     /// <summary>Keyboard or gamepad control that presses this button while it is visible, if any.</summary>
     public string? Shortcut { get; set; }

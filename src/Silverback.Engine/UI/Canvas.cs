@@ -12,4 +12,7 @@ public sealed class Canvas : Behaviour
 
     public Vector2 ReferenceResolution { get; set; } = DefaultReferenceResolution;
     public int SortOrder { get; set; }
+
+    internal override void OnAttachedInternal() => World.Events.AddCanvas(this);
+    internal override void OnDetachedInternal() => World.Events.RemoveCanvas(this);
 }
