@@ -151,6 +151,7 @@ public class DressSelectionTests : IDisposable
         Assert.True(game.Shown("AllGorillasPivot"));
         Assert.Equal("use ", Buttons());
         Assert.False(game.Saved()?.Dress1UnlockOnWatchVideo ?? false);
+        Assert.True(game.Host.RunUntil(() => admob.Overlay is null, 60 * 5));
         game.Tap("UseButton");
         Assert.True(game.Saved()!.Dress1UnlockOnWatchVideo);
     }
