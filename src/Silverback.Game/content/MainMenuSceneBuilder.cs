@@ -25,10 +25,10 @@ public static class MainMenuSceneBuilder
         Widgets.Button(canvas, "PlayButton", "PLAY", new Vector2(-380f, -80f), menu.OnPlayButtonClick,
             size: new Vector2(560f, 170f), icon: "play", shortcut: "confirm", fontSize: 72f);
 
-        Widgets.IconButton(canvas, "SoundButton", "sound", new Vector2(40f, 40f), menu.LaunchSoundPanel, anchor: Widgets.BottomLeft);
-        Widgets.IconButton(canvas, "InfoButton", "info", new Vector2(220f, 40f), menu.LaunchInfoPanel, anchor: Widgets.BottomLeft);
-        Widgets.IconButton(canvas, "PrivacyButton", "shield", new Vector2(400f, 40f), menu.OnPrivacyPolicyButtonClick, anchor: Widgets.BottomLeft);
-        Widgets.IconButton(canvas, "ExitButton", "exit", new Vector2(-40f, -40f), menu.LaunchExitPanel, shortcut: "back", anchor: Widgets.TopRight);
+        CaptionedButton(canvas, "SoundButton", "sound", "Sound", new Vector2(60f, 90f), menu.LaunchSoundPanel, Widgets.BottomLeft);
+        CaptionedButton(canvas, "InfoButton", "info", "Info", new Vector2(260f, 90f), menu.LaunchInfoPanel, Widgets.BottomLeft);
+        CaptionedButton(canvas, "PrivacyButton", "shield", "Privacy", new Vector2(460f, 90f), menu.OnPrivacyPolicyButtonClick, Widgets.BottomLeft);
+        CaptionedButton(canvas, "ExitButton", "exit", "Exit", new Vector2(-60f, -40f), menu.LaunchExitPanel, Widgets.TopRight, "back");
 
         menu.SoundPanel = SoundPanel(canvas, menu);
         menu.InfoPanel = InfoPanel(canvas, menu);
@@ -89,6 +89,15 @@ public static class MainMenuSceneBuilder
         Widgets.Label(track.Transform, "Off", "OFF", Widgets.BodySize, new Vector2(119f, 0f), new Vector2(150f, 60f), UiColors.PanelRim, bold: true);
         return Widgets.PlainButton(track.Transform, name + "Knob", new Vector2(150f, 110f), new Vector2(MainMenuHandler.KnobOn, 0f),
             toggle, corner: 55f);
+    }
+
+    /// <summary>A round icon button with its name written underneath.</summary>
+    private static void CaptionedButton(Transform canvas, string name, string icon, string caption, Vector2 position, Action onClick,
+        Vector2 anchor, string? shortcut = null)
+    {
+        var button = Widgets.IconButton(canvas, name, icon, position, onClick, shortcut: shortcut, anchor: anchor);
+        Widgets.Label(button.Transform, "Caption", caption, Widgets.SmallSize, new Vector2(0f, -50f), new Vector2(200f, 44f),
+            anchor: Widgets.Bottom, shadow: true);
     }
 
     private static void CloseButton(Transform frame, Action close) =>
