@@ -12,10 +12,10 @@ public static class DressSelectionSceneBuilder
 {
     public static void Build(Scene scene)
     {
-        JungleBackdrop.Build(scene, new Vector3(0f, 1.35f, -3.9f), new Vector3(0f, 1.05f, 0f), 42f);
+        JungleBackdrop.Build(scene, new Vector3(0f, 1.3f, -4.8f), new Vector3(0f, 1.25f, 0f), 40f);
         var stand = scene.CreateObject("Stand").Transform;
-        Shapes.Solid(stand, "Base", Shapes.Box(new Vector3(1.9f, 0.14f, 1.9f)), new Vector3(0f, 0.07f, 0f), new Material("Base", Color.FromHex("#7a5a3a")));
-        Shapes.Solid(stand, "Top", Shapes.Box(new Vector3(1.7f, 0.06f, 1.7f)), new Vector3(0f, 0.17f, 0f), new Material("Top", Color.FromHex("#e0b54a")));
+        Shapes.Solid(stand, "Base", MeshFactory.Cylinder(1f, 0.14f, 16), new Vector3(0f, 0.07f, 0f), new Material("Base", Color.FromHex("#7a5a3a")));
+        Shapes.Solid(stand, "Top", MeshFactory.Cylinder(0.9f, 0.06f, 16), new Vector3(0f, 0.17f, 0f), new Material("Top", Color.FromHex("#e0b54a")));
 
         var pivot = scene.CreateObject("AllGorillasPivot");
         pivot.Transform.LocalPosition = new Vector3(0f, 0.2f, 0f);
@@ -38,7 +38,7 @@ public static class DressSelectionSceneBuilder
         Widgets.Title(canvas, "Choose Your Look", new Vector2(0f, -50f), anchor: Widgets.Top);
         var name = Widgets.Label(canvas, "DressName", "", Widgets.ButtonTextSize, new Vector2(0f, -190f), new Vector2(900f, 80f),
             bold: true, anchor: Widgets.Top, shadow: true);
-        var lockNote = Widgets.Panel(canvas, "LockNote", new Vector2(560f, 90f), new Vector2(0f, -290f), Widgets.Top);
+        var lockNote = Widgets.Panel(canvas, "LockNote", new Vector2(520f, 90f), new Vector2(40f, 200f), Widgets.BottomLeft);
         Widgets.Icon(lockNote.Transform, "Padlock", "padlock", 56f, new Vector2(-220f, 0f), UiColors.Title);
         Widgets.Label(lockNote.Transform, "Text", "Locked: watch a video", Widgets.SmallSize, new Vector2(30f, 0f), new Vector2(460f, 60f));
         scene.CreateObject("DressCaption").AddComponent<DressCaption>(c =>

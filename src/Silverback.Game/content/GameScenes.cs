@@ -17,8 +17,22 @@ public static class GameScenes
 
     public static SceneCatalog CreateCatalog() => new SceneCatalog()
         .Add(StartUp, "StartUp", StartUpSceneBuilder.Build)
-        .Add(MainMenu, "MainMenu", MainMenuSceneBuilder.Build)
-        .Add(Loading, "Loading", LoadingSceneBuilder.Build)
-        .Add(DressSelection, "DressSelection", DressSelectionSceneBuilder.Build)
-        .Add(LevelSelection, "LevelSelection", LevelSelectionSceneBuilder.Build);
+        .Add(MainMenu, "MainMenu", WithRunObjects(MainMenuSceneBuilder.Build))
+        .Add(Loading, "Loading", WithRunObjects(LoadingSceneBuilder.Build))
+        .Add(DressSelection, "DressSelection", WithRunObjects(DressSelectionSceneBuilder.Build))
+        .Add(LevelSelection, "LevelSelection", WithRunObjects(LevelSelectionSceneBuilder.Build));
+
+    /// <summary>The objects every run keeps from its start-up scene: scene switcher, saved game, clips, ad manager.</summary>
+    public static void BuildRunObjects(Scene scene)
+    {
+        PersistentObjectsBuilder.Build(scene);
+        AdManagerBuilder.Build(scene);
+    }
+
+    /// <summary>A run started at a later scene (development, screenshots) gets the start-up's objects first.</summary>
+    private static Action<Scene> WithRunObjects(Action<Scene> build) => scene =>
+    {
+        if (!EngineObject.IsAlive(GameManager.instance)) BuildRunObjects(scene);
+        build(scene);
+    };
 }

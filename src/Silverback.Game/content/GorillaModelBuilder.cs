@@ -18,15 +18,20 @@ public static class GorillaModelBuilder
     public const string Hat = "Hat";
     public const string Glasses = "Glasses";
 
-    public static readonly Color Fur = Color.FromHex("#2e2d30");
-    public static readonly Color Saddle = Color.FromHex("#a7abb0");
-    public static readonly Color Skin = Color.FromHex("#c79a6a");
-    public static readonly Color Eye = Color.FromHex("#17110d");
-    public static readonly Color TopRed = Color.FromHex("#d9352b");
-    public static readonly Color PantBlue = Color.FromHex("#2f5fc8");
-    public static readonly Color SuitYellow = Color.FromHex("#f4c430");
-    public static readonly Color CapGreen = Color.FromHex("#3a9c40");
-    public static readonly Color GlassesBlack = Color.FromHex("#0e0e10");
+    public static readonly Color Fur = Color.FromHex("#3a393e");
+    public static readonly Color Saddle = Color.FromHex("#b4b8bd");
+    public static readonly Color Skin = Color.FromHex("#c99c6b");
+    public static readonly Color Palm = Color.FromHex("#5b4c43");
+    public static readonly Color Eye = Color.FromHex("#140f0c");
+    public static readonly Color TopRed = Color.FromHex("#de3a2e");
+    public static readonly Color PantBlue = Color.FromHex("#3166d0");
+    public static readonly Color SuitYellow = Color.FromHex("#f6c630");
+    public static readonly Color CapGreen = Color.FromHex("#3aa042");
+    public static readonly Color GlassesBlack = Color.FromHex("#0c0c0e");
+
+    private static readonly Mesh Ball = MeshFactory.Sphere(0.5f, 1);
+    private static readonly Mesh Cube = MeshFactory.Cube();
+    private static readonly Mesh Disc = MeshFactory.Cylinder(0.5f, 1f, 10);
 
     /// <summary>The dress parts that dress 0..4 puts on (dress 0, and no dress, is the bare gorilla).</summary>
     public static IReadOnlyList<string> PartsOf(int dress) => dress switch
@@ -42,36 +47,40 @@ public static class GorillaModelBuilder
     public static GameObject Build(Transform parent, string name, int dress = -1, Color? fur = null)
     {
         var root = parent.World.CreateObject(name, parent);
-        var furMaterial = new Material("Fur", fur ?? Fur);
-        var saddle = new Material("Saddle", Saddle);
-        var skin = new Material("Skin", Skin);
-        var eye = new Material("Eye", Eye);
         var body = root.Transform;
+        var coat = new Material("Fur", fur ?? Fur);
+        var silver = new Material("Saddle", Saddle);
+        var skin = new Material("Skin", Skin);
+        var palm = new Material("Palm", Palm);
+        var eye = new Material("Eye", Eye);
 
-        Piece(body, "Torso", new(0.82f, 0.62f, 0.52f), new(0f, 0.98f, -0.02f), furMaterial);
-        Piece(body, "Hips", new(0.6f, 0.26f, 0.44f), new(0f, 0.6f, 0f), furMaterial);
-        Piece(body, "Saddle", new(0.62f, 0.34f, 0.06f), new(0f, 0.86f, -0.29f), saddle);
+        Piece(body, "Torso", Ball, new(0f, 1.0f, 0f), new(0.9f, 0.72f, 0.62f), coat);
+        Piece(body, "Belly", Ball, new(0f, 0.66f, 0.02f), new(0.66f, 0.42f, 0.5f), coat);
+        Piece(body, "Saddle", Ball, new(0f, 0.86f, -0.2f), new(0.7f, 0.5f, 0.3f), silver);
 
-        var head = Joint(body, "Head", new(0f, 1.26f, 0.04f));
-        Piece(head, "Skull", new(0.42f, 0.42f, 0.42f), new(0f, 0.2f, 0f), furMaterial);
-        Piece(head, "Crest", new(0.22f, 0.08f, 0.3f), new(0f, 0.44f, -0.04f), furMaterial);
-        Piece(head, "Face", new(0.32f, 0.28f, 0.04f), new(0f, 0.18f, 0.21f), skin);
-        Piece(head, "Brow", new(0.38f, 0.07f, 0.09f), new(0f, 0.275f, 0.22f), furMaterial);
-        Piece(head, "Muzzle", new(0.26f, 0.14f, 0.1f), new(0f, 0.09f, 0.25f), skin);
+        var head = Joint(body, "Head", new(0f, 1.3f, 0.08f));
+        Piece(head, "Skull", Ball, new(0f, 0.19f, 0f), new(0.46f, 0.46f, 0.42f), coat);
+        Piece(head, "Crest", Ball, new(0f, 0.36f, -0.06f), new(0.22f, 0.2f, 0.3f), coat);
+        Piece(head, "Face", Ball, new(0f, 0.17f, 0.14f), new(0.3f, 0.26f, 0.16f), skin);
+        Piece(head, "Brow", Cube, new(0f, 0.25f, 0.2f), new(0.34f, 0.06f, 0.08f), coat);
+        Piece(head, "Muzzle", Ball, new(0f, 0.08f, 0.19f), new(0.24f, 0.14f, 0.14f), skin);
         foreach (float side in new[] { -1f, 1f })
         {
-            Piece(head, side < 0 ? "EyeL" : "EyeR", new(0.075f, 0.055f, 0.02f), new(0.075f * side, 0.215f, 0.235f), eye);
-            Piece(head, side < 0 ? "NostrilL" : "NostrilR", new(0.04f, 0.03f, 0.02f), new(0.04f * side, 0.12f, 0.3f), eye);
+            string s = side < 0 ? "L" : "R";
+            Piece(head, "Eye" + s, Ball, new(0.065f * side, 0.2f, 0.215f), new(0.055f, 0.05f, 0.03f), eye);
+            Piece(head, "Nostril" + s, Ball, new(0.035f * side, 0.11f, 0.26f), new(0.035f, 0.025f, 0.02f), eye);
+            Piece(head, "Ear" + s, Ball, new(0.21f * side, 0.18f, -0.02f), new(0.06f, 0.1f, 0.07f), skin);
 
-            var arm = Joint(body, side < 0 ? "ArmL" : "ArmR", new(0.5f * side, 1.2f, 0f));
-            arm.LocalEulerAngles = new Vector3(0f, 0f, -6f * side);
-            Piece(arm, "UpperArm", new(0.24f, 0.52f, 0.26f), new(0f, -0.24f, 0f), furMaterial);
-            Piece(arm, "Forearm", new(0.26f, 0.5f, 0.28f), new(0f, -0.7f, 0.02f), furMaterial);
-            Piece(arm, "Hand", new(0.28f, 0.14f, 0.3f), new(0f, -1.0f, 0.04f), skin);
+            var arm = Joint(body, "Arm" + s, new(0.44f * side, 1.18f, 0f));
+            arm.LocalEulerAngles = new Vector3(0f, 0f, -7f * side);
+            Piece(arm, "Shoulder", Ball, new(0f, -0.02f, 0f), new(0.3f, 0.3f, 0.3f), coat);
+            Piece(arm, "UpperArm", Ball, new(0f, -0.26f, 0f), new(0.24f, 0.52f, 0.25f), coat);
+            Piece(arm, "Forearm", Ball, new(0f, -0.66f, 0.02f), new(0.27f, 0.5f, 0.28f), coat);
+            Piece(arm, "Hand", Ball, new(0f, -0.96f, 0.04f), new(0.24f, 0.16f, 0.28f), palm);
 
-            var leg = Joint(body, side < 0 ? "LegL" : "LegR", new(0.18f * side, 0.52f, 0f));
-            Piece(leg, "Leg", new(0.24f, 0.42f, 0.26f), new(0f, -0.22f, 0f), furMaterial);
-            Piece(leg, "Foot", new(0.26f, 0.1f, 0.36f), new(0f, -0.47f, 0.05f), skin);
+            var leg = Joint(body, "Leg" + s, new(0.17f * side, 0.5f, 0f));
+            Piece(leg, "Leg", Ball, new(0f, -0.2f, 0f), new(0.24f, 0.46f, 0.26f), coat);
+            Piece(leg, "Foot", Ball, new(0f, -0.45f, 0.06f), new(0.22f, 0.12f, 0.34f), palm);
         }
 
         BuildDressParts(body, head);
@@ -95,43 +104,44 @@ public static class GorillaModelBuilder
         var black = new Material(Glasses, GlassesBlack);
 
         var top = Part(body, Top);
-        Piece(top, "Shirt", new(0.88f, 0.5f, 0.58f), new(0f, 1.03f, -0.02f), red);
+        Piece(top, "Shirt", Ball, new(0f, 1.02f, 0f), new(0.95f, 0.66f, 0.67f), red);
         Sleeves(top, red);
 
         var pant = Part(body, Pant);
-        Piece(pant, "Shorts", new(0.66f, 0.3f, 0.5f), new(0f, 0.6f, 0f), blue);
-        Thighs(pant, blue);
+        Trousers(pant, blue);
 
         var suit = Part(body, JumpSuit);
-        Piece(suit, "Suit", new(0.88f, 0.64f, 0.58f), new(0f, 0.98f, -0.02f), yellow);
-        Piece(suit, "Seat", new(0.66f, 0.3f, 0.5f), new(0f, 0.6f, 0f), yellow);
-        Piece(suit, "Zip", new(0.05f, 0.6f, 0.02f), new(0f, 0.95f, 0.275f), new Material("Zip", SuitYellow.Shade(0.6f)));
+        Piece(suit, "Suit", Ball, new(0f, 1.0f, 0f), new(0.95f, 0.76f, 0.67f), yellow);
+        Piece(suit, "Zip", Cube, new(0f, 0.95f, 0.32f), new(0.04f, 0.5f, 0.04f), new Material("Zip", SuitYellow.Shade(0.55f)));
         Sleeves(suit, yellow);
-        Thighs(suit, yellow);
+        Trousers(suit, yellow);
 
         var hat = Part(head, Hat);
-        Piece(hat, "Crown", new(0.46f, 0.16f, 0.46f), new(0f, 0.45f, 0f), green);
-        Piece(hat, "Peak", new(0.4f, 0.04f, 0.24f), new(0f, 0.385f, 0.3f), green);
+        Piece(hat, "Crown", Disc, new(0f, 0.37f, 0f), new(0.44f, 0.14f, 0.44f), green);
+        Piece(hat, "Button", Ball, new(0f, 0.45f, 0f), new(0.07f, 0.05f, 0.07f), green);
+        Piece(hat, "Peak", Cube, new(0f, 0.31f, 0.24f), new(0.36f, 0.035f, 0.22f), green);
 
         var glasses = Part(head, Glasses);
-        Piece(glasses, "Bridge", new(0.06f, 0.025f, 0.02f), new(0f, 0.225f, 0.25f), black);
+        Piece(glasses, "Bridge", Cube, new(0f, 0.205f, 0.235f), new(0.06f, 0.025f, 0.02f), black);
         foreach (float side in new[] { -1f, 1f })
         {
-            Piece(glasses, side < 0 ? "LensL" : "LensR", new(0.13f, 0.09f, 0.03f), new(0.085f * side, 0.215f, 0.25f), black);
-            Piece(glasses, side < 0 ? "TempleL" : "TempleR", new(0.02f, 0.02f, 0.24f), new(0.16f * side, 0.225f, 0.13f), black);
+            string s = side < 0 ? "L" : "R";
+            Piece(glasses, "Lens" + s, Cube, new(0.08f * side, 0.2f, 0.235f), new(0.12f, 0.085f, 0.03f), black);
+            Piece(glasses, "Temple" + s, Cube, new(0.15f * side, 0.205f, 0.12f), new(0.02f, 0.02f, 0.23f), black);
         }
     }
 
     private static void Sleeves(Transform part, Material material)
     {
         foreach (float side in new[] { -1f, 1f })
-            Piece(part, side < 0 ? "SleeveL" : "SleeveR", new(0.3f, 0.26f, 0.3f), new(0.5f * side, 1.1f, 0f), material);
+            Piece(part, side < 0 ? "SleeveL" : "SleeveR", Ball, new(0.45f * side, 1.1f, 0f), new(0.34f, 0.34f, 0.34f), material);
     }
 
-    private static void Thighs(Transform part, Material material)
+    private static void Trousers(Transform part, Material material)
     {
+        Piece(part, "Seat", Ball, new(0f, 0.64f, 0.02f), new(0.72f, 0.46f, 0.56f), material);
         foreach (float side in new[] { -1f, 1f })
-            Piece(part, side < 0 ? "ThighL" : "ThighR", new(0.28f, 0.2f, 0.3f), new(0.18f * side, 0.42f, 0f), material);
+            Piece(part, side < 0 ? "ThighL" : "ThighR", Ball, new(0.17f * side, 0.38f, 0f), new(0.29f, 0.3f, 0.31f), material);
     }
 
     private static Transform Part(Transform parent, string name)
@@ -148,6 +158,6 @@ public static class GorillaModelBuilder
         return joint;
     }
 
-    private static void Piece(Transform parent, string name, Vector3 size, Vector3 center, Material material) =>
-        Shapes.Solid(parent, name, Shapes.Box(size), center, material);
+    private static void Piece(Transform parent, string name, Mesh mesh, Vector3 center, Vector3 size, Material material) =>
+        Shapes.Solid(parent, name, mesh, center, material).LocalScale = size;
 }

@@ -14,6 +14,9 @@ public static class JungleBackdrop
     private static readonly Color Bark = Color.FromHex("#6b4a2e");
     private static readonly Color Rock = Color.FromHex("#8d857a");
     private static readonly Color[] Leaves = [Color.FromHex("#2f7a34"), Color.FromHex("#3f9440"), Color.FromHex("#23612c")];
+    private static readonly Mesh Trunk = MeshFactory.Cylinder(0.2f, 2.6f, 6);
+    private static readonly Mesh Leaf = MeshFactory.Sphere(0.5f, 1);
+    private static readonly Mesh Stone = MeshFactory.Sphere(0.5f, 0);
 
     /// <summary>Builds the clearing and a camera at <paramref name="cameraPosition"/> looking at <paramref name="lookAt"/>.</summary>
     public static Camera Build(Scene scene, Vector3 cameraPosition, Vector3 lookAt, float fieldOfView = 45f)
@@ -31,8 +34,8 @@ public static class JungleBackdrop
         sun.Transform.LocalEulerAngles = new Vector3(50f, 35f, 0f);
         sun.AddComponent<Light>(l => l.Intensity = 1.1f);
 
-        Block(root, "Ground", new(80f, 0.2f, 80f), new(0f, -0.1f, 10f), Ground);
-        Block(root, "Path", new(2.4f, 0.02f, 30f), new(0f, 0.01f, 14f), Sand);
+        Shapes.Solid(root, "Ground", MeshFactory.Plane(new Vector2(80f, 80f)), new(0f, 0f, 10f), new Material("Ground", Ground));
+        Shapes.Solid(root, "Path", MeshFactory.Plane(new Vector2(2.4f, 30f)), new(0f, 0.01f, 14f), new Material("Path", Sand));
 
         var random = new Random(7);
         for (int i = 0; i < 22; i++)
@@ -45,8 +48,8 @@ public static class JungleBackdrop
         for (int i = 0; i < 6; i++)
         {
             float x = (i % 2 == 0 ? -1f : 1f) * (2.5f + (float)random.NextDouble() * 3f);
-            var rock = Block(root, $"Rock{i}", new Vector3(0.7f, 0.45f, 0.6f) * (0.6f + (float)random.NextDouble()),
-                new(x, 0.15f, 3f + i * 1.5f), Rock);
+            var rock = Shapes.Solid(root, $"Rock{i}", Stone, new(x, 0.1f, 3f + i * 1.5f), new Material("Rock", Rock));
+            rock.LocalScale = new Vector3(0.9f, 0.55f, 0.75f) * (0.6f + (float)random.NextDouble());
             rock.LocalEulerAngles = new Vector3(0f, (float)random.NextDouble() * 90f, 0f);
         }
 
@@ -62,14 +65,12 @@ public static class JungleBackdrop
         tree.LocalPosition = at;
         tree.LocalScale = new Vector3(scale);
         tree.LocalEulerAngles = new Vector3(0f, turn, 0f);
-        Block(tree, "Trunk", new(0.4f, 2.4f, 0.4f), new(0f, 1.2f, 0f), Bark);
+        Shapes.Solid(tree, "Trunk", Trunk, new(0f, 1.3f, 0f), new Material("Trunk", Bark));
         for (int crown = 0; crown < 3; crown++)
         {
-            float width = 2.6f - crown * 0.7f;
-            Block(tree, $"Crown{crown}", new(width, 0.9f, width), new(0f, 2.4f + crown * 0.75f, 0f), Leaves[(shade + crown) % Leaves.Length]);
+            float width = 2.8f - crown * 0.7f;
+            Shapes.Solid(tree, $"Crown{crown}", Leaf, new(0.1f * crown, 2.6f + crown * 0.8f, 0f),
+                new Material("Leaves", Leaves[(shade + crown) % Leaves.Length])).LocalScale = new Vector3(width, width * 0.6f, width);
         }
     }
-
-    private static Transform Block(Transform parent, string name, Vector3 size, Vector3 position, Color color) =>
-        Shapes.Solid(parent, name, Shapes.Box(size), position, new Material(name, color));
 }

@@ -41,8 +41,10 @@ public static class LevelSelectionSceneBuilder
             Widgets.Left, ButtonStyle.Primary);
         Widgets.IconButton(canvas, "RightButton", "arrow-right", new Vector2(-40f, -60f), screen.OnRightButtonClick, 150f, "right",
             Widgets.Right, ButtonStyle.Primary);
-        Widgets.Label(canvas, "Hint", "Locked levels can be played once by watching a short video.", Widgets.SmallSize,
-            new Vector2(0f, 70f), new Vector2(1400f, 50f), anchor: Widgets.Bottom, shadow: true);
+        var hint = Widgets.Panel(canvas, "HintPanel", new Vector2(1120f, 90f), new Vector2(0f, 60f), Widgets.Bottom);
+        Widgets.Icon(hint.Transform, "Play", "play", 48f, new Vector2(-500f, 0f), UiColors.Title);
+        Widgets.Label(hint.Transform, "Hint", "Locked levels can be played once by watching a short video.", Widgets.SmallSize,
+            new Vector2(30f, 0f), new Vector2(1000f, 60f));
     }
 
     private static Button LevelButton(RectTransform content, LevelHandler screen, int level, Vector2 position)
@@ -52,8 +54,8 @@ public static class LevelSelectionSceneBuilder
         button.Interactable = false;
         var face = button.Transform;
 
-        var badge = Widgets.Image(face, "Lock", new Vector2(110f, 110f), new Vector2(-16f, -16f), UiColors.Locked, 55f, Widgets.TopRight);
-        Widgets.Icon(badge.Transform, "Padlock", "padlock", 64f, Vector2.Zero, UiColors.Title);
+        var badge = Widgets.Image(face, "Lock", new Vector2(96f, 96f), new Vector2(-12f, -12f), UiColors.Locked, 48f, Widgets.TopRight);
+        Widgets.Icon(badge.Transform, "Padlock", "padlock", 56f, Vector2.Zero, UiColors.Title);
         var offer = Widgets.Button(face, "WatchVideo", "Play once", new Vector2(0f, 24f), () => screen.WatchVideoToPlayLevel(level),
             ButtonStyle.Secondary, new Vector2(272f, 100f), "play", anchor: Widgets.Bottom, fontSize: Widgets.SmallSize + 2f);
         // The first level is always open: its lock parts are authored hidden.
@@ -62,8 +64,8 @@ public static class LevelSelectionSceneBuilder
             badge.GameObject.SetActive(false);
             offer.GameObject.SetActive(false);
         }
-        Widgets.Label(face, "Caption", "LEVEL", Widgets.BodySize, new Vector2(0f, 110f), new Vector2(280f, 60f), UiColors.DarkText, bold: true);
-        Widgets.Label(face, "Number", (level + 1).ToString(), 150f, new Vector2(0f, 0f), new Vector2(280f, 170f), UiColors.DarkText, bold: true);
+        Widgets.Label(face, "Caption", "LEVEL", Widgets.BodySize, new Vector2(0f, 92f), new Vector2(280f, 60f), UiColors.DarkText, bold: true);
+        Widgets.Label(face, "Number", (level + 1).ToString(), 150f, new Vector2(0f, -10f), new Vector2(280f, 170f), UiColors.DarkText, bold: true);
         return button;
     }
 }

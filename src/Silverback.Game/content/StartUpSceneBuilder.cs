@@ -11,8 +11,7 @@ public static class StartUpSceneBuilder
 {
     public static void Build(Scene scene)
     {
-        PersistentObjectsBuilder.Build(scene);
-        AdManagerBuilder.Build(scene);
+        GameScenes.BuildRunObjects(scene);
         JungleBackdrop.Build(scene, new Vector3(0f, 1.5f, -5f), new Vector3(0f, 1.2f, 0f));
         var gorilla = GorillaModelBuilder.Build(scene.CreateObject("Hero").Transform, "Gorilla");
         gorilla.Transform.LocalEulerAngles = new Vector3(0f, 160f, 0f);
