@@ -59,7 +59,7 @@ public static class DressSelectionSceneBuilder
             size: new Vector2(420f, 130f), icon: "check", anchor: Widgets.Bottom);
         screen.UnequippeButton = Widgets.Button(canvas, "UnequippeButton", "Take Off", new Vector2(0f, 40f), screen.OnUnequippButtonClick,
             ButtonStyle.Secondary, new Vector2(420f, 130f), "close", anchor: Widgets.Bottom);
-        screen.EquipDressImage = Widgets.Panel(canvas, "EquipDressImage", new Vector2(360f, 90f), new Vector2(0f, 200f), Widgets.Bottom);
+        screen.EquipDressImage = Widgets.Panel(canvas, "EquipDressImage", new Vector2(360f, 90f), new Vector2(-40f, 200f), Widgets.BottomRight);
         screen.EquipDressImage.RaycastTarget = false;
         Widgets.Icon(screen.EquipDressImage.Transform, "Check", "check", 56f, new Vector2(-120f, 0f), UiColors.Title);
         Widgets.Label(screen.EquipDressImage.Transform, "Text", "Wearing", Widgets.BodySize, new Vector2(30f, 0f), new Vector2(240f, 60f),
@@ -76,10 +76,10 @@ public static class DressSelectionSceneBuilder
 
     private static GameObject WatchVideoPanel(Transform canvas, CharacterSelection screen)
     {
-        var (panel, frame) = Widgets.Popup(canvas, "WatchVideoPanel", new Vector2(1040f, 600f), frameScale: 1f);
+        var (panel, frame) = Widgets.Popup(canvas, "WatchVideoPanel", new Vector2(1040f, 680f), frameScale: 1f);
         Widgets.Title(frame, "Unlock This Dress", new Vector2(0f, -40f), anchor: Widgets.Top);
-        Widgets.Icon(frame, "Video", "play", 110f, new Vector2(0f, 50f), UiColors.Title);
-        Widgets.Body(frame, "Watch a short video to wear it in every level.", new Vector2(0f, -70f), new Vector2(940f, 70f));
+        Widgets.Icon(frame, "Video", "play", 120f, new Vector2(0f, 60f), UiColors.Title);
+        Widgets.Body(frame, "Watch a short video to wear it in every level.", new Vector2(0f, -60f), new Vector2(940f, 70f));
         Widgets.Button(frame, "NotNowButton", "Not Now", new Vector2(-240f, 60f), screen.OnWatchVideoNotNowClick,
             ButtonStyle.Secondary, new Vector2(420f, 130f), shortcut: "back", anchor: Widgets.Bottom);
         Widgets.Button(frame, "WatchButton", "Watch", new Vector2(240f, 60f), screen.OnWatchVideoContinueButtonClick,
