@@ -29,4 +29,18 @@ public sealed class Material
     public void SetTextureOffset(string name, Vector2 offset) => offsets[name] = offset;
 
     public Vector2 GetTextureOffset(string name) => offsets.TryGetValue(name, out var offset) ? offset : Vector2.Zero;
+
+    /// <summary>A separate material that starts out looking the same (offsets included).</summary>
+    public Material Clone(string? name = null)
+    {
+        var copy = new Material(name ?? Name, Color)
+        {
+            Texture = Texture,
+            TextureScale = TextureScale,
+            Emission = Emission,
+            Unlit = Unlit,
+        };
+        foreach (var (key, offset) in offsets) copy.offsets[key] = offset;
+        return copy;
+    }
 }
