@@ -39,8 +39,11 @@ public static class MainMenuSceneBuilder
     {
         var (panel, frame) = Widgets.Popup(canvas, "SoundPanel", new Vector2(960f, 640f));
         Widgets.Title(frame, "Sound", new Vector2(0f, -40f), anchor: Widgets.Top);
-        menu.soundSlider = SwitchRow(frame, "Sound", "sound", 50f, menu.SoundSettings);
-        menu.musicSlider = SwitchRow(frame, "Music", "music", -120f, menu.MusicSettings);
+        // Knobs are authored where the sound setting of this run stands (on until a switch turns it off).
+        var sound = canvas.World.FindFirstObjectByType<SoundManager>();
+        float knobX = sound is null || sound.EnableSounds ? MainMenuHandler.KnobOn : MainMenuHandler.KnobOff;
+        menu.soundSlider = SwitchRow(frame, "Sound", "sound", 50f, knobX, menu.SoundSettings);
+        menu.musicSlider = SwitchRow(frame, "Music", "music", -120f, knobX, menu.MusicSettings);
         CloseButton(frame, menu.SoundPanelOff);
         return panel;
     }
@@ -75,8 +78,8 @@ public static class MainMenuSceneBuilder
         return panel;
     }
 
-    /// <summary>A row with an icon, a name and an on/off switch whose knob starts on.</summary>
-    private static Button SwitchRow(Transform frame, string name, string icon, float y, Action toggle)
+    /// <summary>A row with an icon, a name and an on/off switch whose knob starts at <paramref name="knobX"/>.</summary>
+    private static Button SwitchRow(Transform frame, string name, string icon, float y, float knobX, Action toggle)
     {
         Widgets.Icon(frame, name + "Icon", icon, 90f, new Vector2(-350f, y), UiColors.Title);
         Widgets.Label(frame, name + "Label", name, Widgets.ButtonTextSize, new Vector2(-130f, y), new Vector2(300f, 90f),
@@ -87,7 +90,7 @@ public static class MainMenuSceneBuilder
         // The knob covers the word of the other state, so the visible word is the state.
         Widgets.Label(track.Transform, "On", "ON", Widgets.BodySize, new Vector2(-96.6f, 0f), new Vector2(150f, 60f), UiColors.Title, bold: true);
         Widgets.Label(track.Transform, "Off", "OFF", Widgets.BodySize, new Vector2(119f, 0f), new Vector2(150f, 60f), UiColors.PanelRim, bold: true);
-        return Widgets.PlainButton(track.Transform, name + "Knob", new Vector2(150f, 110f), new Vector2(MainMenuHandler.KnobOn, 0f),
+        return Widgets.PlainButton(track.Transform, name + "Knob", new Vector2(150f, 110f), new Vector2(knobX, 0f),
             toggle, corner: 55f);
     }
 

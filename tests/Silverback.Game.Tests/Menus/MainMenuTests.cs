@@ -87,6 +87,19 @@ public class MainMenuTests : IDisposable
     }
 
     [Fact]
+    public void MenuBuiltAgainShowsTheKnobsWhereTheSoundSettingStands()
+    {
+        Menu.MusicSettings();
+        game.Enter(GameScenes.DressSelection).Enter(GameScenes.MainMenu);
+        Assert.False(SoundOn);
+        Assert.Equal(MainMenuHandler.KnobOff, KnobX(Menu.soundSlider!));
+        Assert.Equal(MainMenuHandler.KnobOff, KnobX(Menu.musicSlider!));
+
+        Menu.SoundSettings();
+        Assert.True(SoundOn);
+    }
+
+    [Fact]
     public void ConfirmedExitSavesTheGameAndQuits()
     {
         game.Data.Dress1UnlockOnWatchVideo = true;
