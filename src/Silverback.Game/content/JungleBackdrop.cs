@@ -1,0 +1,76 @@
+using System.Numerics;
+using Silverback.Engine;
+
+namespace Silverback.Game;
+
+/// <summary>
+/// The 3D clearing behind the menu screens: sky and fog, a warm sun from high front-left, a green
+/// floor with a sandy path, trees in three greens around the edge, a few rocks, and the camera.
+/// </summary>
+public static class JungleBackdrop
+{
+    private static readonly Color Ground = Color.FromHex("#5f9a45");
+    private static readonly Color Sand = Color.FromHex("#d8b878");
+    private static readonly Color Bark = Color.FromHex("#6b4a2e");
+    private static readonly Color Rock = Color.FromHex("#8d857a");
+    private static readonly Color[] Leaves = [Color.FromHex("#2f7a34"), Color.FromHex("#3f9440"), Color.FromHex("#23612c")];
+    private static readonly Mesh Trunk = MeshFactory.Cylinder(0.2f, 2.6f, 6);
+    private static readonly Mesh Leaf = MeshFactory.Sphere(0.5f, 1);
+    private static readonly Mesh Stone = MeshFactory.Sphere(0.5f, 0);
+
+    /// <summary>Builds the clearing and a camera at <paramref name="cameraPosition"/> looking at <paramref name="lookAt"/>.</summary>
+    public static Camera Build(Scene scene, Vector3 cameraPosition, Vector3 lookAt, float fieldOfView = 45f)
+    {
+        var settings = RenderRegistry.Of(scene.World).Settings;
+        settings.SkyColor = Color.FromHex("#a8d8e8");
+        settings.FogColor = settings.SkyColor;
+        settings.AmbientColor = Color.FromHex("#5d6e86");
+        settings.Fog = true;
+        settings.FogStart = 14f;
+        settings.FogEnd = 45f;
+
+        var root = scene.CreateObject("Backdrop").Transform;
+        var sun = scene.World.CreateObject("Sun", root);
+        sun.Transform.LocalEulerAngles = new Vector3(50f, 35f, 0f);
+        sun.AddComponent<Light>(l => l.Intensity = 1.1f);
+
+        Shapes.Solid(root, "Ground", MeshFactory.Plane(new Vector2(80f, 80f)), new(0f, 0f, 10f), new Material("Ground", Ground));
+        Shapes.Solid(root, "Path", MeshFactory.Plane(new Vector2(2.4f, 30f)), new(0f, 0.01f, 14f), new Material("Path", Sand));
+
+        var random = new Random(7);
+        for (int i = 0; i < 22; i++)
+        {
+            float angle = MathF.PI * (0.1f + 0.8f * i / 21f);
+            float distance = 8f + (float)random.NextDouble() * 7f;
+            var at = new Vector3(MathF.Cos(angle) * distance * 1.4f, 0f, MathF.Sin(angle) * distance + 2f);
+            Tree(root, $"Tree{i}", at, 0.8f + (float)random.NextDouble() * 0.6f, random.Next(3), (float)random.NextDouble() * 90f);
+        }
+        for (int i = 0; i < 6; i++)
+        {
+            float x = (i % 2 == 0 ? -1f : 1f) * (2.5f + (float)random.NextDouble() * 3f);
+            var rock = Shapes.Solid(root, $"Rock{i}", Stone, new(x, 0.1f, 3f + i * 1.5f), new Material("Rock", Rock));
+            rock.LocalScale = new Vector3(0.9f, 0.55f, 0.75f) * (0.6f + (float)random.NextDouble());
+            rock.LocalEulerAngles = new Vector3(0f, (float)random.NextDouble() * 90f, 0f);
+        }
+
+        var cameraObject = scene.World.CreateObject("Main Camera", root);
+        cameraObject.Transform.LocalPosition = cameraPosition;
+        cameraObject.Transform.LookAt(lookAt);
+        return cameraObject.AddComponent<Camera>(c => c.FieldOfView = fieldOfView);
+    }
+
+    private static void Tree(Transform parent, string name, Vector3 at, float scale, int shade, float turn)
+    {
+        var tree = parent.World.CreateObject(name, parent).Transform;
+        tree.LocalPosition = at;
+        tree.LocalScale = new Vector3(scale);
+        tree.LocalEulerAngles = new Vector3(0f, turn, 0f);
+        Shapes.Solid(tree, "Trunk", Trunk, new(0f, 1.3f, 0f), new Material("Trunk", Bark));
+        for (int crown = 0; crown < 3; crown++)
+        {
+            float width = 2.8f - crown * 0.7f;
+            Shapes.Solid(tree, $"Crown{crown}", Leaf, new(0.1f * crown, 2.6f + crown * 0.8f, 0f),
+                new Material("Leaves", Leaves[(shade + crown) % Leaves.Length])).LocalScale = new Vector3(width, width * 0.6f, width);
+        }
+    }
+}

@@ -1,0 +1,19 @@
+using Silverback.Engine;
+
+namespace Silverback.Game;
+
+/// <summary>The interface palette every screen shares: jungle-green panels, warm-yellow highlights.</summary>
+public static class UiColors
+{
+    public static readonly Color Panel = Color.FromHex("#1f4d2be6");
+    public static readonly Color PanelRim = Color.FromHex("#cde8b4");
+    public static readonly Color Inset = Color.FromHex("#143820");
+    public static readonly Color Title = Color.FromHex("#ffd23f");
+    public static readonly Color Primary = Color.FromHex("#ffc629");
+    public static readonly Color Secondary = Color.FromHex("#f4f1e6");
+    public static readonly Color DarkText = Color.FromHex("#24301c");
+    public static readonly Color LightText = Color.FromHex("#f4f1e6");
+    public static readonly Color Dim = Color.FromHex("#000000a0");
+    public static readonly Color Locked = Color.FromHex("#2a3a2ee6");
+    public static readonly Color Knob = Color.FromHex("#ffc629");
+}

@@ -1,0 +1,93 @@
+using Silverback.Engine;
+
+namespace Silverback.Game.Tests.Menus;
+
+public class LevelSelectionTests : IDisposable
+{
+    private readonly MenuWorld game = new();
+
+    private LevelHandler Open(int levelCompleted)
+    {
+        game.Data.LevelCompleted = levelCompleted;
+        game.Enter(GameScenes.LevelSelection);
+        return game.Find<LevelHandler>();
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(3, 3)]
+    [InlineData(10, 9)]
+    [InlineData(25, 9)]
+    public void LevelsUpToTheReachedOneAreOpenAndTheRestKeepTheirLockedLook(int levelCompleted, int lastOpen)
+    {
+        var screen = Open(levelCompleted);
+        Assert.Equal(levelCompleted, game.World.Preferences.GetInt(LevelHandler.LevelReachedKey));
+        Assert.Equal(10, screen.levelButtons.Length);
+        for (int i = 0; i < screen.levelButtons.Length; i++)
+        {
+            var button = screen.levelButtons[i];
+            bool open = i <= lastOpen;
+            bool lockShown = i != 0 && !open;
+            Assert.Equal(open, button.Interactable);
+            Assert.Equal(lockShown, button.Transform.GetChild(0).GameObject.ActiveSelf);
+            Assert.Equal(lockShown, button.Transform.GetChild(1).GameObject.ActiveSelf);
+        }
+    }
+
+    [Fact]
+    public void OpenLevelIsChosenAndLockedLevelTakesNoPress()
+    {
+        Open(3);
+        game.Tap("Level3");
+        Assert.Equal(GameScenes.Loading, game.Scene);
+        Assert.Equal(2, game.Manager.LevelSelected);
+
+        game.Enter(GameScenes.LevelSelection);
+        var screen = game.Find<LevelHandler>();
+        screen.scrollRect!.HorizontalNormalizedPosition = 0.5f;
+        game.Host.RunFrames(1);
+        game.Tap(screen.levelButtons[5].GetComponent<Image>()!.Rect);
+        Assert.Equal(GameScenes.LevelSelection, game.Scene);
+    }
+
+    [Fact]
+    public void ScrollArrowsStepByOneTwentiethWithinTheEnds()
+    {
+        var scroll = Open(0).scrollRect!;
+        game.Tap("RightButton");
+        Assert.Equal(0.05f, scroll.HorizontalNormalizedPosition, 4);
+        for (int i = 0; i < 25; i++) game.Tap("RightButton");
+        Assert.Equal(1f, scroll.HorizontalNormalizedPosition);
+        game.Tap("LeftButton");
+        Assert.Equal(0.95f, scroll.HorizontalNormalizedPosition, 4);
+    }
+
+    [Fact]
+    public void LockedLevelPlayedThroughAVideoStaysLocked()
+    {
+        var screen = Open(2);
+        screen.scrollRect!.HorizontalNormalizedPosition = 0.6f;
+        game.Host.RunFrames(1);
+        game.Tap(screen.levelButtons[6].Transform.GetChild(1).GameObject.RectTransform!);
+        Assert.Equal(6, game.Manager.LevelSelected);
+
+        MonetizationManager.instance!.RewardedVideoComplete();
+        game.Host.RunFrames(1);
+        Assert.Equal(GameScenes.Loading, game.Scene);
+        Assert.True(game.Manager.UseWatchVideoToPlayLevel);
+        Assert.Equal(2, game.Data.LevelCompleted);
+
+        game.Enter(GameScenes.LevelSelection);
+        Assert.False(game.Find<LevelHandler>().levelButtons[6].Interactable);
+    }
+
+    [Fact]
+    public void BackLeadsToTheDressSelection()
+    {
+        Open(0);
+        game.Tap("BackButton");
+        Assert.Equal(GameScenes.DressSelection, game.Scene);
+    }
+
+    public void Dispose() => game.Dispose();
+}
