@@ -12,7 +12,8 @@ internal static class IconPainter
     public static readonly string[] Names =
     {
         "pause", "fist", "hand", "run", "lightbulb", "target", "play", "padlock", "star",
-        "arrow-left", "arrow-right", "close", "check", "circle", "ring",
+        "arrow-left", "arrow-right", "close", "check", "circle", "ring", "sound", "sound-off", "info",
+        "shield", "exit",
     };
 
     public static bool Knows(string name) => Array.IndexOf(Names, name) >= 0;
@@ -88,6 +89,36 @@ internal static class IconPainter
                 Raylib.DrawLineEx(P(-36, 2), P(-10, 28), 14 * u, color);
                 Raylib.DrawLineEx(P(-15, 28), P(38, -28), 14 * u, color);
                 Raylib.DrawCircleV(P(-12, 26), 7 * u, color);
+                return true;
+            case "sound":
+            case "sound-off":
+                Raylib.DrawRectangleRounded(new Rectangle(P(-40, -14), 20 * u, 28 * u), 0.3f, 4, color);
+                Triangle(P(-24, -14), P(-24, 14), P(0, 34), color);
+                Triangle(P(-24, -14), P(0, 34), P(0, -34), color);
+                if (name == "sound")
+                {
+                    Raylib.DrawRing(P(2, 0), 14 * u, 22 * u, -50, 50, 16, color);
+                    Raylib.DrawRing(P(2, 0), 30 * u, 38 * u, -50, 50, 20, color);
+                }
+                else
+                {
+                    Raylib.DrawLineEx(P(12, -16), P(42, 16), 9 * u, color);
+                    Raylib.DrawLineEx(P(42, -16), P(12, 16), 9 * u, color);
+                }
+                return true;
+            case "info":
+                Raylib.DrawRing(c, 38 * u, 46 * u, 0, 360, 48, color);
+                Raylib.DrawCircleV(P(0, -20), 7 * u, color);
+                Raylib.DrawRectangleRounded(new Rectangle(P(-6, -6), 12 * u, 36 * u), 0.5f, 4, color);
+                return true;
+            case "shield":
+                Raylib.DrawRectangleRounded(new Rectangle(P(-34, -42), 68 * u, 50 * u), 0.3f, 6, color);
+                Triangle(P(-34, 0), P(34, 0), P(0, 44), color);
+                return true;
+            case "exit":
+                Raylib.DrawRectangleLinesEx(new Rectangle(P(-40, -40), 50 * u, 80 * u), 9 * u, color);
+                Raylib.DrawLineEx(P(-14, 0), P(30, 0), 10 * u, color);
+                Chevron(P(30, 0), 18 * u, 10 * u, 1, color);
                 return true;
             case "circle":
                 Raylib.DrawCircleV(c, size / 2f, color);

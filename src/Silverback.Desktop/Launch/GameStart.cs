@@ -8,7 +8,7 @@ public static class GameStart
 {
     public static World CreateWorld(LaunchOptions options, TextWriter messages)
     {
-        var catalog = new SceneCatalog();
+        var catalog = GameScenes.CreateCatalog();
         TestScene.AddTo(catalog);
         var world = new World(new WorldOptions
         {
@@ -25,15 +25,11 @@ public static class GameStart
         }
         if (options.Level is { } level)
             messages.WriteLine($"--level {level}: the level scene is not built yet; starting in the first scene.");
-        world.Scenes.LoadSceneNow(StartScene(options, catalog));
+        world.Scenes.LoadSceneNow(StartScene(options));
         return world;
     }
 
-    /// <summary>The scene asked for, else the start-up screen (scene 0), else the window's test scene while the game has none.</summary>
-    private static int StartScene(LaunchOptions options, SceneCatalog catalog)
-    {
-        if (options.TestScene) return TestScene.BuildIndex;
-        if (options.Scene is { } scene) return scene;
-        return catalog.Contains(0) ? 0 : TestScene.BuildIndex;
-    }
+    /// <summary>The scene asked for, else the start-up screen.</summary>
+    private static int StartScene(LaunchOptions options) =>
+        options.TestScene ? TestScene.BuildIndex : options.Scene ?? GameScenes.StartUp;
 }
