@@ -17,12 +17,21 @@ internal sealed class DesktopInput
     private const float LookStickSpeed = 900f;
 
     private readonly ShortcutDispatcher shortcuts = new();
+    private readonly HashSet<KeyboardKey> pressedKeys = new();
+    private readonly Func<KeyboardKey, bool> wasPressed;
     private EventSystem? shortcutEvents;
     private Func<string, bool>? pressShortcut;
     private Vector2 lastPointer;
 
+    public DesktopInput() => wasPressed = WasPressed;
+
+    /// <summary>Whether the key went down since the last frame, even if it is already up again (a quick tap).</summary>
+    public bool WasPressed(KeyboardKey key) => pressedKeys.Contains(key);
+
     public void Update(World world, Letterbox box, float deltaTime)
     {
+        pressedKeys.Clear();
+        for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed()) pressedKeys.Add((KeyboardKey)key);
         var input = world.Input;
         UpdatePointer(input, box);
         bool pad = Raylib.IsGamepadAvailable(0);
@@ -74,10 +83,8 @@ internal sealed class DesktopInput
             shortcutEvents = events;
             pressShortcut = events.PressShortcut;
         }
-        shortcuts.Dispatch(KeyPressed, pad ? PadButtonPressed : NoPadButton, pressShortcut!);
+        shortcuts.Dispatch(wasPressed, pad ? PadButtonPressed : NoPadButton, pressShortcut!);
     }
-
-    private static bool KeyPressed(KeyboardKey key) => Raylib.IsKeyPressed(key);
     private static bool PadButtonPressed(GamepadButton button) => Raylib.IsGamepadButtonPressed(0, button);
     private static bool NoPadButton(GamepadButton button) => false;
 }

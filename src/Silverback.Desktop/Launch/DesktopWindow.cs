@@ -73,7 +73,6 @@ public sealed class DesktopWindow : IDisposable
     /// <returns>false if a screenshot was asked for and could not be saved</returns>
     public bool Frame(World world, float deltaTime, string? screenshot = null, TextWriter? errors = null)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
         bool nowFocused = Raylib.IsWindowFocused();
         if (nowFocused != focused)
         {
@@ -82,6 +81,7 @@ public sealed class DesktopWindow : IDisposable
         }
         var box = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), Canvas.DefaultReferenceResolution);
         input.Update(world, box, deltaTime);
+        if (input.WasPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
         world.Step(deltaTime);
 
         Raylib.BeginDrawing();
