@@ -7,6 +7,7 @@ namespace Silverback.Engine;
 /// <see cref="Origin"/> towards +x and +z. A cell is walkable when an agent standing at its centre keeps
 /// clear of every obstacle, so obstacles are grown by the agent's radius when the grid is baked.
 /// Paths are searched with A* over the eight neighbours of each cell, never cutting a blocked corner.
+/// A destination that cannot be reached is replaced by the nearest cell that can.
 /// </summary>
 public sealed class NavGrid
 {
@@ -16,6 +17,8 @@ public sealed class NavGrid
 
     private readonly bool[] blocked;
     private readonly GridPathfinder pathfinder;
+    private int[]? regions;      // per cell: 0 blocked, else the number of its connected open area
+    private bool regionsValid;
 
     /// <summary>An open grid of <paramref name="width"/> by <paramref name="depth"/> cells.</summary>
     public NavGrid(Vector3 origin, int width, int depth, float cellSize)
@@ -65,6 +68,7 @@ public sealed class NavGrid
     {
         if ((uint)x >= (uint)Width || (uint)z >= (uint)Depth) throw new ArgumentOutOfRangeException(nameof(x), $"Cell {x},{z} is outside the grid.");
         blocked[z * Width + x] = !walkable;
+        Changed();
     }
 
     /// <summary>The cell under a position; false when the position is off the grid.</summary>
@@ -112,24 +116,87 @@ public sealed class NavGrid
         return true;
     }
 
-    /// <summary>The walkable cell nearest to a cell, searched in growing squares up to <paramref name="maxRing"/> cells away.</summary>
-    internal bool TryNearestWalkable(int x, int z, int maxRing, out int foundX, out int foundZ)
+    /// <summary>
+    /// The walkable cell nearest to a cell, searched in growing squares up to <paramref name="maxRing"/> cells
+    /// away; only cells of <paramref name="region"/> count unless it is 0.
+    /// </summary>
+    internal bool TryNearestWalkable(int x, int z, int maxRing, int region, out int foundX, out int foundZ)
     {
         foundX = foundZ = -1;
-        float best = float.MaxValue;
+        int best = int.MaxValue;
         for (int ring = 0; ring <= maxRing; ring++)
         {
+            // The square ring's four sides; corners belong to the top and bottom rows.
             for (int i = -ring; i <= ring; i++)
-                for (int j = -ring; j <= ring; j++)
-                {
-                    if (Math.Max(Math.Abs(i), Math.Abs(j)) != ring || !IsWalkable(x + i, z + j)) continue;
-                    float distance = i * i + j * j;
-                    if (distance < best) { best = distance; foundX = x + i; foundZ = z + j; }
-                }
-            // A cell in a later ring can still be nearer than a corner of this one, but never nearer than ring itself.
-            if (best <= (float)ring * ring) return true;
+            {
+                Consider(x + i, z - ring, x, z, region, ref best, ref foundX, ref foundZ);
+                if (ring > 0) Consider(x + i, z + ring, x, z, region, ref best, ref foundX, ref foundZ);
+            }
+            for (int j = -ring + 1; j < ring; j++)
+            {
+                Consider(x - ring, z + j, x, z, region, ref best, ref foundX, ref foundZ);
+                Consider(x + ring, z + j, x, z, region, ref best, ref foundX, ref foundZ);
+            }
+            // Later rings are all at least ring + 1 away, so they cannot beat a cell within that.
+            if (best <= (ring + 1) * (ring + 1)) return true;
         }
         return foundX >= 0;
+    }
+
+    private void Consider(int x, int z, int fromX, int fromZ, int region, ref int best, ref int foundX, ref int foundZ)
+    {
+        if (!IsWalkable(x, z) || (region != 0 && RegionAt(x, z) != region)) return;
+        int distance = (x - fromX) * (x - fromX) + (z - fromZ) * (z - fromZ);
+        if (distance >= best) return;
+        best = distance;
+        foundX = x;
+        foundZ = z;
+    }
+
+    private void Changed()
+    {
+        regionsValid = false;
+        pathfinder.GridChanged();
+    }
+
+    /// <summary>Which connected open area a cell belongs to (0 for a blocked cell); worked out again after the grid changes.</summary>
+    internal int RegionAt(int x, int z)
+    {
+        if (!regionsValid) LabelRegions();
+        return regions![z * Width + x];
+    }
+
+    private void LabelRegions()
+    {
+        regions ??= new int[blocked.Length];
+        Array.Clear(regions);
+        var pending = pathfinder.Scratch;
+        int next = 0;
+        for (int seed = 0; seed < blocked.Length; seed++)
+        {
+            if (blocked[seed] || regions[seed] != 0) continue;
+            // Flood one area. Four neighbours suffice: a diagonal step is only taken past two open sides.
+            int label = ++next, count = 0;
+            regions[seed] = label;
+            pending[count++] = seed;
+            while (count > 0)
+            {
+                int cell = pending[--count];
+                int x = cell % Width, z = cell / Width;
+                if (x > 0) Flood(cell - 1, label, pending, ref count);
+                if (x < Width - 1) Flood(cell + 1, label, pending, ref count);
+                if (z > 0) Flood(cell - Width, label, pending, ref count);
+                if (z < Depth - 1) Flood(cell + Width, label, pending, ref count);
+            }
+        }
+        regionsValid = true;
+    }
+
+    private void Flood(int cell, int label, int[] pending, ref int count)
+    {
+        if (blocked[cell] || regions![cell] != 0) return;
+        regions[cell] = label;
+        pending[count++] = cell;
     }
 
     private static bool Moves(Collider collider)
@@ -157,5 +224,6 @@ public sealed class NavGrid
                 if (ShapeMath.SignedDistance(shape, new Vector3(center.X, y, center.Z), out _) < agentRadius)
                     blocked[z * Width + x] = true;
             }
+        Changed();
     }
 }

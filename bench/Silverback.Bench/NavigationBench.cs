@@ -1,0 +1,85 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Silverback.Engine;
+
+namespace Silverback.Bench;
+
+/// <summary>
+/// One navigation frame in which 50 agents all find a new path across a 256 by 256 grid (cells of 0.5
+/// on a 128 by 128 field of 400 rocks, crates and trees, with walls), then take a step along it. The
+/// target runs round a circle, so every search is for a new cell; the agents are put back at their posts
+/// before each frame, so the searches stay as long as in the first frame.
+/// </summary>
+[MemoryDiagnoser]
+public class NavigationBench
+{
+    private const int Agents = 50;
+    private const float Half = 64f;
+
+    private World world = null!;
+    private NavigationSystem navigation = null!;
+    private NavAgent[] agents = null!;
+    private Vector3[] posts = null!;
+    private int frame;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        world = new World();
+        var random = new Random(11);
+        var ground = Place<BoxCollider>("Ground", new Vector3(0f, -0.5f, 0f), c => c.Size = new Vector3(2f * Half, 1f, 2f * Half));
+        for (int i = 0; i < 400; i++)
+        {
+            var at = new Vector3(Spread(random), 0f, Spread(random));
+            switch (i % 3)
+            {
+                case 0: Place<CapsuleCollider>("Tree", at + new Vector3(0f, 2f, 0f), c => { c.Radius = 0.4f; c.Height = 4f; }); break;
+                case 1: Place<SphereCollider>("Rock", at, c => c.Radius = 0.6f + (float)random.NextDouble()); break;
+                default: Place<BoxCollider>("Crate", at + new Vector3(0f, 0.5f, 0f), c => c.Size = new Vector3(1f + 2f * (float)random.NextDouble(), 1f, 1f)); break;
+            }
+        }
+        for (int i = 0; i < 6; i++)
+            Place<BoxCollider>("Wall", new Vector3(Spread(random), 1.5f, Spread(random)), c => c.Size = new Vector3(i % 2 == 0 ? 30f : 1f, 3f, i % 2 == 0 ? 1f : 30f));
+        var grid = NavGrid.Bake(ground, cellSize: 0.5f, agentRadius: 0.5f);
+        if (grid.Width != 256 || grid.Depth != 256) throw new InvalidOperationException($"expected a 256 by 256 grid, got {grid.Width} by {grid.Depth}");
+        navigation = NavigationSystem.Of(world);
+        navigation.Grid = grid;
+
+        agents = new NavAgent[Agents];
+        posts = new Vector3[Agents];
+        for (int i = 0; i < Agents; i++)
+        {
+            Vector3 at;
+            do at = new Vector3(Spread(random), 0f, Spread(random));
+            while (!grid.IsWalkable(at));
+            posts[i] = at;
+            var obj = world.CreateObject("Agent");
+            obj.Transform.Position = at;
+            agents[i] = obj.AddComponent<NavAgent>();
+        }
+        for (int i = 0; i < 200; i++) Frame();   // let every path buffer reach its size
+    }
+
+    [Benchmark]
+    public void Frame()
+    {
+        frame++;
+        float angle = frame * 0.05f;
+        var target = new Vector3(MathF.Cos(angle) * 40f, 0f, MathF.Sin(angle) * 40f);
+        for (int i = 0; i < agents.Length; i++)
+        {
+            agents[i].Transform.Position = posts[i];
+            agents[i].SetDestination(target);
+        }
+        navigation.AfterUpdate(1f / 60f);
+    }
+
+    private T Place<T>(string name, Vector3 at, Action<T> configure) where T : Collider, new()
+    {
+        var obj = world.CreateObject(name);
+        obj.Transform.Position = at;
+        return obj.AddComponent(configure);
+    }
+
+    private static float Spread(Random random) => (float)(random.NextDouble() * 2 - 1) * (Half - 2f);
+}
