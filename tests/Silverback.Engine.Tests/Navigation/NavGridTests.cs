@@ -99,4 +99,73 @@ public class NavGridTests
                 if (Math.Max(Math.Abs(x - 15), Math.Abs(z - 15)) <= 10) grid.SetWalkable(x, z, false);
         Assert.False(grid.FindPath(new Vector3(15.5f, 0f, 15.5f), new Vector3(1f, 0f, 1f), corners));
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void PathsOnClutteredGridsAreWalkableAndNearlyShortest(int seed)
+    {
+        var random = new Random(seed);
+        var grid = new NavGrid(Vector3.Zero, 40, 40, 1f);
+        for (int i = 0; i < 40 * 40 * 3 / 10; i++) grid.SetWalkable(random.Next(40), random.Next(40), false);
+        var corners = new List<Vector3>();
+        int checkedPaths = 0;
+        for (int trial = 0; trial < 60; trial++)
+        {
+            int sx = random.Next(40), sz = random.Next(40), gx = random.Next(40), gz = random.Next(40);
+            if (!grid.IsWalkable(sx, sz) || !grid.IsWalkable(gx, gz)) continue;
+            float shortest = ShortestGridDistance(grid, sx, sz, gx, gz);
+            var from = grid.CellCenter(sx, sz);
+            var to = grid.CellCenter(gx, gz);
+            Assert.True(grid.FindPath(from, to, corners));
+            if (float.IsPositiveInfinity(shortest))
+            {
+                // Out of reach: the path ends on a cell that can be reached, never on the goal.
+                Assert.NotEqual(to, corners[^1]);
+                Assert.True(float.IsFinite(ShortestGridDistance(grid, sx, sz, (int)corners[^1].X, (int)corners[^1].Z)));
+                continue;
+            }
+            Assert.Equal(to, corners[^1]);
+            float length = 0f;
+            var previous = from;
+            foreach (var corner in corners)
+            {
+                Assert.True(grid.HasLineOfSight((int)previous.X, (int)previous.Z, (int)corner.X, (int)corner.Z),
+                    $"seed {seed}: the leg {previous} to {corner} crosses a blocked cell");
+                length += Vector3.Distance(previous, corner);
+                previous = corner;
+            }
+            Assert.InRange(length, 0f, shortest * 1.25f + 1e-3f);
+            checkedPaths++;
+        }
+        Assert.True(checkedPaths > 10);
+    }
+
+    /// <summary>Dijkstra over the eight neighbours without cutting corners: the reference the fast search is held to.</summary>
+    private static float ShortestGridDistance(NavGrid grid, int sx, int sz, int gx, int gz)
+    {
+        var distance = new float[grid.Width, grid.Depth];
+        foreach (var i in Enumerable.Range(0, grid.Width)) foreach (var j in Enumerable.Range(0, grid.Depth)) distance[i, j] = float.PositiveInfinity;
+        var queue = new PriorityQueue<(int X, int Z), float>();
+        distance[sx, sz] = 0f;
+        queue.Enqueue((sx, sz), 0f);
+        while (queue.TryDequeue(out var cell, out float d))
+        {
+            if (d > distance[cell.X, cell.Z]) continue;
+            if (cell == (gx, gz)) return d;
+            for (int dx = -1; dx <= 1; dx++)
+                for (int dz = -1; dz <= 1; dz++)
+                {
+                    int nx = cell.X + dx, nz = cell.Z + dz;
+                    if ((dx == 0 && dz == 0) || !grid.IsWalkable(nx, nz)) continue;
+                    if (dx != 0 && dz != 0 && (!grid.IsWalkable(cell.X + dx, cell.Z) || !grid.IsWalkable(cell.X, cell.Z + dz))) continue;
+                    float next = d + (dx != 0 && dz != 0 ? MathF.Sqrt(2f) : 1f);
+                    if (next >= distance[nx, nz]) continue;
+                    distance[nx, nz] = next;
+                    queue.Enqueue((nx, nz), next);
+                }
+        }
+        return float.PositiveInfinity;
+    }
 }
