@@ -1,14 +1,15 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Silverback.Engine;
+using static Silverback.Bench.BenchLevel;
 
 namespace Silverback.Bench;
 
 /// <summary>
 /// One navigation frame in which 50 agents all find a new path across a 256 by 256 grid (cells of 0.5
-/// on a 128 by 128 field of 400 rocks, crates and trees, with walls), then take a step along it. The
-/// target runs round a circle, so every search is for a new cell; the agents are put back at their posts
-/// before each frame, so the searches stay as long as in the first frame.
+/// on a 128 by 128 field of 400 rocks, crates and trees, with long walls), then take a step along it.
+/// The target runs round a circle, so every search is for a new cell; the agents are put back at their
+/// posts before each frame, so the searches stay as long as in the first frame.
 /// </summary>
 [MemoryDiagnoser]
 public class NavigationBench
@@ -16,7 +17,6 @@ public class NavigationBench
     private const int Agents = 50;
     private const float Half = 64f;
 
-    private World world = null!;
     private NavigationSystem navigation = null!;
     private NavAgent[] agents = null!;
     private Vector3[] posts = null!;
@@ -25,21 +25,15 @@ public class NavigationBench
     [GlobalSetup]
     public void Setup()
     {
-        world = new World();
+        var world = new World();
         var random = new Random(11);
-        var ground = Place<BoxCollider>("Ground", new Vector3(0f, -0.5f, 0f), c => c.Size = new Vector3(2f * Half, 1f, 2f * Half));
-        for (int i = 0; i < 400; i++)
-        {
-            var at = new Vector3(Spread(random), 0f, Spread(random));
-            switch (i % 3)
-            {
-                case 0: Place<CapsuleCollider>("Tree", at + new Vector3(0f, 2f, 0f), c => { c.Radius = 0.4f; c.Height = 4f; }); break;
-                case 1: Place<SphereCollider>("Rock", at, c => c.Radius = 0.6f + (float)random.NextDouble()); break;
-                default: Place<BoxCollider>("Crate", at + new Vector3(0f, 0.5f, 0f), c => c.Size = new Vector3(1f + 2f * (float)random.NextDouble(), 1f, 1f)); break;
-            }
-        }
+        var ground = Ground(world, Half);
+        ScatterObstacles(world, random, 400, Half);
         for (int i = 0; i < 6; i++)
-            Place<BoxCollider>("Wall", new Vector3(Spread(random), 1.5f, Spread(random)), c => c.Size = new Vector3(i % 2 == 0 ? 30f : 1f, 3f, i % 2 == 0 ? 1f : 30f));
+        {
+            var size = i % 2 == 0 ? new Vector3(30f, 3f, 1f) : new Vector3(1f, 3f, 30f);
+            Place<BoxCollider>(world, "Wall", new Vector3(Spread(random, Half), 1.5f, Spread(random, Half)), c => c.Size = size);
+        }
         var grid = NavGrid.Bake(ground, cellSize: 0.5f, agentRadius: 0.5f);
         if (grid.Width != 256 || grid.Depth != 256) throw new InvalidOperationException($"expected a 256 by 256 grid, got {grid.Width} by {grid.Depth}");
         navigation = NavigationSystem.Of(world);
@@ -50,7 +44,7 @@ public class NavigationBench
         for (int i = 0; i < Agents; i++)
         {
             Vector3 at;
-            do at = new Vector3(Spread(random), 0f, Spread(random));
+            do at = new Vector3(Spread(random, Half), 0f, Spread(random, Half));
             while (!grid.IsWalkable(at));
             posts[i] = at;
             var obj = world.CreateObject("Agent");
@@ -73,13 +67,4 @@ public class NavigationBench
         }
         navigation.AfterUpdate(1f / 60f);
     }
-
-    private T Place<T>(string name, Vector3 at, Action<T> configure) where T : Collider, new()
-    {
-        var obj = world.CreateObject(name);
-        obj.Transform.Position = at;
-        return obj.AddComponent(configure);
-    }
-
-    private static float Spread(Random random) => (float)(random.NextDouble() * 2 - 1) * (Half - 2f);
 }

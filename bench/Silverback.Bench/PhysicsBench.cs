@@ -1,19 +1,20 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Silverback.Engine;
+using static Silverback.Bench.BenchLevel;
 
 namespace Silverback.Bench;
 
 /// <summary>
-/// One physics step of a busy level: 200 walking bodies among 500 static trees, rocks and walls on a
-/// flat ground, with trigger zones scattered about. Each step the bodies are steered the way the player
-/// controller steers its body (velocity written before the step), turning slowly so they keep running into things.
+/// One physics step of a busy level: 200 walking bodies among 500 static trees, rocks, crates and walls
+/// on a flat ground, with trigger zones scattered about. Each step the bodies are steered the way the
+/// player controller steers its body (velocity written before the step), turning slowly so they keep
+/// running into things.
 /// </summary>
 [MemoryDiagnoser]
 public class PhysicsBench
 {
     private const int Bodies = 200;
-    private const int Statics = 500;
     private const float Half = 60f;
 
     private World world = null!;
@@ -28,31 +29,22 @@ public class PhysicsBench
         world = new World();
         physics = PhysicsWorld.Of(world);
         var random = new Random(7);
-        Place<BoxCollider>("Ground", new Vector3(0f, -0.5f, 0f), c => c.Size = new Vector3(2f * Half, 1f, 2f * Half));
-        // Four walls round the field and 496 obstacles inside it.
-        Place<BoxCollider>("North", new Vector3(0f, 1.5f, Half), c => c.Size = new Vector3(2f * Half, 3f, 1f));
-        Place<BoxCollider>("South", new Vector3(0f, 1.5f, -Half), c => c.Size = new Vector3(2f * Half, 3f, 1f));
-        Place<BoxCollider>("East", new Vector3(Half, 1.5f, 0f), c => c.Size = new Vector3(1f, 3f, 2f * Half));
-        Place<BoxCollider>("West", new Vector3(-Half, 1.5f, 0f), c => c.Size = new Vector3(1f, 3f, 2f * Half));
-        for (int i = 4; i < Statics; i++)
-        {
-            var at = new Vector3(Spread(random), 0f, Spread(random));
-            switch (i % 3)
-            {
-                case 0: Place<CapsuleCollider>("Tree", at + new Vector3(0f, 2f, 0f), c => { c.Radius = 0.4f; c.Height = 4f; }); break;
-                case 1: Place<SphereCollider>("Rock", at, c => c.Radius = 0.6f + (float)random.NextDouble()); break;
-                default: Place<BoxCollider>("Crate", at + new Vector3(0f, 0.5f, 0f), c => c.Size = new Vector3(1f + 2f * (float)random.NextDouble(), 1f, 1f)); break;
-            }
-        }
+        Ground(world, Half);
+        // Four walls round the field and 496 obstacles inside it: 500 static colliders besides the ground.
+        Place<BoxCollider>(world, "North", new Vector3(0f, 1.5f, Half), c => c.Size = new Vector3(2f * Half, 3f, 1f));
+        Place<BoxCollider>(world, "South", new Vector3(0f, 1.5f, -Half), c => c.Size = new Vector3(2f * Half, 3f, 1f));
+        Place<BoxCollider>(world, "East", new Vector3(Half, 1.5f, 0f), c => c.Size = new Vector3(1f, 3f, 2f * Half));
+        Place<BoxCollider>(world, "West", new Vector3(-Half, 1.5f, 0f), c => c.Size = new Vector3(1f, 3f, 2f * Half));
+        ScatterObstacles(world, random, 496, Half);
         for (int i = 0; i < 20; i++)
-            Place<BoxCollider>("Zone", new Vector3(Spread(random), 1f, Spread(random)), c => { c.Size = new Vector3(4f, 2f, 4f); c.IsTrigger = true; });
+            Place<BoxCollider>(world, "Zone", new Vector3(Spread(random, Half), 1f, Spread(random, Half)), c => { c.Size = new Vector3(4f, 2f, 4f); c.IsTrigger = true; });
 
         bodies = new Rigidbody[Bodies];
         headings = new float[Bodies];
         for (int i = 0; i < Bodies; i++)
         {
             var obj = world.CreateObject("Walker");
-            obj.Transform.Position = new Vector3(Spread(random), 0f, Spread(random));
+            obj.Transform.Position = new Vector3(Spread(random, Half), 0f, Spread(random, Half));
             obj.AddComponent<CapsuleCollider>(c => { c.Center = new Vector3(0f, 1f, 0f); c.Radius = 0.5f; c.Height = 2f; });
             obj.AddComponent<TriggerCounter>();
             bodies[i] = obj.AddComponent<Rigidbody>();
@@ -74,19 +66,10 @@ public class PhysicsBench
         physics.FixedStep(0.02f);
     }
 
-    private void Place<T>(string name, Vector3 at, Action<T> configure) where T : Collider, new()
-    {
-        var obj = world.CreateObject(name);
-        obj.Transform.Position = at;
-        obj.AddComponent(configure);
-    }
-
-    private static float Spread(Random random) => (float)(random.NextDouble() * 2 - 1) * (Half - 3f);
-
     private sealed class TriggerCounter : Behaviour
     {
-        public int Entries;
-        protected override void OnTriggerEnter(Collider other) => Entries++;
-        protected override void OnTriggerExit(Collider other) => Entries--;
+        public int Inside;
+        protected override void OnTriggerEnter(Collider other) => Inside++;
+        protected override void OnTriggerExit(Collider other) => Inside--;
     }
 }

@@ -74,18 +74,9 @@ public static class GameMath
     /// </summary>
     public static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float deltaTime)
     {
-        if (deltaTime <= 0f) return current;
-        float omega = 2f / MathF.Max(smoothTime, 1e-4f);
-        float offset = current - target;
-        float drift = (velocity + omega * offset) * deltaTime;
-        float decay = MathF.Exp(-omega * deltaTime);
-        float next = target + (offset + drift) * decay;
-        velocity = (velocity - omega * drift) * decay;
-        if ((target - current) * (next - target) > 0f)
-        {
-            velocity = 0f;
-            return target;
-        }
+        var carried = new Vector3(velocity, 0f, 0f);
+        float next = SmoothDamp(new Vector3(current, 0f, 0f), new Vector3(target, 0f, 0f), ref carried, smoothTime, deltaTime).X;
+        velocity = carried.X;
         return next;
     }
 
