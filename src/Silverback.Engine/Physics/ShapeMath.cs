@@ -122,37 +122,45 @@ internal static class ShapeMath
     }
 
     /// <summary>
-    /// The least signed distance from a segment to a solid (the solid's distance field is convex, so it is
-    /// convex along the segment and a golden-section search finds its minimum), with the outward direction there.
+    /// The least signed distance from a segment to a box, with the box's outward direction there. The box's
+    /// distance field is convex, so it is convex along the segment and a golden-section search finds its
+    /// least value; the search runs in the box's own frame so each probe is a few additions.
     /// </summary>
-    private static float DeepestAlongSegment(in Shape solid, Vector3 a, Vector3 b, out Vector3 normal)
+    private static float DeepestAlongSegment(in Shape box, Vector3 a, Vector3 b, out Vector3 normal)
     {
-        if ((b - a).LengthSquared() < Epsilon) return SignedDistance(solid, a, out normal);
-        const float Ratio = 0.618034f;
-        float low = 0f, high = 1f;
-        float x1 = high - Ratio * (high - low), x2 = low + Ratio * (high - low);
-        float f1 = SignedDistance(solid, Vector3.Lerp(a, b, x1), out _);
-        float f2 = SignedDistance(solid, Vector3.Lerp(a, b, x2), out _);
-        for (int i = 0; i < 24; i++)
+        var inverse = Quaternion.Conjugate(box.Rotation);
+        var start = Vector3.Transform(a - box.Center, inverse);
+        var end = Vector3.Transform(b - box.Center, inverse);
+        var half = box.HalfExtents;
+        float best = BoxDistance(start, half, out var local);
+        float atEnd = BoxDistance(end, half, out var endNormal);
+        if (atEnd < best) { best = atEnd; local = endNormal; }
+        if ((end - start).LengthSquared() >= Epsilon)
         {
-            if (f1 <= f2)
+            const float Ratio = 0.618034f;
+            float low = 0f, high = 1f;
+            float x1 = high - Ratio, x2 = Ratio;
+            float f1 = BoxDistance(Vector3.Lerp(start, end, x1), half, out _);
+            float f2 = BoxDistance(Vector3.Lerp(start, end, x2), half, out _);
+            for (int i = 0; i < 20; i++)
             {
-                high = x2; x2 = x1; f2 = f1;
-                x1 = high - Ratio * (high - low);
-                f1 = SignedDistance(solid, Vector3.Lerp(a, b, x1), out _);
+                if (f1 <= f2)
+                {
+                    high = x2; x2 = x1; f2 = f1;
+                    x1 = high - Ratio * (high - low);
+                    f1 = BoxDistance(Vector3.Lerp(start, end, x1), half, out _);
+                }
+                else
+                {
+                    low = x1; x1 = x2; f1 = f2;
+                    x2 = low + Ratio * (high - low);
+                    f2 = BoxDistance(Vector3.Lerp(start, end, x2), half, out _);
+                }
             }
-            else
-            {
-                low = x1; x1 = x2; f1 = f2;
-                x2 = low + Ratio * (high - low);
-                f2 = SignedDistance(solid, Vector3.Lerp(a, b, x2), out _);
-            }
+            float middle = BoxDistance(Vector3.Lerp(start, end, (low + high) * 0.5f), half, out var middleNormal);
+            if (middle < best) { best = middle; local = middleNormal; }
         }
-        float best = SignedDistance(solid, Vector3.Lerp(a, b, (low + high) * 0.5f), out normal);
-        float atA = SignedDistance(solid, a, out var normalA);
-        if (atA < best) { best = atA; normal = normalA; }
-        float atB = SignedDistance(solid, b, out var normalB);
-        if (atB < best) { best = atB; normal = normalB; }
+        normal = Vector3.Transform(local, box.Rotation);
         return best;
     }
 
