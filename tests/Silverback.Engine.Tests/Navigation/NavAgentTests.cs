@@ -74,22 +74,26 @@ public class NavAgentTests
         Assert.Equal(-Vector3.UnitX.X, level.Agent.Transform.Forward.X, 3);
     }
 
-    [Fact]
-    public void SpeedZeroStopsTheAgentWhereItStandsAndItGoesOnAfterwards()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void SpeedZeroOrStoppingHoldsTheAgentWhereItStandsAndItGoesOnAfterwards(bool bySpeed)
     {
         var level = new Level(new Vector3(0f, 0f, -10f));
         level.Agent.SetDestination(new Vector3(0f, 0f, 10f));
         level.Host.RunSeconds(1f);
         var stoppedAt = level.Position;
 
-        level.Agent.Speed = 0f;
+        if (bySpeed) level.Agent.Speed = 0f;
+        else level.Agent.IsStopped = true;
         level.Host.RunSeconds(2f);
         Assert.Equal(stoppedAt.X, level.Position.X, 3);
         Assert.Equal(stoppedAt.Z, level.Position.Z, 3);
         Assert.Equal(Vector3.Zero, level.Agent.Velocity);
         Assert.True(level.Agent.HasPath);
 
-        level.Agent.Speed = 3.5f;
+        if (bySpeed) level.Agent.Speed = 3.5f;
+        else level.Agent.IsStopped = false;
         Assert.True(level.WalkToTheEnd());
         Assert.Equal(10f, level.Position.Z, 3);
     }
