@@ -15,7 +15,7 @@ public sealed class AudioSource : Behaviour
     public bool PlayWhenEnabled { get; set; } = true;
 
     /// <summary>0..1; values outside are clamped.</summary>
-    public float Volume { get => volume; set => volume = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f; }
+    public float Volume { get => volume; set => volume = ClampVolume(value); }
 
     /// <summary>0 plays flat, 1 places the sound in the world.</summary>
     public float SpatialBlend { get; set; }
@@ -43,7 +43,7 @@ public sealed class AudioSource : Behaviour
     public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
     {
         if (clip is null || !CanPlay("PlayOneShot")) return;
-        oneShots.Add(new AudioVoice(clip, false, Math.Clamp(volumeScale, 0f, 1f)));
+        oneShots.Add(new AudioVoice(clip, false, ClampVolume(volumeScale)));
     }
 
     /// <summary>Stops the main clip and every one-shot.</summary>
@@ -74,6 +74,9 @@ public sealed class AudioSource : Behaviour
         Stop();
         AudioSystem.Of(World).Remove(this);
     }
+
+    /// <summary>0..1; a value that is not a number is silence, not a fault passed on to the host.</summary>
+    private static float ClampVolume(float value) => float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f;
 
     private bool CanPlay(string what)
     {

@@ -7,12 +7,12 @@ namespace Silverback.Engine;
 internal sealed class CallbackList
 {
     private Behaviour?[] items = new Behaviour?[16];
+    private Behaviour?[] passItems = Array.Empty<Behaviour?>();
     private int count;
     private int passes;
     private bool holes;
 
     public int Count => count;
-    public Behaviour? this[int index] => items[index];
 
     public void Add(Behaviour behaviour)
     {
@@ -27,6 +27,8 @@ internal sealed class CallbackList
         if (passes > 0)
         {
             items[index] = null;
+            // The pass may be walking an array that an addition has since outgrown.
+            if (index < passItems.Length) passItems[index] = null;
             holes = true;
             return;
         }
@@ -34,11 +36,18 @@ internal sealed class CallbackList
         items[--count] = null;
     }
 
-    public void BeginPass() => passes++;
+    /// <summary>Starts a pass; the array returned holds the members up to <see cref="Count"/> (nulls for removed ones).</summary>
+    public Behaviour?[] BeginPass()
+    {
+        if (passes++ == 0) passItems = items;
+        return passItems;
+    }
 
     public void EndPass()
     {
-        if (--passes > 0 || !holes) return;
+        if (--passes > 0) return;
+        passItems = Array.Empty<Behaviour?>();
+        if (!holes) return;
         int kept = 0;
         for (int i = 0; i < count; i++)
             if (items[i] is { } b) items[kept++] = b;

@@ -377,14 +377,21 @@ public sealed class World : IDisposable
     private void Pass<TCall>(CallbackList list) where TCall : struct, ICall
     {
         var call = default(TCall);
-        list.BeginPass();
+        var items = list.BeginPass();
         int count = list.Count;
+        // One protected region for the whole pass: a fault ends only the callback that threw.
         for (int i = 0; i < count; i++)
         {
-            var b = list[i];
-            if (b is null) continue;
-            try { call.Call(b); }
-            catch (Exception e) { Log.Exception(e, $"{b.GetType().Name}.{call.Name} on '{b.Name}'"); }
+            try
+            {
+                for (; i < count; i++)
+                    if (items[i] is { } b) call.Call(b);
+            }
+            catch (Exception e)
+            {
+                var b = items[i]!;
+                Log.Exception(e, $"{b.GetType().Name}.{call.Name} on '{b.Name}'");
+            }
         }
         list.EndPass();
     }

@@ -1,11 +1,255 @@
+using System.Numerics;
+
 namespace Silverback.Engine;
 
-/// <summary>Turns the frame's pointers into presses, releases and clicks on interface elements.</summary>
+/// <summary>
+/// Turns the frame's pointers into presses, releases, drags and clicks on interface elements.
+///
+/// Draw order, which is also hit order from the top: canvases by sort order (equal ones in the order
+/// they were made), then each canvas's elements depth first, later siblings over earlier ones. An
+/// element that is inactive or scaled to nothing on either axis is not drawn and not hit, and
+/// neither is anything below it. Only graphics marked as ray-cast targets take hits.
+///
+/// A pointer going down on a hit element presses the nearest element up its parent chain that has a
+/// button or a pointer down/up handler; drags go to the nearest drag handler up the chain. A release
+/// over the same button it pressed clicks it, unless a drag handler elsewhere (a scroll view) took the
+/// pointer over by moving it past <see cref="DragThreshold"/>.
+/// </summary>
 public sealed class EventSystem
 {
+    /// <summary>Canvas pixels a pointer may move before a drag takes it from the button it pressed.</summary>
+    public const float DragThreshold = 10f;
+
+    private sealed class PointerTrack(int id, Vector2 position)
+    {
+        public readonly int Id = id;
+        public readonly Vector2 PressPosition = position;
+        public Vector2 Position = position;
+        public GameObject? PressTarget;
+        public GameObject? DragTarget;
+        public Button? Button;
+        public bool Dragging;
+        public bool Seen;
+    }
+
+    private readonly List<Canvas> canvases = new();
+    private readonly List<Canvas> sortedCanvases = new();
+    private readonly List<VisibleElement> drawList = new();
+    private readonly Dictionary<int, PointerTrack> tracks = new();
+    private readonly List<PointerTrack> lostTracks = new();
+    private readonly List<Button> flagged = new();
+    private bool drawListValid;
+
     internal EventSystem(World world) => World = world;
 
     internal World World { get; }
 
-    internal void Process(InputState input) { }
+    /// <summary>Fills <paramref name="into"/> with the visible elements in draw order (back to front).</summary>
+    public void CollectDrawList(List<VisibleElement> into)
+    {
+        drawListValid = false;
+        EnsureDrawList();
+        into.Clear();
+        into.AddRange(drawList);
+    }
+
+    /// <summary>The top-most ray-cast target graphic at a canvas position, if any.</summary>
+    public Graphic? HitTest(Vector2 position)
+    {
+        drawListValid = false;
+        return HitTestCurrent(position);
+    }
+
+    /// <summary>
+    /// A key or gamepad press of a shortcut: clicks the top-most visible button with that shortcut,
+    /// if it is interactable. True if a button was clicked.
+    /// </summary>
+    public bool PressShortcut(string shortcut)
+    {
+        if (string.IsNullOrEmpty(shortcut)) return false;
+        drawListValid = false;
+        EnsureDrawList();
+        for (int i = drawList.Count - 1; i >= 0; i--)
+        {
+            var button = LiveButton(drawList[i].Object);
+            if (button is null || button.Shortcut != shortcut) continue;
+            if (!button.Interactable) return false;
+            drawListValid = false;
+            button.Click();
+            return true;
+        }
+        return false;
+    }
+
+    internal void AddCanvas(Canvas canvas) => canvases.Add(canvas);
+    internal void RemoveCanvas(Canvas canvas) => canvases.Remove(canvas);
+
+    internal void Process(InputState input)
+    {
+        drawListValid = false;
+        foreach (var button in flagged) button.pressed = button.highlighted = false;
+        flagged.Clear();
+
+        foreach (var track in tracks.Values) track.Seen = false;
+        for (int i = 0; i < input.Pointers.Count; i++) Handle(input.Pointers[i]);
+
+        // A pointer the host stopped reporting without a release is let go without a click.
+        foreach (var track in tracks.Values)
+            if (!track.Seen) lostTracks.Add(track);
+        foreach (var track in lostTracks) Release(track, click: false);
+        lostTracks.Clear();
+
+        foreach (var track in tracks.Values)
+            if (IsLive(track.Button) && ButtonAt(track.Position) == track.Button) Flag(track.Button!, pressed: true);
+        if (input.MousePosition is { } mouse && ButtonAt(mouse) is { } hovered) Flag(hovered, pressed: false);
+    }
+
+    private void Handle(Pointer pointer)
+    {
+        tracks.TryGetValue(pointer.Id, out var track);
+        if (pointer.Phase == PointerPhase.Began || track is null)
+        {
+            if (track is not null) Release(track, click: false);
+            if (pointer.Phase == PointerPhase.Ended) return;
+            track = Press(pointer);
+        }
+        else Move(track, pointer.Position);
+        track.Seen = true;
+        if (pointer.Phase == PointerPhase.Ended) Release(track, click: true);
+    }
+
+    private PointerTrack Press(Pointer pointer)
+    {
+        var hit = HitTestCurrent(pointer.Position)?.GameObject;
+        var track = new PointerTrack(pointer.Id, pointer.Position)
+        {
+            PressTarget = Nearest(hit, static c => c is Button or IPointerDownHandler or IPointerUpHandler),
+            DragTarget = Nearest(hit, static c => c is IDragHandler),
+        };
+        track.Button = track.PressTarget is null ? null : LiveButton(track.PressTarget);
+        tracks[pointer.Id] = track;
+        var data = new PointerEventData(pointer.Id, pointer.Position, Vector2.Zero);
+        Deliver<IPointerDownHandler>(track.PressTarget, h => h.OnPointerDown(data));
+        return track;
+    }
+
+    private void Move(PointerTrack track, Vector2 position)
+    {
+        var delta = position - track.Position;
+        if (delta == Vector2.Zero) return;
+        track.Position = position;
+        if (track.DragTarget is null) return;
+        if (!track.Dragging && Vector2.Distance(position, track.PressPosition) > DragThreshold)
+        {
+            track.Dragging = true;
+            if (track.DragTarget != track.PressTarget) track.Button = null;
+        }
+        var data = new PointerEventData(track.Id, position, delta);
+        Deliver<IDragHandler>(track.DragTarget, h => h.OnDrag(data));
+    }
+
+    private void Release(PointerTrack track, bool click)
+    {
+        tracks.Remove(track.Id);
+        var data = new PointerEventData(track.Id, track.Position, Vector2.Zero);
+        Deliver<IPointerUpHandler>(track.PressTarget, h => h.OnPointerUp(data));
+        if (click && IsLive(track.Button) && ButtonAt(track.Position) == track.Button)
+        {
+            drawListValid = false;
+            track.Button!.Click();
+        }
+    }
+
+    private void Flag(Button button, bool pressed)
+    {
+        if (pressed) button.pressed = true;
+        else button.highlighted = true;
+        flagged.Add(button);
+    }
+
+    private Button? ButtonAt(Vector2 position)
+    {
+        var hit = HitTestCurrent(position)?.GameObject;
+        var owner = Nearest(hit, static c => c is Button);
+        return owner is null ? null : LiveButton(owner);
+    }
+
+    private Graphic? HitTestCurrent(Vector2 position)
+    {
+        EnsureDrawList();
+        for (int i = drawList.Count - 1; i >= 0; i--)
+        {
+            var element = drawList[i];
+            if (!element.Rect.Contains(position)) continue;
+            foreach (var graphic in element.Object.GetComponents<Graphic>())
+                if (graphic.RaycastTarget && graphic.Enabled) return graphic;
+        }
+        return null;
+    }
+
+    private void EnsureDrawList()
+    {
+        if (drawListValid) return;
+        drawListValid = true;
+        drawList.Clear();
+        sortedCanvases.Clear();
+        sortedCanvases.AddRange(canvases);
+        // Insertion sort: stable, and there are only a handful of canvases.
+        for (int i = 1; i < sortedCanvases.Count; i++)
+        {
+            var canvas = sortedCanvases[i];
+            int j = i - 1;
+            for (; j >= 0 && sortedCanvases[j].SortOrder > canvas.SortOrder; j--) sortedCanvases[j + 1] = sortedCanvases[j];
+            sortedCanvases[j + 1] = canvas;
+        }
+        foreach (var canvas in sortedCanvases)
+            if (canvas.IsActiveAndEnabled && canvas.Transform is RectTransform root)
+                AddVisible(root, root.GetFrame(), canvas);
+    }
+
+    private void AddVisible(RectTransform rect, RectFrame frame, Canvas canvas)
+    {
+        if (!rect.GameObject.ActiveInHierarchy) return;
+        var bounds = frame.ToCanvasRect();
+        if (bounds.IsCollapsed) return;
+        drawList.Add(new VisibleElement(rect.GameObject, canvas, bounds));
+        foreach (var child in rect.Children)
+            if (child is RectTransform childRect && child.GameObject.GetComponent<Canvas>() is null)
+                AddVisible(childRect, frame.Child(childRect), canvas);
+    }
+
+    /// <summary>The nearest object from <paramref name="hit"/> up to its canvas root with a live component that fits.</summary>
+    private static GameObject? Nearest(GameObject? hit, Func<Component, bool> fits)
+    {
+        for (Transform? t = hit?.Transform; t is RectTransform rect; t = t.Parent)
+        {
+            foreach (var component in GetLive(rect.GameObject))
+                if (fits(component)) return rect.GameObject;
+            if (rect.IsCanvasRoot) break;
+        }
+        return null;
+    }
+
+    private void Deliver<THandler>(GameObject? target, Action<THandler> call) where THandler : class
+    {
+        if (target is null || !EngineObject.IsAlive(target)) return;
+        drawListValid = false;
+        foreach (var component in GetLive(target))
+        {
+            if (component is not THandler handler) continue;
+            try { call(handler); }
+            catch (Exception e) { World.Log.Exception(e, $"{typeof(THandler).Name} of {component.GetType().Name} on '{target.Name}'"); }
+        }
+    }
+
+    private static IEnumerable<Component> GetLive(GameObject obj)
+    {
+        foreach (var component in obj.GetComponents<Behaviour>())
+            if (component.IsActiveAndEnabled) yield return component;
+    }
+
+    private static Button? LiveButton(GameObject obj) =>
+        obj.GetComponent<Button>() is { IsActiveAndEnabled: true } button ? button : null;
+
+    private static bool IsLive(Button? button) => button is not null && button.IsActiveAndEnabled;
 }

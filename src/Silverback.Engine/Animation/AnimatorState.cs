@@ -1,0 +1,37 @@
+namespace Silverback.Engine;
+
+/// <summary>A state of a controller's base layer: a clip played at a speed, with the transitions leaving it.</summary>
+public sealed class AnimatorState
+{
+    private readonly AnimatorController controller;
+    private readonly List<AnimatorTransition> transitions = new();
+
+    internal AnimatorState(AnimatorController controller, string name, AnimationClip? clip, float speed)
+    {
+        this.controller = controller;
+        Name = name;
+        FullName = AnimatorController.BaseLayer + "." + name;
+        Clip = clip;
+        Speed = speed;
+    }
+
+    public string Name { get; }
+    /// <summary>The name with its layer, such as "Base Layer.Pick".</summary>
+    public string FullName { get; }
+    /// <summary>The motion, or none for a state that holds the rest pose.</summary>
+    public AnimationClip? Clip { get; }
+    public float Speed { get; }
+    public IReadOnlyList<AnimatorTransition> Transitions => transitions;
+
+    /// <summary>Adds a transition from this state; transitions are tried in the order they were added.</summary>
+    public AnimatorTransition AddTransition(AnimatorState to, float duration = AnimatorController.DefaultBlend)
+    {
+        controller.RequireOwn(to);
+        var transition = new AnimatorTransition(controller, this, to, duration);
+        transitions.Add(transition);
+        controller.Changed();
+        return transition;
+    }
+
+    public override string ToString() => FullName;
+}

@@ -1,0 +1,14 @@
+namespace Silverback.Engine;
+
+/// <summary>Steps the world's enabled animators on scaled time in the animation phase of the frame.</summary>
+public sealed class AnimatorSystem : IWorldSystem
+{
+    internal readonly LiveSet<Animator> animators = new();
+
+    public static AnimatorSystem Of(World world) => world.GetSystem(static _ => new AnimatorSystem());
+
+    public IReadOnlyList<Animator> Animators => animators.Members;
+
+    void IWorldSystem.Animate(float deltaTime, float unscaledDeltaTime) =>
+        animators.Step(deltaTime, static (animator, dt) => animator.Step(dt));
+}

@@ -1,0 +1,69 @@
+namespace Silverback.Engine;
+
+/// <summary>
+/// A move from one state (or from any state) to another when all its conditions hold and, if it has
+/// one, once the source state has reached its exit time. The two states blend over <see cref="Duration"/> seconds.
+/// </summary>
+public sealed class AnimatorTransition
+{
+    private readonly AnimatorController controller;
+    private readonly List<AnimatorCondition> conditions = new();
+
+    internal AnimatorTransition(AnimatorController controller, AnimatorState? from, AnimatorState to, float duration)
+    {
+        if (!float.IsFinite(duration) || duration < 0f) throw new ArgumentOutOfRangeException(nameof(duration), "A blend lasts 0 or more seconds.");
+        this.controller = controller;
+        From = from;
+        To = to;
+        Duration = duration;
+    }
+
+    /// <summary>The source state, or none for a transition from any state.</summary>
+    public AnimatorState? From { get; }
+    public AnimatorState To { get; }
+    /// <summary>Blend time in seconds; 0 switches at once.</summary>
+    public float Duration { get; }
+    /// <summary>Normalized time of the source state (1 is the end of its first pass) before which the transition waits.</summary>
+    public float? ExitTime { get; private set; }
+    /// <summary>Whether a transition from any state may restart the state it leads to while that state plays.</summary>
+    public bool CanTransitionToSelf { get; set; }
+    public IReadOnlyList<AnimatorCondition> Conditions => conditions;
+
+    /// <summary>The bool is true, or the trigger is set.</summary>
+    public AnimatorTransition When(string parameter) =>
+        Add(parameter, AnimatorConditionMode.If, 0f, AnimatorParameterType.Bool, AnimatorParameterType.Trigger);
+
+    public AnimatorTransition WhenNot(string parameter) =>
+        Add(parameter, AnimatorConditionMode.IfNot, 0f, AnimatorParameterType.Bool);
+
+    public AnimatorTransition WhenGreater(string parameter, float threshold) =>
+        Add(parameter, AnimatorConditionMode.Greater, threshold, AnimatorParameterType.Float, AnimatorParameterType.Int);
+
+    public AnimatorTransition WhenLess(string parameter, float threshold) =>
+        Add(parameter, AnimatorConditionMode.Less, threshold, AnimatorParameterType.Float, AnimatorParameterType.Int);
+
+    public AnimatorTransition WhenEquals(string parameter, int value) =>
+        Add(parameter, AnimatorConditionMode.Equals, value, AnimatorParameterType.Int);
+
+    public AnimatorTransition WhenNotEqual(string parameter, int value) =>
+        Add(parameter, AnimatorConditionMode.NotEqual, value, AnimatorParameterType.Int);
+
+    public AnimatorTransition AfterExitTime(float normalizedTime)
+    {
+        if (!float.IsFinite(normalizedTime) || normalizedTime < 0f) throw new ArgumentOutOfRangeException(nameof(normalizedTime));
+        ExitTime = normalizedTime;
+        controller.Changed();
+        return this;
+    }
+
+    private AnimatorTransition Add(string parameter, AnimatorConditionMode mode, float threshold, params AnimatorParameterType[] allowed)
+    {
+        var found = controller.FindParameter(parameter)
+            ?? throw new ArgumentException($"Controller '{controller.Name}' has no parameter '{parameter}'.", nameof(parameter));
+        if (Array.IndexOf(allowed, found.Type) < 0)
+            throw new ArgumentException($"Parameter '{parameter}' of controller '{controller.Name}' is a {found.Type}; this test needs a {string.Join(" or ", allowed)}.");
+        conditions.Add(new AnimatorCondition(parameter, mode, threshold));
+        controller.Changed();
+        return this;
+    }
+}

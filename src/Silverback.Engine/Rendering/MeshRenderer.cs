@@ -1,0 +1,36 @@
+namespace Silverback.Engine;
+
+/// <summary>Draws a mesh with a material at its object's transform.</summary>
+public sealed class MeshRenderer : Behaviour
+{
+    private Material? own;
+
+    public Mesh? Mesh { get; set; }
+    /// <summary>The material drawn, possibly shared with other renderers.</summary>
+    public Material? Material { get; set; }
+
+    /// <summary>
+    /// This renderer's own copy of its material, made on first use and drawn from then on, so that
+    /// changing it (a texture pan, a tint) leaves the other renderers of the shared material alone.
+    /// </summary>
+    public Material? OwnMaterial
+    {
+        get
+        {
+            if (Material is null) return null;
+            if (Material != own)
+            {
+                own = Material.Clone(Material.Name + " (own)");
+                Material = own;
+            }
+            return own;
+        }
+    }
+    public bool CastShadows { get; set; } = true;
+
+    /// <summary>Brief tint flash a host adds over the material colour (hit feedback); 0 is none.</summary>
+    public float FlashAmount { get; set; }
+
+    protected internal override void OnEnable() => RenderRegistry.Of(World).renderers.Add(this);
+    protected internal override void OnDisable() => RenderRegistry.Of(World).renderers.Remove(this);
+}

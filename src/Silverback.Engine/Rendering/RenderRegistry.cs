@@ -1,0 +1,27 @@
+namespace Silverback.Engine;
+
+/// <summary>What a host draws: enabled renderers, cameras and lights, and the render settings.</summary>
+public sealed class RenderRegistry : IWorldSystem
+{
+    internal readonly List<MeshRenderer> renderers = new();
+    internal readonly List<Camera> cameras = new();
+    internal readonly List<Light> lights = new();
+
+    public static RenderRegistry Of(World world) => world.GetSystem(static _ => new RenderRegistry());
+
+    public IReadOnlyList<MeshRenderer> Renderers => renderers;
+    public IReadOnlyList<Light> Lights => lights;
+    public RenderSettings Settings { get; set; } = new();
+
+    /// <summary>The enabled camera with the highest depth; the later-enabled one wins a tie.</summary>
+    public Camera? ActiveCamera
+    {
+        get
+        {
+            Camera? best = null;
+            foreach (var camera in cameras)
+                if (best is null || camera.Depth >= best.Depth) best = camera;
+            return best;
+        }
+    }
+}

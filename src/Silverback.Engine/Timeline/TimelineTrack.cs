@@ -1,0 +1,11 @@
+namespace Silverback.Engine;
+
+/// <summary>One line of a timeline: something it sets from the director's time.</summary>
+public abstract class TimelineTrack
+{
+    /// <summary>Seconds of the track's last key.</summary>
+    public abstract float End { get; }
+
+    /// <summary>Puts what the track drives where it is at <paramref name="time"/> seconds.</summary>
+    protected internal abstract void Evaluate(float time);
+}

@@ -1,0 +1,3 @@
+namespace Silverback.Engine;
+
+public enum TextAlignment { Left, Center, Right }

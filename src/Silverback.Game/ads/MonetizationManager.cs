@@ -1,0 +1,151 @@
+using Silverback.Engine;
+
+namespace Silverback.Game;
+
+/// <summary>
+/// The ad manager: one per run, made in the start-up scene and kept across scene loads. At start it
+/// attaches the two network adapters and downloads the ad configuration (blocking); then it picks
+/// the network for each rewarded-video request by the configured priorities and hands a granted
+/// reward to the screen of the active scene.
+/// </summary>
+public sealed class MonetizationManager : Behaviour
+{
+    public static MonetizationManager? instance;
+
+    /// <summary>Address of the ad configuration document; authored.</summary>
+    internal string url = "";
+
+    public GameData Gdata = GameAssets.GameData;
+    private int countRewardedPriority;
+    private string? Rewardedpriorirty;
+    private AdmobMonetization AdmobV = null!;
+    private UnityMonetization UnityV = null!;
+    public string UnityId = "silverback";
+    public string AdmobRewardedId = "";
+    /// <summary>Shows the "Admob" sample unit until the game's own unit is authored.</summary>
+    public bool IsTesting = true;
+    private readonly string RewardedTestID;
+
+    static MonetizationManager() => Statics.Register(() =>
+    {
+        instance = null;
+        DownloadTimeout = DefaultDownloadTimeout;
+    });
+
+    public MonetizationManager() => RewardedTestID = "ca-app-pub-3940256099942544/5224354917";
+
+    public static readonly TimeSpan DefaultDownloadTimeout = TimeSpan.FromSeconds(5);
+
+    /// <summary>How long the blocking configuration download may take; a dead server must not hold start-up for long.</summary>
+    public static TimeSpan DownloadTimeout { get; set; } = DefaultDownloadTimeout;
+
+    /// <summary>How far the current request has got in the priority list.</summary>
+    internal int RewardedPriorityCount => countRewardedPriority;
+
+    protected override void Awake() => PersistentRegistration.Register(ref instance, this);
+
+    protected override void Start()
+    {
+        AdmobV = GameObject.AddComponent<AdmobMonetization>();
+        UnityV = GameObject.AddComponent<UnityMonetization>();
+        AdmobV.AdmobRewardedAd = IsTesting ? RewardedTestID : AdmobRewardedId;
+        UnityV.UnityGameId = UnityId;
+        GdataInititalizationFromServer();
+    }
+
+    /// <summary>Downloads the document at <paramref name="url"/> and reads it into a T; a failed download gives an empty T. Blocking.</summary>
+    public static T? _download_serialized_json_data<T>(string url) where T : class, new()
+    {
+        using var client = new WebTextClient(DownloadTimeout);
+        var text = string.Empty;
+        try { text = client.DownloadString(url); }
+        catch (Exception e)
+        {
+            World.Current?.Log.Warning($"The document at '{url}' could not be downloaded: {e.Message}");
+        }
+        return string.IsNullOrEmpty(text) ? new T() : JsonRecordReader.Read<T>(text);
+    }
+
+    private void GdataInititalizationFromServer()
+    {
+        ServerDataAds? ads;
+        try { ads = _download_serialized_json_data<ServerDataAds>(url); }
+        catch (System.Text.Json.JsonException e)
+        {
+            Log.Error($"The ad configuration at '{url}' is not a valid document; the rewarded-video settings stay as they were. {e.Message}");
+            return;
+        }
+        if (ads is null)
+        {
+            Log.Error($"The ad configuration at '{url}' is null; the rewarded-video settings stay as they were.");
+            return;
+        }
+        Gdata.FirstPriorityRewarded = ads.FirstPriorityRewarded;
+        Gdata.SecondPriorityRewarded = ads.SecondPriorityRewarded;
+        Gdata.RewardedVideoServer = string.Equals(ads.Rewarded, "true", StringComparison.Ordinal);
+    }
+
+    /// <summary>Asks the "Admob" network to load a rewarded video.</summary>
+    public void LoadRewardedVideoMediation() => AdmobV.LoadRewardedVideoAdmob();
+
+    /// <summary>Shows a rewarded video from the first ready network in priority order, if videos are on.</summary>
+    public void ShowRewardedVideoMediation()
+    {
+        if (!Gdata.RewardedVideoServer) return;
+        PriorityRewarded();
+    }
+
+    private void PriorityRewarded()
+    {
+        int c = countRewardedPriority;
+        countRewardedPriority = c + 1;
+        if (c == 0)
+        {
+            Rewardedpriorirty = Gdata.FirstPriorityRewarded;
+            SwitchRewarded();
+        }
+        else if (c == 1)
+        {
+            Rewardedpriorirty = Gdata.SecondPriorityRewarded;
+            SwitchRewarded();
+        }
+        else countRewardedPriority = 0;
+    }
+
+    private void SwitchRewarded()
+    {
+        switch (Rewardedpriorirty)
+        {
+            case "Admob": ShowIfReady(AdmobV.AdmobRewardedLoaded, AdmobV.ShowRewardedVideoAdmob); break;
+            case "Unity": ShowIfReady(UnityV.UnityRewardedLoaded, UnityV.ShowRewardedVideoUnity); break;
+            // An empty or unknown name stops the request; the counter keeps its place.
+        }
+    }
+
+    /// <summary>Shows the network's video if it is ready, else moves on to the next network.</summary>
+    private void ShowIfReady(Func<bool> ready, Action show)
+    {
+        if (ready())
+        {
+            countRewardedPriority = 0;
+            show();
+        }
+        else PriorityRewarded();
+    }
+
+    /// <summary>Hands a granted reward to the screen of the active scene; the reward is not kept for later.</summary>
+    public void RewardedVideoComplete()
+    {
+        int scene = Scenes.ActiveScene.BuildIndex;
+        var step = scene switch
+        {
+            3 => RewardSteps.DressSelection,
+            4 => RewardSteps.LevelSelection,
+            5 => RewardSteps.Level,
+            _ => null,
+        };
+        if (step is not null) step();
+        else if (scene is 3 or 4 or 5)
+            Log.Warning($"A rewarded-video reward in scene {scene} was dropped: that screen takes no rewards yet.");
+    }
+}

@@ -1,0 +1,45 @@
+using Silverback.Engine;
+
+namespace Silverback.Game;
+
+/// <summary>
+/// Brings the video networks' callbacks onto the engine's main thread: a network posts a callback,
+/// with a delay in real seconds (networks do not pause with the game), and it is delivered after the
+/// frame callbacks of the first frame that reaches its time. A failing callback is logged and the
+/// others still run.
+/// </summary>
+public sealed class NetworkCallbackQueue : IWorldSystem
+{
+    private readonly World world;
+    private readonly List<(double Due, long Order, Action Callback)> pending = new();
+    private readonly object gate = new();
+    private long posted;
+
+    private NetworkCallbackQueue(World world) => this.world = world;
+
+    public static NetworkCallbackQueue Of(World world) => world.GetSystem(static w => new NetworkCallbackQueue(w));
+
+    /// <summary>Queues a callback; safe to call from any thread.</summary>
+    public void Post(Action callback, float afterRealSeconds = 0f)
+    {
+        lock (gate) pending.Add((world.Time.RealTimeSinceStartup + afterRealSeconds, posted++, callback));
+    }
+
+    void IWorldSystem.AfterUpdate(float deltaTime)
+    {
+        var now = world.Time.RealTimeSinceStartup;
+        List<(double Due, long Order, Action Callback)> due;
+        lock (gate)
+        {
+            due = pending.FindAll(p => p.Due <= now);
+            if (due.Count == 0) return;
+            pending.RemoveAll(p => p.Due <= now);
+        }
+        // Callbacks posted while these run wait for the next frame, so a chain cannot spin a frame forever.
+        foreach (var (_, _, callback) in due.OrderBy(p => p.Due).ThenBy(p => p.Order))
+        {
+            try { callback(); }
+            catch (Exception e) { world.Log.Exception(e, "a video network callback"); }
+        }
+    }
+}

@@ -1,0 +1,65 @@
+using System.Text.Json;
+using Silverback.Engine;
+
+namespace Silverback.Game;
+
+/// <summary>
+/// Keeps the game-state record across runs: restores progress and dress from the preference store
+/// when it starts, and writes the whole record back on every save a screen asks for and when the
+/// application quits.
+/// </summary>
+public sealed class PersistentDataManager : Behaviour
+{
+    private const string GameDataKey = "GameData";
+
+    public GameData gameData = GameAssets.GameData;
+
+    public static PersistentDataManager? instance;
+
+    static PersistentDataManager() => Statics.Register(() => instance = null);
+
+    protected override void Awake() => GetInstance();
+
+    protected override void Start() => LoadData();
+
+    protected override void OnApplicationQuit() => SaveData();
+
+    /// <summary>Writes the whole record under "GameData"; the preference store puts it on disk at once.</summary>
+    public void SaveData()
+    {
+        Preferences.SetString(GameDataKey, SavedGameDocument.Write(gameData));
+        Log.Info("GameData Saved In PrefsStore: " + Preferences.GetString(GameDataKey));
+    }
+
+    /// <summary>
+    /// Restores progress, scores, name, unlock flags and dress from the saved game. The rewarded-video
+    /// settings are not taken back: they come from the shipped values and the server.
+    /// </summary>
+    public void LoadData()
+    {
+        GameData? saved;
+        try
+        {
+            saved = SavedGameDocument.Read(Preferences.GetString(GameDataKey));
+        }
+        catch (JsonException e)
+        {
+            Log.Error($"The saved game under \"{GameDataKey}\" cannot be read ({e.Message}); the game goes on with its current values and the next save replaces it.");
+            return;
+        }
+        if (saved is null)
+        {
+            Log.Info("Game is played first time. No GameData found.");
+            return;
+        }
+        Log.Info("GameData Loaded From PrefsStore");
+        gameData.LevelCompleted = saved.LevelCompleted;
+        gameData.TotalScores = saved.TotalScores;
+        gameData.PlayerName = saved.PlayerName;
+        gameData.Dress1UnlockOnWatchVideo = saved.Dress1UnlockOnWatchVideo;
+        gameData.Dress2UnlockOnWatchVideo = saved.Dress2UnlockOnWatchVideo;
+        gameData.EquipDressIndex = saved.EquipDressIndex;
+    }
+
+    private void GetInstance() => PersistentRegistration.Register(ref instance, this);
+}

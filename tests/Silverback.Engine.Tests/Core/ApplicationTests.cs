@@ -1,0 +1,58 @@
+using Silverback.Engine;
+
+namespace Silverback.Engine.Tests.Core;
+
+public class ApplicationTests
+{
+    private sealed class Listener : Behaviour
+    {
+        public List<string> Heard = new();
+        public Behaviour? ToDisable;
+        protected override void Update() { Heard.Add("update"); if (ToDisable is not null) ToDisable.Enabled = false; }
+        protected override void OnApplicationFocus(bool focus) => Heard.Add(focus ? "gained" : "lost");
+        protected override void OnApplicationQuit() => Heard.Add("quit");
+        protected override void OnDestroy() => Heard.Add("destroyed");
+    }
+
+    [Fact]
+    public void FocusAndQuitReachBehavioursAndShutdownDestroysEverything()
+    {
+        var world = new World();
+        var obj = world.CreateObject("listener");
+        var listener = obj.AddComponent<Listener>();
+        world.Scenes.KeepAcrossLoads(obj);
+        world.SetFocus(false);
+        world.SetFocus(true);
+        world.Shutdown();
+        Assert.Equal(new[] { "lost", "gained", "quit", "destroyed" }, listener.Heard);
+        Assert.False(EngineObject.IsAlive(obj));
+    }
+
+    [Fact]
+    public void BehaviourDisabledEarlierInAPassGetsNoFurtherCallbackThatFrame()
+    {
+        var world = new World();
+        var first = world.CreateObject("first").AddComponent<Listener>();
+        var second = world.CreateObject("second").AddComponent<Listener>();
+        for (int i = 0; i < 40; i++) world.CreateObject($"filler {i}").AddComponent<Listener>();
+        world.Step(0.01f);
+        first.ToDisable = second;
+        second.Heard.Clear();
+        world.Step(0.01f);
+        Assert.Empty(second.Heard);
+    }
+
+    [Theory]
+    [InlineData("https://example.org/privacy", true)]
+    [InlineData("http://example.org/", true)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("javascript:alert(1)", false)]
+    [InlineData("", false)]
+    [InlineData("not an address", false)]
+    public void OnlyWebAddressesAreHandedToThePlatform(string address, bool opened)
+    {
+        var world = new World();
+        Assert.Equal(opened, world.Application.OpenUrl(address));
+        Assert.Equal(opened ? 1 : 0, world.Application.OpenedUrls.Count);
+    }
+}

@@ -1,0 +1,74 @@
+using Silverback.Engine;
+
+namespace Silverback.Game.Tests.Ads;
+
+public sealed class AdsSettingsTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("silverback-ads-").FullName;
+    private World? world;
+
+    public void Dispose()
+    {
+        world?.Dispose();
+        Directory.Delete(folder, recursive: true);
+    }
+
+    private World WorldWithSettingsFile(string? text)
+    {
+        if (text is not null) File.WriteAllText(Path.Combine(folder, AdsSettings.FileName), text);
+        return world = new World(new WorldOptions { DataPath = folder });
+    }
+
+    [Fact]
+    public void SettingsFileSetsTheNetworksAndTheAdManager()
+    {
+        var world = WorldWithSettingsFile("""
+            {
+              // a tester's file
+              "adConfigUrl": "http://127.0.0.1:1/ads.json",
+              "isTesting": false,
+              "admobRewardedId": "unit-1",
+              "downloadTimeoutSeconds": 2,
+              "admob": { "fill": "not-ready" },
+              "unity": { "fill": "fail", "skip": true, "videoSeconds": 6 },
+            }
+            """);
+        var settings = AdsSettings.FromDataFolder(world);
+
+        Assert.Equal("http://127.0.0.1:1/ads.json", settings.AdConfigUrl);
+        Assert.Equal((false, "unit-1", null), (settings.IsTesting, settings.AdmobRewardedId, settings.UnityId));
+        Assert.Equal(StandInFill.NotReady, settings.Admob.Fill);
+        Assert.Equal((StandInFill.Fail, true, 6f), (settings.Unity.Fill, settings.Unity.Skip, settings.Unity.VideoSeconds));
+        Assert.Empty(world.Log.Entries);
+
+        var manager = AdManagerBuilder.Build(world.Scenes.ActiveScene, settings);
+        Assert.Equal(("http://127.0.0.1:1/ads.json", false, "unit-1"), (manager.url, manager.IsTesting, manager.AdmobRewardedId));
+        Assert.Equal(TimeSpan.FromSeconds(2), MonetizationManager.DownloadTimeout);
+    }
+
+    [Theory]
+    [InlineData("{ \"admob\": { \"fill\": \"sometimes\" } }")]
+    [InlineData("{ \"admobb\": {} }")]
+    [InlineData("{ \"unity\": { \"videoSeconds\": 0 } }")]
+    [InlineData("{ \"downloadTimeoutSeconds\": -1 }")]
+    [InlineData("null")]
+    [InlineData("{ not json")]
+    public void BadSettingsFileIsLoggedAndTheDefaultsApply(string text)
+    {
+        var world = WorldWithSettingsFile(text);
+        var settings = AdsSettings.FromDataFolder(world);
+
+        Assert.Contains(world.Log.Entries, e => e.Level == LogLevel.Error && e.Message.StartsWith("The ads settings file"));
+        Assert.Equal(StandInFill.Ready, settings.Admob.Fill);
+        Assert.Null(settings.AdConfigUrl);
+    }
+
+    [Fact]
+    public void NoSettingsFileGivesTheDefaultsQuietly()
+    {
+        var world = WorldWithSettingsFile(null);
+        var settings = AdsSettings.FromDataFolder(world);
+        Assert.Equal(5f, settings.DownloadTimeoutSeconds);
+        Assert.Empty(world.Log.Entries);
+    }
+}

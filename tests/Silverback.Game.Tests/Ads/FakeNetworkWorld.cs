@@ -1,0 +1,28 @@
+using Silverback.Engine;
+
+namespace Silverback.Game.Tests.Ads;
+
+/// <summary>A started ad manager whose two networks are fakes the test controls; videos off until a test configures them.</summary>
+public abstract class FakeNetworkWorld
+{
+    internal readonly FakeOnDemandNetwork admob = new();
+    internal readonly FakePlacementNetwork unity = new();
+    protected readonly World world;
+    protected readonly MonetizationManager manager;
+
+    protected FakeNetworkWorld()
+    {
+        world = AdsWorld.Started(new AdsSettings { AdConfigUrl = "" }, () =>
+        {
+            VideoNetworks.Admob = admob;
+            VideoNetworks.Unity = unity;
+        });
+        manager = MonetizationManager.instance!;
+    }
+
+    protected static void Configure(bool on, string? first, string? second)
+    {
+        var data = GameAssets.GameData;
+        (data.RewardedVideoServer, data.FirstPriorityRewarded, data.SecondPriorityRewarded) = (on, first, second);
+    }
+}

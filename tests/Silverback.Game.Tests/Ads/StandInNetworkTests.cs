@@ -1,0 +1,166 @@
+using Silverback.Engine;
+
+namespace Silverback.Game.Tests.Ads;
+
+public class StandInNetworkTests
+{
+    /// <summary>Reacts to focus as the scene switcher does: a lost focus all but stops game time.</summary>
+    private sealed class FocusRecorder : Behaviour
+    {
+        public readonly List<bool> Changes = new();
+
+        protected override void OnApplicationFocus(bool focus)
+        {
+            Changes.Add(focus);
+            Time.TimeScale = focus ? 1f : 0.0001f;
+        }
+    }
+
+    private World world = null!;
+    private HeadlessHost host = null!;
+    private FocusRecorder focus = null!;
+    private readonly List<string> rewards = new();
+
+    private MonetizationManager Start(string first, string second, StandInNetworkSettings? admob = null, StandInNetworkSettings? unity = null)
+    {
+        var settings = new AdsSettings { AdConfigUrl = "" };
+        if (admob is not null) settings.Admob = admob;
+        if (unity is not null) settings.Unity = unity;
+        world = AdsWorld.Started(settings);
+        host = new HeadlessHost(world);
+        var keeper = world.CreateObject("focus");
+        world.Scenes.KeepAcrossLoads(keeper);
+        focus = keeper.AddComponent<FocusRecorder>();
+        (GameAssets.GameData.RewardedVideoServer, GameAssets.GameData.FirstPriorityRewarded, GameAssets.GameData.SecondPriorityRewarded) = (true, first, second);
+        RewardSteps.DressSelection = () => rewards.Add("dress");
+        world.Scenes.LoadScene(3);
+        host.RunFrames(1);
+        return MonetizationManager.instance!;
+    }
+
+    private static StandInNetworkSettings Network(StandInFill fill = StandInFill.Ready, bool skip = false) =>
+        new() { Fill = fill, Skip = skip, LoadDelaySeconds = 1f, VideoSeconds = 4f, CloseAfterSeconds = 1f };
+
+    private int Logged(string message) => world.Log.Entries.Count(e => e.Message == message);
+
+    [Fact]
+    public void AdmobVideoWatchedToItsEndRewardsWhileTheGameHasLostFocus()
+    {
+        var manager = Start("Admob", "Unity", admob: Network());
+        manager.LoadRewardedVideoMediation();
+        host.RunSeconds(1.1f);
+
+        manager.ShowRewardedVideoMediation();
+        Assert.Equal(0, Logged("HandleRewardBasedVideoOpened event received")); // callbacks wait for the frame
+        host.RunFrames(2);
+        var overlay = world.FindFirstObjectByType<RewardedVideoOverlay>()!;
+        Assert.Equal([false], focus.Changes);
+        Assert.Equal(4, overlay.SecondsLeft);
+        Assert.Equal("Reward in 4 s", overlay.GameObject.GetComponentsInChildren<Text>().Single(t => t.Name == "Countdown").Value);
+        Assert.Equal("Close", overlay.CloseLabel);
+
+        // The video plays on real time although game time has all but stopped.
+        host.RunSeconds(4.1f);
+        Assert.Equal(["dress"], rewards);
+        Assert.Equal(1, Logged("HandleRewardBasedVideoRewarded event received for 1 reward"));
+        overlay.Close();
+        host.RunFrames(1);
+
+        Assert.Equal([false, true], focus.Changes);
+        Assert.False(EngineObject.IsAlive(overlay));
+        var order = world.Log.Entries.Select(e => e.Message).Where(m => m.StartsWith("HandleRewardBasedVideo")).ToList();
+        Assert.Equal(["HandleRewardBasedVideoOpened event received", "HandleRewardBasedVideoStarted event received",
+            "HandleRewardBasedVideoRewarded event received for 1 reward", "HandleRewardBasedVideoClosed event received"], order);
+
+        // The close asked for the next video, which arrives after the load delay.
+        Assert.False(VideoNetworks.Admob.IsLoaded());
+        host.RunSeconds(1.1f);
+        Assert.True(VideoNetworks.Admob.IsLoaded());
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AdmobVideoClosedEarlyGivesNothing(bool skipBySettings)
+    {
+        var manager = Start("Admob", "Unity", admob: Network(skip: skipBySettings));
+        manager.LoadRewardedVideoMediation();
+        host.RunSeconds(1.1f);
+        manager.ShowRewardedVideoMediation();
+        host.RunFrames(2);
+        var overlay = world.FindFirstObjectByType<RewardedVideoOverlay>()!;
+        var close = overlay.GameObject.GetComponentsInChildren<Button>(includeInactive: true).Single(b => b.Name == "Close");
+        close.Click();
+        Assert.False(overlay.IsClosed); // the control is not offered in the first second
+        Assert.False(close.GameObject.ActiveInHierarchy);
+        host.RunSeconds(1.1f);
+        close.Click();
+        host.RunSeconds(5f);
+
+        Assert.True(overlay.IsClosed);
+        Assert.False(overlay.WatchedToEnd);
+        Assert.Empty(rewards);
+        Assert.Equal(1, Logged("HandleRewardBasedVideoClosed event received"));
+        Assert.Equal([false, true], focus.Changes);
+    }
+
+    [Fact]
+    public void UnitySkippedGivesNothingAndThePlacementRefillsByItself()
+    {
+        var manager = Start("Unity", "Admob", unity: Network(skip: true));
+        host.RunSeconds(1.1f);
+        manager.ShowRewardedVideoMediation();
+        host.RunSeconds(2f);
+        Assert.Equal(1, Logged("The ad was skipped before reaching the end."));
+        Assert.Empty(rewards);
+        Assert.Equal([false, true], focus.Changes);
+
+        Assert.False(VideoNetworks.Unity.IsReady("rewardedVideo"));
+        host.RunSeconds(1.1f); // the placement refills by itself
+        Assert.True(VideoNetworks.Unity.IsReady("rewardedVideo"));
+    }
+
+    [Fact]
+    public void UnityVideoWatchedToTheEndRewardsWhenItCloses()
+    {
+        var manager = Start("Unity", "Admob", unity: Network());
+        host.RunSeconds(1.1f);
+        manager.ShowRewardedVideoMediation();
+        host.RunFrames(2);
+        Assert.Equal("Skip", world.FindFirstObjectByType<RewardedVideoOverlay>()!.CloseLabel);
+        host.RunSeconds(4.1f);
+        Assert.Empty(rewards); // the end screen is still up
+        host.RunSeconds(2.1f);
+        Assert.Equal(["dress"], rewards);
+        Assert.Null(world.FindFirstObjectByType<RewardedVideoOverlay>());
+    }
+
+    [Fact]
+    public void AdmobThatNeverFillsFallsBackToUnityAndAUnityThatFailsOnlyLogs()
+    {
+        var manager = Start("Admob", "Unity", admob: Network(StandInFill.NotReady), unity: Network(StandInFill.Fail));
+        manager.LoadRewardedVideoMediation();
+        host.RunSeconds(3f);
+        Assert.False(VideoNetworks.Admob.IsLoaded());
+
+        manager.ShowRewardedVideoMediation();
+        host.RunFrames(2);
+        Assert.Equal(1, Logged("The ad failed to be shown."));
+        Assert.Null(world.FindFirstObjectByType<RewardedVideoOverlay>());
+        Assert.Empty(focus.Changes);
+    }
+
+    [Fact]
+    public void AdmobLoadThatFailsLeavesNoVideo()
+    {
+        var manager = Start("Admob", "", admob: Network(StandInFill.Fail));
+        var failures = new List<string>();
+        VideoNetworks.Admob.FailedToLoad += (_, e) => failures.Add(e.Message);
+        manager.LoadRewardedVideoMediation();
+        host.RunSeconds(1.1f);
+        Assert.Equal(["No fill."], failures);
+        manager.ShowRewardedVideoMediation();
+        host.RunFrames(2);
+        Assert.Null(world.FindFirstObjectByType<RewardedVideoOverlay>());
+    }
+}

@@ -1,0 +1,2 @@
+// The game keeps static instance fields, so its tests run one at a time.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
