@@ -14,6 +14,7 @@ public sealed class NavGrid
     /// <summary>Obstacles lower than this above the ground are stepped over.</summary>
     public const float StepHeight = 0.3f;
     private const int MaxCells = 4_000_000;
+    private const int MaxSide = 32_000;   // jump lengths are kept in 16 bits
 
     private readonly bool[] blocked;
     private readonly GridPathfinder pathfinder;
@@ -24,6 +25,7 @@ public sealed class NavGrid
     public NavGrid(Vector3 origin, int width, int depth, float cellSize)
     {
         if (width <= 0 || depth <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A grid needs at least one cell each way.");
+        if (width > MaxSide || depth > MaxSide) throw new ArgumentOutOfRangeException(nameof(width), $"A grid can be at most {MaxSide} cells each way.");
         if ((long)width * depth > MaxCells) throw new ArgumentOutOfRangeException(nameof(width), $"A grid of {width} by {depth} cells is larger than {MaxCells} cells; use larger cells.");
         if (!(cellSize > 0f) || !float.IsFinite(cellSize)) throw new ArgumentOutOfRangeException(nameof(cellSize), cellSize, "Cells need a positive size.");
         Origin = origin;
