@@ -47,6 +47,7 @@ public abstract class Behaviour : Component
     public TweenRunner Tweens => World.Tweens;
     public Application Application => World.Application;
     public PreferenceStore Preferences => World.Preferences;
+    public PhysicsWorld Physics => PhysicsWorld.Of(World);
 
     protected internal virtual void Awake() { }
     protected internal virtual void OnEnable() { }
