@@ -19,6 +19,7 @@ internal static class RenderBenchmark
     private const int Warmup = 120;
     private const int Block = 300;
     private const int Rounds = 3;
+    private const float FieldOfView = 70f;
 
     public static int Run(LaunchOptions options, TextWriter output)
     {
@@ -71,13 +72,7 @@ internal static class RenderBenchmark
 
     private static void Build(Scene scene)
     {
-        var camera = scene.CreateObject("Camera");
-        camera.Transform.Position = new Vector3(0f, 40f, -20f);
-        camera.Transform.LookAt(new Vector3(0f, 0f, 36f));
-        camera.AddComponent<Camera>(c => c.FieldOfView = 70f);
-        var sun = scene.CreateObject("Sun");
-        sun.Transform.EulerAngles = new Vector3(50f, 35f, 0f);
-        sun.AddComponent<Light>();
+        TestScene.AddCameraAndSun(scene, new Vector3(0f, 40f, -20f), new Vector3(0f, 0f, 36f), FieldOfView);
         var cube = MeshFactory.Cube();
         var materials = Palette.Select(hex => new EngineMaterial(hex, Color.FromHex(hex))).ToArray();
         for (int i = 0; i < Count; i++)
@@ -100,7 +95,7 @@ internal static class RenderBenchmark
         public BareLoop(World world)
         {
             var view = RenderRegistry.Of(world).ActiveCamera!.Transform;
-            camera = new Camera3D(Handedness.ToDrawing(view.Position), Handedness.ToDrawing(view.Position + view.Forward), Vector3.UnitY, 70f, CameraProjection.Perspective);
+            camera = new Camera3D(Handedness.ToDrawing(view.Position), Handedness.ToDrawing(view.Position + view.Forward), Vector3.UnitY, FieldOfView, CameraProjection.Perspective);
             for (int i = 0; i < Count; i++)
             {
                 transforms[i] = Matrix4x4.Transpose(Matrix4x4.CreateTranslation(Handedness.ToDrawing(PositionOf(i))));

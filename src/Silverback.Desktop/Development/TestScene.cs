@@ -26,16 +26,21 @@ internal static class TestScene
         BuildCanvas(scene);
     }
 
-    private static void BuildWorld(Scene scene)
+    /// <summary>A camera looking at <paramref name="target"/> and a warm sun from high on the left-front.</summary>
+    internal static void AddCameraAndSun(Scene scene, Vector3 position, Vector3 target, float fieldOfView)
     {
         var camera = scene.CreateObject("Camera");
-        camera.Transform.Position = new Vector3(0f, 6f, -12f);
-        camera.Transform.LookAt(new Vector3(0f, 1f, 4f));
-        camera.AddComponent<Camera>(c => c.FieldOfView = 55f);
-
+        camera.Transform.Position = position;
+        camera.Transform.LookAt(target);
+        camera.AddComponent<Camera>(c => c.FieldOfView = fieldOfView);
         var sun = scene.CreateObject("Sun");
         sun.Transform.EulerAngles = new Vector3(50f, 35f, 0f);
         sun.AddComponent<Light>(l => l.Intensity = 1.05f);
+    }
+
+    private static void BuildWorld(Scene scene)
+    {
+        AddCameraAndSun(scene, new Vector3(0f, 6f, -12f), new Vector3(0f, 1f, 4f), 55f);
 
         var noise = TextureFactory.Noise("ground noise", 64, Color.FromHex("#6fae4c"), Color.FromHex("#8fcf62"), cells: 8);
         var ground = new Material("ground", Color.White) { Texture = noise };
