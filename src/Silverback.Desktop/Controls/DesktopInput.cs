@@ -7,7 +7,8 @@ namespace Silverback.Desktop;
 /// <summary>
 /// Turns the mouse, keyboard and gamepad into the engine's input for the coming frame: the left
 /// button is a touch (canvas coordinates, through the letterbox), WASD/arrows and the left stick
-/// feed the joystick, a right-button drag or the right stick turns the camera, and keys and pad
+/// feed the joystick, a drag with the right button (or with the left on empty space, where no
+/// interface element takes the press) or the right stick turns the camera, and keys and pad
 /// buttons press the visible buttons with matching shortcuts (<see cref="EventSystem.PressShortcut"/>).
 /// </summary>
 internal sealed class DesktopInput
@@ -22,6 +23,7 @@ internal sealed class DesktopInput
     private EventSystem? shortcutEvents;
     private Func<string, bool>? pressShortcut;
     private Vector2 lastPointer;
+    private bool draggingEmptySpace;
 
     public DesktopInput() => wasPressed = WasPressed;
 
@@ -33,10 +35,11 @@ internal sealed class DesktopInput
         pressedKeys.Clear();
         for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed()) pressedKeys.Add((KeyboardKey)key);
         var input = world.Input;
-        UpdatePointer(input, box);
+        UpdatePointer(input, box, world.Events);
         bool pad = Raylib.IsGamepadAvailable(0);
         input.ExternalStick = Stick(pad);
-        var look = Raylib.IsMouseButtonDown(MouseButton.Right) ? box.WindowDeltaToCanvas(Raylib.GetMouseDelta()) : Vector2.Zero;
+        bool dragging = Raylib.IsMouseButtonDown(MouseButton.Right) || (draggingEmptySpace && Raylib.IsMouseButtonDown(MouseButton.Left));
+        var look = dragging ? box.WindowDeltaToCanvas(Raylib.GetMouseDelta()) : Vector2.Zero;
         if (pad)
         {
             var right = DeadZone(new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightY)));
@@ -46,7 +49,7 @@ internal sealed class DesktopInput
         PressShortcuts(world.Events, pad);
     }
 
-    private void UpdatePointer(InputState input, Letterbox box)
+    private void UpdatePointer(InputState input, Letterbox box, EventSystem events)
     {
         input.Pointers.Clear();
         var mouse = Raylib.GetMousePosition();
@@ -57,6 +60,7 @@ internal sealed class DesktopInput
         else if (Raylib.IsMouseButtonReleased(MouseButton.Left)) phase = PointerPhase.Ended;
         else if (Raylib.IsMouseButtonDown(MouseButton.Left)) phase = position == lastPointer ? PointerPhase.Stationary : PointerPhase.Moved;
         else return;
+        if (phase == PointerPhase.Began) draggingEmptySpace = events.HitTest(position) is null;
         var delta = phase == PointerPhase.Began ? Vector2.Zero : position - lastPointer;
         input.Pointers.Add(new Pointer(Pointer.MouseId, position, delta, phase));
         lastPointer = position;

@@ -50,6 +50,7 @@ public sealed class DesktopWindow : IDisposable
     public int Run(World world, int? frames, string? screenshot, TextWriter errors)
     {
         bool saved = true;
+        world.Log.Info($"Interface fonts: {fonts.Regular.Source} and {fonts.Bold.Source}; audio {(audio.Ready ? "on" : "off (no device)")}.");
         try
         {
             for (int frame = 1; !Raylib.WindowShouldClose() && !world.Application.QuitRequested; frame++)
