@@ -51,7 +51,8 @@ internal static class RenderBenchmark
         bare.Dispose();
         int frames = Block * Rounds;
         double bareMs = bareSeconds * 1000 / frames, hostMs = hostSeconds * 1000 / frames;
-        output.WriteLine($"renderers drawn per frame: {window.Scene.DrawnLastFrame} of {Count}, window {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}");
+        output.WriteLine($"renderers drawn per frame: {window.Scene.DrawnLastFrame} of {Count}, window {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, " +
+            $"meshes on the card: {window.Scene.Cache.MeshCount}");
         output.WriteLine($"bare loop:    {bareMs:F3} ms/frame");
         output.WriteLine($"desktop host: {hostMs:F3} ms/frame ({hostMs / bareMs:F2}x the bare loop)");
         output.WriteLine($"allocated:    {allocated} bytes in {frames} steady-state frames");

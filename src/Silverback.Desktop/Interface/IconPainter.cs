@@ -5,19 +5,10 @@ namespace Silverback.Desktop;
 
 /// <summary>
 /// The interface's icons, drawn from simple shapes in the square centred in their rectangle
-/// (window pixels). Images name them by <see cref="Silverback.Engine.Image.Sprite"/>.
+/// (window pixels). Images name them by <see cref="Silverback.Engine.Image.Sprite"/>; README lists the names.
 /// </summary>
 internal static class IconPainter
 {
-    public static readonly string[] Names =
-    {
-        "pause", "fist", "hand", "run", "lightbulb", "target", "play", "padlock", "star",
-        "arrow-left", "arrow-right", "close", "check", "circle", "ring", "sound", "sound-off", "info",
-        "shield", "exit",
-    };
-
-    public static bool Knows(string name) => Array.IndexOf(Names, name) >= 0;
-
     /// <summary>Draws the named icon; false if there is no icon of that name.</summary>
     public static bool Draw(string name, Rectangle rect, Color color)
     {
@@ -131,7 +122,7 @@ internal static class IconPainter
         }
     }
 
-    /// <summary>A thick chevron pointing right (direction 1) or left (-1), its tip at <paramref name="tip"/> plus half a size.</summary>
+    /// <summary>A thick chevron about <paramref name="centre"/>, pointing right (direction 1) or left (-1).</summary>
     private static void Chevron(Vector2 centre, float half, float thickness, int direction, Color color)
     {
         var tip = centre + new Vector2(direction * half * 0.5f, 0);

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
 using Silverback.Engine;
-using EngineCamera = Silverback.Engine.Camera;
 using EngineMaterial = Silverback.Engine.Material;
 
 namespace Silverback.Desktop;
