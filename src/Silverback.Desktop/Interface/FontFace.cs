@@ -16,6 +16,7 @@ internal sealed class FontFace : IDisposable
     private readonly Dictionary<int, float> advances = new();
     private readonly bool owned;
     private readonly float fallbackAdvance;
+    private readonly Func<char, float> advance;
 
     private FontFace(Font font, bool owned, string source)
     {
@@ -31,6 +32,7 @@ internal sealed class FontFace : IDisposable
             }
         }
         fallbackAdvance = advances.TryGetValue('?', out float q) ? q : font.BaseSize * 0.5f;
+        advance = Advance;
     }
 
     public Font Font { get; }
@@ -66,39 +68,9 @@ internal sealed class FontFace : IDisposable
 
     public float LineHeight(float size) => size * LineSpacing;
 
-    /// <summary>
-    /// The line that starts at <paramref name="start"/>: it ends at a newline, or at the last space
-    /// that keeps it within <paramref name="maxWidth"/> (a word longer than the line is cut).
-    /// Returns where the next line starts.
-    /// </summary>
-    public int NextLine(string text, int start, float maxWidth, float size, out int end)
-    {
-        float scale = size / Font.BaseSize, width = 0f;
-        int lastSpace = -1;
-        for (int i = start; i < text.Length; i++)
-        {
-            char c = text[i];
-            if (c == '\n')
-            {
-                end = i;
-                return i + 1;
-            }
-            if (c == ' ') lastSpace = i;
-            width += Advance(c) * scale + Spacing(size);
-            if (width - Spacing(size) > maxWidth && i > start)
-            {
-                if (lastSpace > start)
-                {
-                    end = lastSpace;
-                    return lastSpace + 1;
-                }
-                end = i;
-                return i;
-            }
-        }
-        end = text.Length;
-        return text.Length;
-    }
+    /// <summary>The line of <paramref name="text"/> from <paramref name="start"/> that fits <paramref name="maxWidth"/> at this size; returns where the next begins.</summary>
+    public int NextLine(string text, int start, float maxWidth, float size, out int end) =>
+        LineBreaker.Next(text, start, maxWidth, size / Font.BaseSize, Spacing(size), advance, out end);
 
     /// <summary>Draws characters [start, end) with the top-left of the first at <paramref name="position"/>.</summary>
     public void DrawRun(string text, int start, int end, Vector2 position, float size, Raylib_cs.Color color)

@@ -1,0 +1,41 @@
+namespace Silverback.Desktop;
+
+/// <summary>Breaks text into lines that fit a width, at newlines and spaces, without allocating.</summary>
+internal static class LineBreaker
+{
+    /// <summary>
+    /// The line that starts at <paramref name="start"/>: it ends at a newline, or at the last space
+    /// that keeps it within <paramref name="maxWidth"/>; a word longer than the line is cut. Returns
+    /// where the next line starts (past the newline or space that ended this one).
+    /// </summary>
+    /// <param name="scale">multiplies every advance (the size drawn over the size loaded)</param>
+    /// <param name="spacing">added between characters</param>
+    public static int Next(string text, int start, float maxWidth, float scale, float spacing, Func<char, float> advance, out int end)
+    {
+        float width = 0f;
+        int lastSpace = -1;
+        for (int i = start; i < text.Length; i++)
+        {
+            char c = text[i];
+            if (c == '\n')
+            {
+                end = i;
+                return i + 1;
+            }
+            if (c == ' ') lastSpace = i;
+            width += advance(c) * scale + spacing;
+            if (width - spacing > maxWidth && i > start)
+            {
+                if (lastSpace > start)
+                {
+                    end = lastSpace;
+                    return lastSpace + 1;
+                }
+                end = i;
+                return i;
+            }
+        }
+        end = text.Length;
+        return text.Length;
+    }
+}
