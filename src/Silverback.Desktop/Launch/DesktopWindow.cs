@@ -49,17 +49,20 @@ public sealed class DesktopWindow : IDisposable
     /// <returns>the process exit code</returns>
     public int Run(World world, int? frames, string? screenshot, TextWriter errors)
     {
-        bool saved = true;
         world.Log.Info($"Interface fonts: {fonts.Regular.Source} and {fonts.Bold.Source}; audio {(audio.Ready ? "on" : "off (no device)")}.");
+        bool shot = screenshot is null, saved = true;
+        using var interruption = new Interruption();
         try
         {
-            for (int frame = 1; !Raylib.WindowShouldClose() && !world.Application.QuitRequested; frame++)
+            for (int frame = 1; !Raylib.WindowShouldClose() && !world.Application.QuitRequested && !interruption.Requested; frame++)
             {
                 bool last = frame == frames;
                 // Scripted runs step evenly, so their pictures do not depend on how fast the machine is.
                 float deltaTime = frames is null ? MathF.Min(Raylib.GetFrameTime(), MaxFrameTime) : ScriptedFrameTime;
                 saved = Frame(world, deltaTime, last ? screenshot : null, errors);
-                if (last) break;
+                if (!last) continue;
+                shot = true;
+                break;
             }
         }
         finally
@@ -67,7 +70,8 @@ public sealed class DesktopWindow : IDisposable
             // The game saves as it quits, however the loop ended.
             world.Shutdown();
         }
-        return saved ? 0 : 1;
+        if (!shot) errors.WriteLine($"No screenshot was saved: the run ended before frame {frames}.");
+        return shot && saved ? 0 : 1;
     }
 
     /// <summary>One whole frame; with <paramref name="screenshot"/>, the finished picture is saved there before it is shown.</summary>

@@ -10,20 +10,17 @@ public static class HeadlessRunner
 {
     public static int Run(World world, int? frames)
     {
-        bool interrupted = false;
-        ConsoleCancelEventHandler onCancel = (_, e) => { e.Cancel = true; interrupted = true; };
-        Console.CancelKeyPress += onCancel;
+        using var interruption = new Interruption();
         try
         {
             for (int frame = 0; frames is null || frame < frames; frame++)
             {
-                if (interrupted || world.Application.QuitRequested) break;
+                if (interruption.Requested || world.Application.QuitRequested) break;
                 world.Step(HeadlessHost.DefaultFrameTime);
             }
         }
         finally
         {
-            Console.CancelKeyPress -= onCancel;
             world.Shutdown();
         }
         return 0;
