@@ -22,6 +22,11 @@ public static class Program
             Console.Error.WriteLine("silverback: --autoplay is not available yet.");
             return 3;
         }
+        if (!options.Headless && DisplayCheck.Problem() is { } problem)
+        {
+            Console.Error.WriteLine($"silverback: {problem}");
+            return 1;
+        }
         if (options.Bench) return RenderBenchmark.Run(options, Console.Out);
 
         using var world = GameStart.CreateWorld(options, Console.Error);

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Raylib_cs;
 using Silverback.Engine;
 
@@ -41,8 +40,6 @@ public sealed class DesktopWindow : IDisposable
         audio = AudioPlayer.Open();
     }
 
-    internal FontSet Fonts => fonts;
-    public bool AudioReady => audio.Ready;
     internal SceneRenderer Scene => scene;
 
     /// <summary>Plays until the window closes or the game quits, or for <paramref name="frames"/> frames; then, if asked, saves a screenshot.</summary>

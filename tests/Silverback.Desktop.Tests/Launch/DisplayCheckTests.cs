@@ -1,0 +1,19 @@
+namespace Silverback.Desktop.Tests;
+
+public class DisplayCheckTests
+{
+    [Theory]
+    [InlineData(null, false, "DISPLAY is not set")]
+    [InlineData("", false, "DISPLAY is not set")]
+    [InlineData(":99", false, "no X server at DISPLAY=:99")]
+    [InlineData(":99.0", false, "no X server at DISPLAY=:99.0")]
+    [InlineData(":99", true, null)]
+    [InlineData("otherhost:0", false, null)]
+    public void AWindowIsOnlyTriedWhereADisplayCanBeReached(string? display, bool socketExists, string? problem)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        string? found = DisplayCheck.Problem(name => name == "DISPLAY" ? display : null, path => socketExists && path == "/tmp/.X11-unix/X99");
+        if (problem is null) Assert.Null(found);
+        else Assert.Contains(problem, found);
+    }
+}
