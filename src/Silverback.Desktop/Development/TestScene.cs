@@ -53,9 +53,14 @@ internal static class TestScene
         {
             var material = new Material($"block {i}", Color.FromHex(colours[i % colours.Length]));
             float x = (i % 5 - 2) * 3.2f, z = i / 5 * 6f + 2f;
-            Solid(scene, $"Cube {i}", cube, material, new Vector3(x, 0.75f, z), new Vector3(1.5f), i * 17f);
+            var block = Solid(scene, $"Cube {i}", cube, material, new Vector3(x, 0.75f, z), new Vector3(1.5f), i * 17f);
+            if (i == 0) block.FlashAmount = 0.6f;   // as a hit shows
             Solid(scene, $"Ball {i}", sphere, material, new Vector3(x + 1.3f, 0.5f, z - 1.6f), Vector3.One);
         }
+        var water = new Material("water", Color.White) { Texture = TextureFactory.Stripes("water stripes", 64, Color.FromHex("#3d8fd6"), Color.FromHex("#7cc4f0")) };
+        water.SetTextureOffset(Material.MainTexture, new Vector2(0f, 0.3f));
+        Solid(scene, "Water", MeshFactory.Plane(new Vector2(30f, 6f), new Vector2(5f, 1f)), water, new Vector3(6f, 0.02f, 16f), Vector3.One);
+
         var glow = new Material("glow", Color.FromHex("#ffe066")) { Emission = Color.FromHex("#806010") };
         Solid(scene, "Glowing ball", sphere, glow, new Vector3(0f, 1.5f, -3f), new Vector3(1.2f));
         Solid(scene, "Far tower", cube, new Material("tower", Color.FromHex("#a08870")), new Vector3(-6f, 4f, 60f), new Vector3(4f, 8f, 4f));
@@ -86,13 +91,13 @@ internal static class TestScene
         });
     }
 
-    private static void Solid(Scene scene, string name, Mesh mesh, Material material, Vector3 position, Vector3 scale, float turn = 0f)
+    private static MeshRenderer Solid(Scene scene, string name, Mesh mesh, Material material, Vector3 position, Vector3 scale, float turn = 0f)
     {
         var obj = scene.CreateObject(name);
         obj.Transform.Position = position;
         obj.Transform.LocalScale = scale;
         obj.Transform.EulerAngles = new Vector3(0f, turn, 0f);
-        obj.AddComponent<MeshRenderer>(r => { r.Mesh = mesh; r.Material = material; });
+        return obj.AddComponent<MeshRenderer>(r => { r.Mesh = mesh; r.Material = material; });
     }
 
     /// <summary>The interface part alone (the benchmark measures a frame with it too).</summary>
