@@ -34,6 +34,25 @@ public class WindowSmokeTests
     }
 
     [WindowFact]
+    public void TheGameStartsInTheWindowWithoutErrors()
+    {
+        var folder = Directory.CreateTempSubdirectory("silverback-game-");
+        try
+        {
+            var shot = Path.Combine(folder.FullName, "start.png");
+            var (code, output) = VirtualScreen.RunProgram("--frames", "30", "--width", "640", "--height", "360",
+                "--screenshot", shot, "--data-dir", folder.FullName);
+            Assert.True(code == 0, output);
+            Assert.DoesNotContain("[Error]", output);
+            Assert.True(DistinctColours(PngPicture.Read(shot)) > 200, "the start-up screen should show");
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    [WindowFact]
     public void ABadOptionFailsWithAClearMessage()
     {
         var (code, output) = VirtualScreen.RunProgram("--frames", "many");
