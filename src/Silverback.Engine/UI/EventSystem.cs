@@ -181,8 +181,9 @@ public sealed class EventSystem
         {
             var element = drawList[i];
             if (!element.Rect.Contains(position)) continue;
-            foreach (var graphic in element.Object.GetComponents<Graphic>())
-                if (graphic.RaycastTarget && graphic.Enabled) return graphic;
+            var components = element.Object.Components;
+            for (int c = 0; c < components.Count; c++)
+                if (components[c] is Graphic { RaycastTarget: true, Enabled: true, destroyed: false } graphic) return graphic;
         }
         return null;
     }
@@ -213,8 +214,10 @@ public sealed class EventSystem
         var bounds = frame.ToCanvasRect();
         if (bounds.IsCollapsed) return;
         drawList.Add(new VisibleElement(rect.GameObject, canvas, bounds));
-        foreach (var child in rect.Children)
-            if (child is RectTransform childRect && child.GameObject.GetComponent<Canvas>() is null)
+        // Index loops here and below: this runs every frame, and must not allocate.
+        var children = rect.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i] is RectTransform childRect && childRect.GameObject.GetComponent<Canvas>() is null)
                 AddVisible(childRect, frame.Child(childRect), canvas);
     }
 
@@ -223,8 +226,9 @@ public sealed class EventSystem
     {
         for (Transform? t = hit?.Transform; t is RectTransform rect; t = t.Parent)
         {
-            foreach (var component in GetLive(rect.GameObject))
-                if (fits(component)) return rect.GameObject;
+            var components = rect.GameObject.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is Behaviour { IsActiveAndEnabled: true } live && fits(live)) return rect.GameObject;
             if (rect.IsCanvasRoot) break;
         }
         return null;
@@ -234,18 +238,12 @@ public sealed class EventSystem
     {
         if (target is null || !EngineObject.IsAlive(target)) return;
         drawListValid = false;
-        foreach (var component in GetLive(target))
+        foreach (var component in target.Components.ToArray())
         {
-            if (component is not THandler handler) continue;
+            if (component is not Behaviour { IsActiveAndEnabled: true } || component is not THandler handler) continue;
             try { call(handler); }
             catch (Exception e) { World.Log.Exception(e, $"{typeof(THandler).Name} of {component.GetType().Name} on '{target.Name}'"); }
         }
-    }
-
-    private static IEnumerable<Component> GetLive(GameObject obj)
-    {
-        foreach (var component in obj.GetComponents<Behaviour>())
-            if (component.IsActiveAndEnabled) yield return component;
     }
 
     private static Button? LiveButton(GameObject obj) =>

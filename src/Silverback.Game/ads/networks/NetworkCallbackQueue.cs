@@ -28,13 +28,19 @@ public sealed class NetworkCallbackQueue : IWorldSystem
     void IWorldSystem.AfterUpdate(float deltaTime)
     {
         var now = world.Time.RealTimeSinceStartup;
-        List<(double Due, long Order, Action Callback)> due;
+        List<(double Due, long Order, Action Callback)>? due = null;
         lock (gate)
         {
-            due = pending.FindAll(p => p.Due <= now);
-            if (due.Count == 0) return;
-            pending.RemoveAll(p => p.Due <= now);
+            // A plain loop: most frames have nothing due, and such a frame must not allocate.
+            for (int i = 0; i < pending.Count; i++)
+            {
+                if (pending[i].Due > now) continue;
+                due ??= new();
+                due.Add(pending[i]);
+                pending.RemoveAt(i--);
+            }
         }
+        if (due is null) return;
         // Callbacks posted while these run wait for the next frame, so a chain cannot spin a frame forever.
         foreach (var (_, _, callback) in due.OrderBy(p => p.Due).ThenBy(p => p.Order))
         {

@@ -1,0 +1,30 @@
+using BenchmarkDotNet.Attributes;
+using Silverback.Engine;
+using Silverback.Game;
+
+namespace Silverback.Bench;
+
+/// <summary>A steady-state frame of each menu screen, headless: the goal is no allocation per frame.</summary>
+[MemoryDiagnoser]
+public class MenuFrameBench
+{
+    private World world = null!;
+
+    [Params(1, 3, 4)]
+    public int Scene { get; set; }
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        world = new World(new WorldOptions { Catalog = GameScenes.CreateCatalog() });
+        world.Scenes.LoadSceneNow(0);
+        world.Scenes.LoadScene(Scene);
+        var host = new HeadlessHost(world);
+        host.RunFrames(120);
+        world.Input.MousePosition = new System.Numerics.Vector2(960f, 540f);
+        host.RunFrames(60);
+    }
+
+    [Benchmark]
+    public void MenuFrame() => world.Step(1f / 60f);
+}
