@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Encodings.Web;
 using System.Text.Json;
 
 namespace Silverback.Engine;
@@ -14,6 +15,9 @@ public sealed class PreferenceStore
 
     private readonly Dictionary<string, (Kind Kind, string Text)> values = new(StringComparer.Ordinal);
     private readonly Log log;
+
+    // The file is read by people and by this store, never put in a web page: keep quotes and accents as they are.
+    private static readonly JavaScriptEncoder ReadableText = JavaScriptEncoder.UnsafeRelaxedJsonEscaping;
 
     /// <param name="filePath">the preference file, or none to keep the store in memory</param>
     public PreferenceStore(string? filePath, Log log)
@@ -105,7 +109,7 @@ public sealed class PreferenceStore
             var temporary = Path.Combine(folder, $".{Path.GetFileName(FilePath)}.{Environment.ProcessId}.tmp");
             using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+                using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true, Encoder = ReadableText }))
                 {
                     writer.WriteStartObject();
                     writer.WriteNumber("version", 1);

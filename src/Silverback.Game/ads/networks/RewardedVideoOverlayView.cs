@@ -4,17 +4,23 @@ using Silverback.Engine;
 namespace Silverback.Game;
 
 /// <summary>
-/// The widgets of a stand-in video, drawn on top of everything: a dark full screen that takes every
-/// touch, the "video" (a play sign and a progress bar), the countdown, the close or skip control
-/// once it is offered, and the advert's own link where the network has one.
+/// The widgets of a stand-in video, drawn on top of everything: a black full screen that takes every
+/// touch, the "video" (a sunset picture whose sky drifts and whose fruit bobs while it plays, the
+/// advert's line, a progress bar on its track), the countdown, the close or skip control once it is
+/// offered, and the advert's own link where the network has one.
 /// </summary>
 public sealed class RewardedVideoOverlayView : Behaviour
 {
-    private static readonly Color Screen = Color.FromHex("#0B140EF2");
+    private static readonly Color Screen = Color.Black;
     private static readonly Color Yellow = Color.FromHex("#F2C230");
     private static readonly Color Dark = Color.FromHex("#1A2A1E");
+    private static readonly Color SkyEarly = Color.FromHex("#F59A3C");
+    private static readonly Color SkyLate = Color.FromHex("#7A3E8F");
+    private static readonly Color Track = Color.FromHex("#FFFFFF40");
 
     private RewardedVideoOverlay overlay = null!;
+    private Image sky = null!;
+    private RectTransform fruit = null!;
     private Image progress = null!;
     private Text countdown = null!;
     private GameObject closeControl = null!;
@@ -26,16 +32,27 @@ public sealed class RewardedVideoOverlayView : Behaviour
         Stretch(GameObject.RectTransform!);
         GameObject.AddComponent<Image>(i => i.Color = Screen);
 
-        Element("Play", new Vector2(0.5f, 0.55f), new Vector2(260f, 260f)).AddComponent<Image>(i =>
-        {
-            i.Sprite = "play";
-            i.Color = Color.White;
-        });
-        progress = Element("Progress", new Vector2(0.5f, 0.3f), new Vector2(1200f, 24f)).AddComponent<Image>(i =>
+        // The "video": a 16:9 picture with a drifting sky, a hill, a sun and a bobbing fruit.
+        var picture = Element("Picture", new Vector2(0.5f, 0.5f), new Vector2(1440f, 810f));
+        sky = picture.AddComponent<Image>(i => (i.Color, i.CornerRadius) = (SkyEarly, 24f));
+        Element("Sun", new Vector2(0.5f, 0.45f), new Vector2(300f, 300f), parent: picture.Transform)
+            .AddComponent<Image>(i => (i.Sprite, i.Color) = ("circle", Color.FromHex("#FFE08A")));
+        Element("Hill", new Vector2(0.5f, 0.12f), new Vector2(1440f, 200f), parent: picture.Transform)
+            .AddComponent<Image>(i => (i.Color, i.CornerRadius) = (Color.FromHex("#2F5E2A"), 24f));
+        fruit = Element("Fruit", new Vector2(0.72f, 0.4f), new Vector2(140f, 140f), parent: picture.Transform).RectTransform!;
+        fruit.GameObject.AddComponent<Image>(i => (i.Sprite, i.Color) = ("circle", Color.FromHex("#E8452C")));
+        Element("Slogan", new Vector2(0.5f, 0.82f), new Vector2(1300f, 120f), parent: picture.Transform)
+            .AddComponent<Text>(t => (t.Value, t.FontSize, t.Bold, t.Shadow) = ("Jungle Juice: taste the wild!", 72f, true, true));
+        Element("Sponsored", new Vector2(0.5f, 0.08f), new Vector2(600f, 60f), parent: picture.Transform)
+            .AddComponent<Text>(t => (t.Value, t.FontSize, t.Color) = ("Sponsored video", 32f, Color.White.WithAlpha(0.8f)));
+
+        Element("Track", new Vector2(0.5f, 0.06f), new Vector2(1440f, 16f))
+            .AddComponent<Image>(i => (i.Color, i.CornerRadius) = (Track, 8f));
+        progress = Element("Progress", new Vector2(0.5f, 0.06f), new Vector2(1440f, 16f)).AddComponent<Image>(i =>
         {
             i.Color = Yellow;
             i.FillMethod = FillMethod.Horizontal;
-            i.CornerRadius = 12f;
+            i.CornerRadius = 8f;
         });
         countdown = Element("Countdown", new Vector2(0f, 1f), new Vector2(520f, 120f), new Vector2(0f, 1f), new Vector2(40f, -40f))
             .AddComponent<Text>(t => (t.FontSize, t.Alignment, t.Shadow) = (56f, TextAlignment.Left, true));
@@ -50,7 +67,10 @@ public sealed class RewardedVideoOverlayView : Behaviour
 
     private void Refresh()
     {
-        progress.FillAmount = overlay.SecondsPlayed / overlay.VideoSeconds;
+        float played = overlay.SecondsPlayed / overlay.VideoSeconds;
+        progress.FillAmount = played;
+        sky.Color = Color.Lerp(SkyEarly, SkyLate, played);
+        fruit.AnchoredPosition = new Vector2(0f, 40f * MathF.Sin(overlay.SecondsPlayed * 4f));
         countdown.Value = overlay.WatchedToEnd ? "Reward earned" : $"Reward in {overlay.SecondsLeft} s";
         closeControl.SetActive(overlay.CanClose);
     }
@@ -66,9 +86,10 @@ public sealed class RewardedVideoOverlayView : Behaviour
         return obj;
     }
 
-    private GameObject Element(string name, Vector2 anchor, Vector2 size, Vector2? pivot = null, Vector2 position = default)
+    private GameObject Element(string name, Vector2 anchor, Vector2 size, Vector2? pivot = null, Vector2 position = default,
+        Transform? parent = null)
     {
-        var obj = World.CreateRectObject(name, Transform);
+        var obj = World.CreateRectObject(name, parent ?? Transform);
         var rect = obj.RectTransform!;
         (rect.AnchorMin, rect.AnchorMax, rect.Pivot, rect.SizeDelta, rect.AnchoredPosition) =
             (anchor, anchor, pivot ?? new Vector2(0.5f, 0.5f), size, position);
