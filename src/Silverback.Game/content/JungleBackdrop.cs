@@ -10,6 +10,9 @@ namespace Silverback.Game;
 public static class JungleBackdrop
 {
     private static readonly Color Ground = Color.FromHex("#5f9a45");
+    // Made once: every menu scene shares it, so the window uploads it once.
+    private static readonly Lazy<Texture> GroundTexture =
+        new(() => TextureFactory.Noise("GroundNoise", 64, Ground.Shade(0.88f), Ground.Shade(1.08f), cells: 8, seed: 3));
     private static readonly Color Sand = Color.FromHex("#d8b878");
     private static readonly Color Bark = Color.FromHex("#6b4a2e");
     private static readonly Color Rock = Color.FromHex("#8d857a");
@@ -34,7 +37,8 @@ public static class JungleBackdrop
         sun.Transform.LocalEulerAngles = new Vector3(50f, 35f, 0f);
         sun.AddComponent<Light>(l => l.Intensity = 1.1f);
 
-        Shapes.Solid(root, "Ground", MeshFactory.Plane(new Vector2(80f, 80f)), new(0f, 0f, 10f), new Material("Ground", Ground));
+        Shapes.Solid(root, "Ground", MeshFactory.Plane(new Vector2(80f, 80f), new Vector2(16f, 16f)), new(0f, 0f, 10f),
+            new Material("Ground", Color.White) { Texture = GroundTexture.Value });
         Shapes.Solid(root, "Path", MeshFactory.Plane(new Vector2(2.4f, 30f)), new(0f, 0.01f, 14f), new Material("Path", Sand));
 
         var random = new Random(7);
