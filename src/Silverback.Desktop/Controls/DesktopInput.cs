@@ -35,6 +35,7 @@ internal sealed class DesktopInput
         pressedKeys.Clear();
         for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed()) pressedKeys.Add((KeyboardKey)key);
         var input = world.Input;
+        UpdateKeysDown(input);
         UpdatePointer(input, box, world.Events);
         bool pad = Raylib.IsGamepadAvailable(0);
         input.ExternalStick = Stick(pad);
@@ -64,6 +65,22 @@ internal sealed class DesktopInput
         var delta = phase == PointerPhase.Began ? Vector2.Zero : position - lastPointer;
         input.Pointers.Add(new Pointer(Pointer.MouseId, position, delta, phase));
         lastPointer = position;
+    }
+
+    /// <summary>The keys the game's controls use, by the names the engine knows them by.</summary>
+    private static readonly (KeyboardKey Key, string Name)[] NamedKeys = Enum.GetValues<KeyboardKey>()
+        .Where(k => k != KeyboardKey.Null)
+        .Select(k => (k, KeyName(k)))
+        .ToArray();
+
+    private static string KeyName(KeyboardKey key) =>
+        string.Concat(key.ToString().Select((c, i) => i > 0 && char.IsUpper(c) ? " " + char.ToLowerInvariant(c) : char.ToLowerInvariant(c).ToString()));
+
+    private static void UpdateKeysDown(InputState input)
+    {
+        input.KeysDown.Clear();
+        foreach (var (key, name) in NamedKeys)
+            if (Raylib.IsKeyDown(key)) input.KeysDown.Add(name);
     }
 
     private static Vector2 Stick(bool pad)

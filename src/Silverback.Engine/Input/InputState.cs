@@ -16,4 +16,9 @@ public sealed class InputState
 
     /// <summary>Camera turn this frame from a mouse drag or the right stick, in canvas pixels.</summary>
     public Vector2 LookDelta { get; set; }
+
+    /// <summary>Keys held this frame, by lower-case name ("w", "space", "escape", "left shift").</summary>
+    public HashSet<string> KeysDown { get; } = new(StringComparer.Ordinal);
+
+    public bool IsKeyDown(string name) => KeysDown.Contains(name);
 }

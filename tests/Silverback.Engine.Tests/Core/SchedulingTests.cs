@@ -61,6 +61,21 @@ public class SchedulingTests
     }
 
     [Fact]
+    public void FaultInARoutineStepEndsOnlyThatRoutine()
+    {
+        var world = new World();
+        var t = world.CreateObject("t").AddComponent<Timed>();
+        int healthy = 0;
+        t.StartCoroutine(Faulty());
+        t.StartCoroutine(Healthy());
+        IEnumerator<Wait> Faulty() { yield return Wait.NextFrame; throw new InvalidOperationException("routine fault"); }
+        IEnumerator<Wait> Healthy() { while (true) { healthy++; yield return Wait.NextFrame; } }
+        new HeadlessHost(world).RunFrames(5);
+        Assert.Equal(6, healthy);
+        Assert.Single(world.Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("routine fault"));
+    }
+
+    [Fact]
     public void DestroyingTheOwnerCancelsItsCallsAndRoutines()
     {
         var world = new World();
