@@ -23,6 +23,7 @@ public abstract class Behaviour : Component
     internal bool awoken;
     internal bool started;
     internal bool live;           // enabled, on an active object, awoken: receiving callbacks
+    internal bool joined;         // on the frame callback lists
     internal BehaviourCallbacks callbacks;
 
     public bool Enabled

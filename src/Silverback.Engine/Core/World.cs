@@ -219,11 +219,16 @@ public sealed class World : IDisposable
                     else if (b.Enabled && !b.live) Enable(b);
                 }
                 else if (b.live) Disable(b);
+                // A callback switched the object back: that inner change has already reached everything below.
+                if (obj.activeInHierarchy != active) return;
             }
             if (!active) Scheduler.StopAllOn(obj);
         }
         foreach (var child in obj.Transform.Children.ToArray())
+        {
+            if (obj.activeInHierarchy != active) return;
             if (child.GameObject.ActiveSelf) PropagateActive(child.GameObject, active);
+        }
     }
 
     internal void BuildScene(Scene scene, Action<Scene> build)
@@ -321,8 +326,11 @@ public sealed class World : IDisposable
         }
     }
 
+    // Joined and left once each: a behaviour toggled inside its own Start or OnEnable is on each list once.
     private void Join(Behaviour b)
     {
+        if (b.joined) return;
+        b.joined = true;
         if ((b.callbacks & BehaviourCallbacks.Update) != 0) updates.Add(b);
         if ((b.callbacks & BehaviourCallbacks.LateUpdate) != 0) lateUpdates.Add(b);
         if ((b.callbacks & BehaviourCallbacks.FixedUpdate) != 0) fixedUpdates.Add(b);
@@ -330,6 +338,8 @@ public sealed class World : IDisposable
 
     private void Leave(Behaviour b)
     {
+        if (!b.joined) return;
+        b.joined = false;
         if ((b.callbacks & BehaviourCallbacks.Update) != 0) updates.Remove(b);
         if ((b.callbacks & BehaviourCallbacks.LateUpdate) != 0) lateUpdates.Remove(b);
         if ((b.callbacks & BehaviourCallbacks.FixedUpdate) != 0) fixedUpdates.Remove(b);
@@ -380,17 +390,18 @@ public sealed class World : IDisposable
         var items = list.BeginPass();
         int count = list.Count;
         // One protected region for the whole pass: a fault ends only the callback that threw.
+        // The callback may take itself off the list before it throws, so the caller is held here.
+        Behaviour? current = null;
         for (int i = 0; i < count; i++)
         {
             try
             {
                 for (; i < count; i++)
-                    if (items[i] is { } b) call.Call(b);
+                    if ((current = items[i]) is not null) call.Call(current);
             }
             catch (Exception e)
             {
-                var b = items[i]!;
-                Log.Exception(e, $"{b.GetType().Name}.{call.Name} on '{b.Name}'");
+                Log.Exception(e, $"{current!.GetType().Name}.{call.Name} on '{current.Name}'");
             }
         }
         list.EndPass();
