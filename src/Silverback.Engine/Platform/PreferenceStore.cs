@@ -83,7 +83,7 @@ public sealed class PreferenceStore
                 {
                     "string" => (Kind.String, entry.Value.GetString()!),
                     "int" => (Kind.Int, entry.Value.GetInt32().ToString(CultureInfo.InvariantCulture)),
-                    "float" => (Kind.Float, entry.Value.GetSingle().ToString("R", CultureInfo.InvariantCulture)),
+                    "float" => (Kind.Float, FiniteSingle(entry.Value).ToString("R", CultureInfo.InvariantCulture)),
                     _ => throw new FormatException($"unknown kind '{entry.Name}'"),
                 };
             }
@@ -97,6 +97,13 @@ public sealed class PreferenceStore
             catch (IOException) { aside = "(could not be moved)"; }
             log.Error($"The preference file {path} cannot be read ({e.Message}); it was moved to {aside} and the preferences start empty.");
         }
+    }
+
+    // A number too large for a float reads as infinity, which could never be written back.
+    private static float FiniteSingle(JsonElement element)
+    {
+        float value = element.GetSingle();
+        return float.IsFinite(value) ? value : throw new FormatException($"{element.GetRawText()} is out of range for a float");
     }
 
     private void Write()

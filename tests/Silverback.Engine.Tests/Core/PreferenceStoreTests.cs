@@ -37,6 +37,7 @@ public sealed class PreferenceStoreTests : IDisposable
     [InlineData("{ not json")]
     [InlineData("{\"version\":1,\"entries\":{\"k\":{\"int\":\"text\"}}}")]
     [InlineData("[]")]
+    [InlineData("{\"version\":1,\"entries\":{\"k\":{\"float\":1e39}}}")]
     public void CorruptFileIsLoggedMovedAsideAndTheStoreStartsEmpty(string content)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
