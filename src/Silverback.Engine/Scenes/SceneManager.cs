@@ -102,7 +102,8 @@ public sealed class SceneManager
         var scene = new Scene(world, name, index);
         ActiveScene = scene;
         world.BuildScene(scene, build);
-        SceneLoaded?.Invoke(scene);
+        try { SceneLoaded?.Invoke(scene); }
+        catch (Exception e) { world.Log.Exception(e, $"a handler of the loading of scene {scene}"); }
     }
 
     private static void SetSceneOfTree(GameObject obj, Scene scene)

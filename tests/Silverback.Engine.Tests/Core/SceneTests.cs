@@ -64,6 +64,22 @@ public class SceneTests
     }
 
     [Fact]
+    public void FaultInASceneLoadedHandlerIsLoggedAndTheLoadStillFinishes()
+    {
+        var world = WorldWithScenes();
+        world.Scenes.LoadSceneNow(0);
+        world.Scenes.SceneLoaded += _ => throw new InvalidOperationException("handler fault");
+        var load = world.Scenes.LoadSceneAsync(1)!;
+        var doomed = world.Scenes.ActiveScene.RootObjects.Single(o => o.Name == "local");
+
+        new HeadlessHost(world).RunFrames(3);
+
+        Assert.True(load.IsDone);
+        Assert.False(EngineObject.IsAlive(doomed));
+        Assert.Contains(world.Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("handler fault"));
+    }
+
+    [Fact]
     public void MissingSceneIsLoggedAndNothingChanges()
     {
         var world = WorldWithScenes();
