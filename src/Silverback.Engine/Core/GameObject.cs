@@ -57,7 +57,13 @@ public sealed class GameObject : EngineObject
         if (destroyed) throw new InvalidOperationException($"Cannot add a component to destroyed object '{name}'.");
         var component = new T { gameObject = this };
         components.Add(component);
-        configure?.Invoke(component);
+        try { configure?.Invoke(component); }
+        catch
+        {
+            // A failed set-up adds nothing: the engine never learnt of the component.
+            components.Remove(component);
+            throw;
+        }
         world.ComponentAdded(component);
         return component;
     }

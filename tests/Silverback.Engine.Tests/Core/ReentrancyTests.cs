@@ -82,4 +82,17 @@ public class ReentrancyTests
         Assert.False(child.GameObject.ActiveInHierarchy);
         Assert.Equal(0, child.Updates);
     }
+
+    [Fact]
+    public void ComponentWhoseSetUpThrowsIsNotLeftHalfAdded()
+    {
+        var world = new World();
+        var obj = world.CreateObject("a");
+
+        Assert.Throws<InvalidOperationException>(() =>
+            obj.AddComponent<Hook>(_ => throw new InvalidOperationException("bad set-up")));
+        world.Step(0.02f);
+
+        Assert.Null(obj.GetComponent<Hook>());
+    }
 }
