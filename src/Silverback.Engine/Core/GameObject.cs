@@ -121,4 +121,10 @@ public sealed class GameObject : EngineObject
     internal void RemoveComponent(Component component) => components.Remove(component);
 
     internal void SetActiveInHierarchy(bool value) => activeInHierarchy = value;
+
+    internal void SetSceneOfTree(Scene value)
+    {
+        scene = value;
+        foreach (var child in Transform.Children) child.GameObject.SetSceneOfTree(value);
+    }
 }

@@ -147,7 +147,7 @@ public class Transform : Component
     {
         parent = newParent;
         newParent.children.Add(this);
-        gameObject.scene = newParent.gameObject.scene;
+        gameObject.SetSceneOfTree(newParent.gameObject.scene);
     }
 
     internal void DetachFromParent()

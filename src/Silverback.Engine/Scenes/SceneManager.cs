@@ -52,7 +52,7 @@ public sealed class SceneManager
         var root = obj.Transform.Root.GameObject;
         if (root.scene == Persistent) return;
         root.scene.RemoveRoot(root);
-        SetSceneOfTree(root, Persistent);
+        root.SetSceneOfTree(Persistent);
         Persistent.AddRoot(root);
     }
 
@@ -104,11 +104,5 @@ public sealed class SceneManager
         world.BuildScene(scene, build);
         try { SceneLoaded?.Invoke(scene); }
         catch (Exception e) { world.Log.Exception(e, $"a handler of the loading of scene {scene}"); }
-    }
-
-    private static void SetSceneOfTree(GameObject obj, Scene scene)
-    {
-        obj.scene = scene;
-        foreach (var child in obj.Transform.Children) SetSceneOfTree(child.GameObject, scene);
     }
 }

@@ -80,6 +80,25 @@ public class SceneTests
     }
 
     [Fact]
+    public void TreeMovedUnderASurvivorSurvivesWithAllItsObjects()
+    {
+        var world = WorldWithScenes();
+        world.Scenes.LoadSceneNow(0);
+        var keeper = world.Scenes.Persistent.RootObjects.Single();
+        var moved = world.CreateObject("moved");
+        var child = world.CreateObject("child", moved.Transform).AddComponent<Marker>();
+        moved.Transform.SetParent(keeper.Transform);
+
+        world.Scenes.LoadScene(1);
+        world.Step(0.016f);
+        child.Transform.SetParent(null);
+
+        Assert.Same(world.Scenes.Persistent, child.GameObject.Scene);
+        Assert.Contains(child.GameObject, world.Scenes.Persistent.RootObjects);
+        Assert.Equal(3, world.CountObjectsByType<Marker>());
+    }
+
+    [Fact]
     public void MissingSceneIsLoggedAndNothingChanges()
     {
         var world = WorldWithScenes();
