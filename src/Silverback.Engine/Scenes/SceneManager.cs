@@ -98,7 +98,9 @@ public sealed class SceneManager
     {
         catalog.TryGet(index, out var name, out var build);
         var old = ActiveScene;
-        foreach (var root in old.RootObjects.ToArray()) world.DestroyNow(root);
+        // Objects made by the old scene's destroy callbacks land in it too, and go with it.
+        for (int round = 0; round < 16 && old.RootObjects.Count > 0; round++)
+            foreach (var root in old.RootObjects.ToArray()) world.DestroyNow(root);
         var scene = new Scene(world, name, index);
         ActiveScene = scene;
         world.BuildScene(scene, build);

@@ -98,6 +98,33 @@ public class SceneTests
         Assert.Equal(3, world.CountObjectsByType<Marker>());
     }
 
+    private sealed class Ticker : Behaviour
+    {
+        public int Updates;
+        protected override void Update() => Updates++;
+    }
+
+    private sealed class LeavesSomethingBehind : Behaviour
+    {
+        public Ticker? Left;
+        protected override void OnDestroy() => Left = CreateObject("left behind").AddComponent<Ticker>();
+    }
+
+    [Fact]
+    public void ObjectsMadeWhileTheOldSceneIsDestroyedGoWithIt()
+    {
+        var world = WorldWithScenes();
+        world.Scenes.LoadSceneNow(0);
+        var leaver = world.CreateObject("leaver").AddComponent<LeavesSomethingBehind>();
+
+        world.Scenes.LoadScene(1);
+        new HeadlessHost(world).RunFrames(3);
+
+        Assert.NotNull(leaver.Left);
+        Assert.False(EngineObject.IsAlive(leaver.Left));
+        Assert.Equal(0, leaver.Left.Updates);
+    }
+
     [Fact]
     public void MissingSceneIsLoggedAndNothingChanges()
     {
