@@ -208,22 +208,24 @@ public sealed class World : IDisposable
     {
         if (obj.activeInHierarchy == active) return;
         obj.SetActiveInHierarchy(active);
-        if (authoring is null)
+        foreach (var component in obj.Components.ToArray())
         {
-            foreach (var component in obj.Components.ToArray())
+            if (component is not Behaviour b || b.destroyed) continue;
+            if (active)
             {
-                if (component is not Behaviour b || b.destroyed) continue;
-                if (active)
+                // While a scene is authored, awakening waits until its builder returns.
+                if (!b.awoken)
                 {
-                    if (!b.awoken) AwakeAndEnable(b);
-                    else if (b.Enabled && !b.live) Enable(b);
+                    if (authoring is not null) authoring.Add(b);
+                    else AwakeAndEnable(b);
                 }
-                else if (b.live) Disable(b);
-                // A callback switched the object back: that inner change has already reached everything below.
-                if (obj.activeInHierarchy != active) return;
+                else if (b.Enabled && !b.live) Enable(b);
             }
-            if (!active) Scheduler.StopAllOn(obj);
+            else if (b.live) Disable(b);
+            // A callback switched the object back: that inner change has already reached everything below.
+            if (obj.activeInHierarchy != active) return;
         }
+        if (!active) Scheduler.StopAllOn(obj);
         foreach (var child in obj.Transform.Children.ToArray())
         {
             if (obj.activeInHierarchy != active) return;

@@ -126,6 +126,33 @@ public class SceneTests
     }
 
     [Fact]
+    public void SurvivorsSwitchedByASceneBuilderStopAndStartAsAnywhereElse()
+    {
+        GameObject running = null!, waiting = null!;
+        var world = new World(new WorldOptions
+        {
+            Catalog = new SceneCatalog().Add(0, "swap", _ =>
+            {
+                running.SetActive(false);
+                waiting.SetActive(true);
+            }),
+        });
+        running = world.CreateObject("running");
+        var runningTicker = running.AddComponent<Ticker>();
+        waiting = world.CreateObject("waiting");
+        waiting.SetActive(false);
+        var waitingTicker = waiting.AddComponent<Ticker>();
+        world.Scenes.KeepAcrossLoads(running);
+        world.Scenes.KeepAcrossLoads(waiting);
+
+        world.Scenes.LoadSceneNow(0);
+        world.Step(0.016f);
+
+        Assert.Equal(0, runningTicker.Updates);
+        Assert.Equal(1, waitingTicker.Updates);
+    }
+
+    [Fact]
     public void MissingSceneIsLoggedAndNothingChanges()
     {
         var world = WorldWithScenes();
