@@ -162,6 +162,7 @@ public sealed class World : IDisposable
     {
         foreach (var b in LiveBehaviours(BehaviourCallbacks.OnApplicationFocus))
         {
+            if (!b.live) continue;   // switched off by an earlier handler
             try { b.OnApplicationFocus(focus); }
             catch (Exception e) { Log.Exception(e, $"{b.GetType().Name}.OnApplicationFocus"); }
         }
@@ -172,6 +173,7 @@ public sealed class World : IDisposable
     {
         foreach (var b in LiveBehaviours(BehaviourCallbacks.OnApplicationQuit))
         {
+            if (!b.live) continue;
             try { b.OnApplicationQuit(); }
             catch (Exception e) { Log.Exception(e, $"{b.GetType().Name}.OnApplicationQuit"); }
         }

@@ -42,6 +42,28 @@ public class ApplicationTests
         Assert.Empty(second.Heard);
     }
 
+    private sealed class Hider : Behaviour
+    {
+        public GameObject? Target;
+        protected override void OnApplicationFocus(bool focus) => Target!.SetActive(focus);
+        protected override void OnApplicationQuit() => Target!.SetActive(false);
+    }
+
+    [Fact]
+    public void BehaviourHiddenByAnEarlierFocusOrQuitCallbackDoesNotHearIt()
+    {
+        var world = new World();
+        var hider = world.CreateObject("pause").AddComponent<Hider>();
+        var listener = world.CreateObject("listener").AddComponent<Listener>();
+        hider.Target = listener.GameObject;
+
+        world.SetFocus(false);
+        listener.GameObject.SetActive(true);
+        world.Shutdown();
+
+        Assert.Equal(new[] { "destroyed" }, listener.Heard);
+    }
+
     [Theory]
     [InlineData("https://example.org/privacy", true)]
     [InlineData("http://example.org/", true)]
