@@ -28,7 +28,7 @@ public sealed class Application
     /// <summary>Asks the host to end the application after this frame.</summary>
     public void Quit() => QuitRequested = true;
 
-    /// <summary>Opens an http or https address with the platform's handler; anything else is refused.</summary>
+    /// <summary>Opens an http or https address with the platform's handler; anything else is refused. False unless handed over.</summary>
     public bool OpenUrl(string? address)
     {
         if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) ||
@@ -39,7 +39,11 @@ public sealed class Application
         }
         OpenedUrls.Add(uri);
         try { UrlOpener?.Open(uri); }
-        catch (Exception e) { log.Exception(e, $"opening {uri}"); }
+        catch (Exception e)
+        {
+            log.Exception(e, $"opening {uri}");
+            return false;
+        }
         return true;
     }
 }

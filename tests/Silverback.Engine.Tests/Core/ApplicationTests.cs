@@ -77,4 +77,18 @@ public class ApplicationTests
         Assert.Equal(opened, world.Application.OpenUrl(address));
         Assert.Equal(opened ? 1 : 0, world.Application.OpenedUrls.Count);
     }
+
+    private sealed class BrokenOpener : IUrlOpener
+    {
+        public void Open(Uri address) => throw new InvalidOperationException("no browser");
+    }
+
+    [Fact]
+    public void AnAddressThePlatformFailsToOpenIsLoggedAndReportedAsNotOpened()
+    {
+        var world = new World();
+        world.Application.UrlOpener = new BrokenOpener();
+        Assert.False(world.Application.OpenUrl("https://example.org/privacy"));
+        Assert.True(world.Log.ContainsText("no browser"));
+    }
 }
