@@ -43,8 +43,7 @@ public static class MainMenuSceneBuilder
         var sound = canvas.World.FindFirstObjectByType<SoundManager>();
         float knobX = sound is null || sound.EnableSounds ? MainMenuHandler.KnobOn : MainMenuHandler.KnobOff;
         menu.soundSlider = SwitchRow(frame, "Sound", "sound", 50f, knobX, menu.SoundSettings);
-        // The window draws no music note, so the music row shares the speaker.
-        menu.musicSlider = SwitchRow(frame, "Music", "sound", -120f, knobX, menu.MusicSettings);
+        menu.musicSlider = SwitchRow(frame, "Music", "music", -120f, knobX, menu.MusicSettings);
         CloseButton(frame, menu.SoundPanelOff);
         return panel;
     }
