@@ -129,7 +129,7 @@ internal static class TestScene
         pause.AnchoredPosition = new Vector2(40f, -40f);
         Icon(pause, "pause", Vector2.Zero, 80f, DarkText);
 
-        string[] icons = { "fist", "hand", "run", "lightbulb", "target", "star", "arrow-left", "arrow-right", "close", "check", "circle", "ring", "sound", "sound-off", "info", "shield", "exit" };
+        string[] icons = { "fist", "hand", "run", "lightbulb", "target", "star", "arrow-left", "arrow-right", "close", "check", "circle", "ring", "sound", "sound-off", "music", "info", "shield", "exit" };
         for (int i = 0; i < icons.Length; i++)
         {
             var icon = Icon(root, icons[i], new Vector2(-880f + i * 110f, -470f), 84f, i == 5 ? WarmYellow : Color.White);

@@ -97,6 +97,14 @@ internal static class IconPainter
                     Raylib.DrawLineEx(P(42, -16), P(12, 16), 9 * u, color);
                 }
                 return true;
+            case "music":
+                // Two beamed quavers.
+                Raylib.DrawEllipse((int)P(-26, 26).X, (int)P(-26, 26).Y, 15 * u, 11 * u, color);
+                Raylib.DrawEllipse((int)P(24, 16).X, (int)P(24, 16).Y, 15 * u, 11 * u, color);
+                Raylib.DrawLineEx(P(-13, 26), P(-13, -30), 8 * u, color);
+                Raylib.DrawLineEx(P(37, 16), P(37, -40), 8 * u, color);
+                Raylib.DrawLineEx(P(-13, -28), P(37, -38), 14 * u, color);
+                return true;
             case "info":
                 Raylib.DrawRing(c, 38 * u, 46 * u, 0, 360, 48, color);
                 Raylib.DrawCircleV(P(0, -20), 7 * u, color);

@@ -35,6 +35,9 @@ public sealed class AdsSettings
     public string? AdmobRewardedId { get; set; }
     public bool? IsTesting { get; set; }
 
+    /// <summary>Longest time-out a settings file may ask for: start-up waits for the download, and the web client takes no more.</summary>
+    public const float MaxDownloadTimeoutSeconds = 60f;
+
     /// <summary>How long the blocking configuration download may take before videos are switched off.</summary>
     public float DownloadTimeoutSeconds { get; set; } = 5f;
 
@@ -65,7 +68,8 @@ public sealed class AdsSettings
 
     private void Validate()
     {
-        if (!(DownloadTimeoutSeconds > 0f)) throw new FormatException("downloadTimeoutSeconds must be above 0.");
+        if (!(DownloadTimeoutSeconds > 0f && DownloadTimeoutSeconds <= MaxDownloadTimeoutSeconds))
+            throw new FormatException($"downloadTimeoutSeconds must be above 0 and at most {MaxDownloadTimeoutSeconds}.");
         if (Admob is null || Unity is null) throw new FormatException("admob and unity must be objects.");
         Admob.Validate("admob");
         Unity.Validate("unity");

@@ -16,13 +16,21 @@ public sealed class PersistentDataManager : Behaviour
 
     public static PersistentDataManager? instance;
 
+    /// <summary>The saved game has been read; until then a save would replace it with the authored values.</summary>
+    private bool loaded;
+
     static PersistentDataManager() => Statics.Register(() => instance = null);
 
     protected override void Awake() => GetInstance();
 
     protected override void Start() => LoadData();
 
-    protected override void OnApplicationQuit() => SaveData();
+    // A run that ends before its first frame (start-up interrupted, a headless run of no frames) has
+    // not read the saved game: saving then would overwrite the player's progress with the authored values.
+    protected override void OnApplicationQuit()
+    {
+        if (loaded) SaveData();
+    }
 
     /// <summary>Writes the whole record under "GameData"; the preference store puts it on disk at once.</summary>
     public void SaveData()
@@ -37,6 +45,7 @@ public sealed class PersistentDataManager : Behaviour
     /// </summary>
     public void LoadData()
     {
+        loaded = true;
         GameData? saved;
         try
         {

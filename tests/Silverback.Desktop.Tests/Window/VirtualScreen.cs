@@ -10,6 +10,12 @@ internal static class VirtualScreen
         .Select(folder => Path.Combine(folder, "xvfb-run"))
         .FirstOrDefault(File.Exists);
 
+    /// <summary>Why no window test can run here, or none when one can.</summary>
+    public static string? SkipReason =>
+        !OperatingSystem.IsLinux() ? "The window test runs under Xvfb, which needs Linux."
+        : XvfbRun is null ? "No virtual screen: xvfb-run is not installed (.ci/run installs xvfb, xauth and libgl1-mesa-dri)."
+        : null;
+
     /// <summary>Runs the program with the arguments; returns its exit code and everything it wrote.</summary>
     public static (int ExitCode, string Output) RunProgram(params string[] args)
     {

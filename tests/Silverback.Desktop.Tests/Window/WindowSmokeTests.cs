@@ -33,18 +33,24 @@ public class WindowSmokeTests
         }
     }
 
-    [WindowFact]
-    public void TheGameStartsInTheWindowWithoutErrors()
+    [WindowTheory]
+    [InlineData(null)]
+    [InlineData("1")]
+    [InlineData("3")]
+    [InlineData("4")]
+    public void EachMenuScreenShowsInTheWindowWithoutErrorsOrMissingIcons(string? scene)
     {
         var folder = Directory.CreateTempSubdirectory("silverback-game-");
         try
         {
             var shot = Path.Combine(folder.FullName, "start.png");
-            var (code, output) = VirtualScreen.RunProgram("--frames", "30", "--width", "640", "--height", "360",
-                "--screenshot", shot, "--data-dir", folder.FullName);
+            var options = new List<string> { "--frames", "30", "--width", "640", "--height", "360", "--screenshot", shot, "--data-dir", folder.FullName };
+            if (scene is not null) options.AddRange(new[] { "--scene", scene });
+            var (code, output) = VirtualScreen.RunProgram(options.ToArray());
             Assert.True(code == 0, output);
             Assert.DoesNotContain("[Error]", output);
-            Assert.True(DistinctColours(PngPicture.Read(shot)) > 200, "the start-up screen should show");
+            Assert.DoesNotContain("No icon is drawn", output);
+            Assert.True(DistinctColours(PngPicture.Read(shot)) > 200, "the screen should show");
         }
         finally
         {

@@ -51,6 +51,7 @@ public sealed class AdsSettingsTests : IDisposable
     [InlineData("{ \"admobb\": {} }")]
     [InlineData("{ \"unity\": { \"videoSeconds\": 0 } }")]
     [InlineData("{ \"downloadTimeoutSeconds\": -1 }")]
+    [InlineData("{ \"downloadTimeoutSeconds\": 1e30 }")]   // no time span holds it: start-up would not be built
     [InlineData("null")]
     [InlineData("{ not json")]
     public void BadSettingsFileIsLoggedAndTheDefaultsApply(string text)

@@ -130,6 +130,19 @@ public sealed class SavedGameTests
     }
 
     [Fact]
+    public void QuittingBeforeTheFirstFrameKeepsTheSavedGame()
+    {
+        using var game = new GameWorld();
+        const string saved = "{\"LevelCompleted\":4,\"EquipDressIndex\":2}";
+        game.Preferences.SetString("GameData", saved);
+
+        game.World.Scenes.LoadSceneNow(0);   // built and awake, but no frame has run its starts
+        game.World.Shutdown();
+
+        Assert.Equal(saved, game.Preferences.GetString("GameData"));
+    }
+
+    [Fact]
     public void AnEquippedDressIsInThePreferenceFileBeforeTheGameQuits()
     {
         using var folder = new TempFolder();
