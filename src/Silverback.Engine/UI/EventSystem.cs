@@ -62,7 +62,8 @@ public sealed class EventSystem
 
     /// <summary>
     /// A key or gamepad press of a shortcut: clicks the top-most visible button with that shortcut,
-    /// if it is interactable. True if a button was clicked.
+    /// if it is interactable and a finger at its centre would press it (a button covered by an open
+    /// panel's veil is out of reach for keys too). True if a button was clicked.
     /// </summary>
     public bool PressShortcut(string shortcut)
     {
@@ -73,6 +74,7 @@ public sealed class EventSystem
         {
             var button = LiveButton(drawList[i].Object);
             if (button is null || button.Shortcut != shortcut) continue;
+            if (ButtonAt(drawList[i].Rect.Center) != button) continue;
             if (!button.Interactable) return false;
             drawListValid = false;
             button.Click();

@@ -185,4 +185,26 @@ public class EventSystemTests
 
         Assert.Equal(["pause", "pause", "resume"], pressed);
     }
+
+    [Fact]
+    public void ShortcutsDoNotReachButtonsBehindAPanelsVeil()
+    {
+        var scene = new UiScene();
+        var play = scene.ButtonBox("play", 100f, 100f, 300f, 120f);
+        play.Shortcut = "confirm";
+        int plays = 0;
+        play.AddClickHandler(() => plays++);
+        var veil = scene.ImageBox("info panel veil", 0f, 0f, 1920f, 1080f);
+        var events = scene.World.Events;
+
+        Assert.False(events.PressShortcut("confirm"));
+        var ok = scene.ButtonBox("ok", 800f, 400f, 300f, 120f, veil.Transform);
+        ok.Shortcut = "confirm";
+        int oks = 0;
+        ok.AddClickHandler(() => oks++);
+        Assert.True(events.PressShortcut("confirm"));
+        veil.GameObject.SetActive(false);
+        Assert.True(events.PressShortcut("confirm"));
+        Assert.Equal((1, 1), (plays, oks));
+    }
 }
