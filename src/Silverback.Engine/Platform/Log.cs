@@ -7,6 +7,8 @@ namespace Silverback.Engine;
 public sealed class Log : IDisposable
 {
     private const int CaptureLimit = 10_000;
+    /// <summary>A log file past this size is kept as "name.old" and a new one begun, so it cannot fill the disk over many runs.</summary>
+    public const long FileSizeLimit = 4L * 1024 * 1024;
     private readonly List<LogEntry> entries = new();
     private readonly object gate = new();
     private StreamWriter? file;
@@ -20,6 +22,7 @@ public sealed class Log : IDisposable
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(filePath))!);
+            if (File.Exists(filePath) && new FileInfo(filePath).Length > FileSizeLimit) File.Move(filePath, filePath + ".old", overwrite: true);
             file = new StreamWriter(new FileStream(filePath, FileMode.Append, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
