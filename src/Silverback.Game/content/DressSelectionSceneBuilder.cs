@@ -93,7 +93,7 @@ public static class DressSelectionSceneBuilder
         Widgets.Title(frame, "Pick a Dress First", new Vector2(0f, -40f), anchor: Widgets.Top);
         Widgets.Body(frame, "Choose a dress and press Wear, then go on\nto pick your level.", new Vector2(0f, 10f), new Vector2(900f, 120f));
         Widgets.Button(frame, "OkButton", "OK", new Vector2(0f, 60f), screen.onCharacterNotSelectedCloseButtonClick,
-            size: new Vector2(360f, 130f), icon: "check", shortcut: "confirm", anchor: Widgets.Bottom);
+            size: new Vector2(360f, 130f), icon: "check", shortcut: "back", anchor: Widgets.Bottom);
         return panel;
     }
 }
