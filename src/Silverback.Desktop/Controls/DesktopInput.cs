@@ -67,7 +67,7 @@ internal sealed class DesktopInput
         lastPointer = position;
     }
 
-    /// <summary>The keys the game's controls use, by the names the engine knows them by.</summary>
+    /// <summary>Every key the window library knows, with the name the engine's input state gives it.</summary>
     private static readonly (KeyboardKey Key, string Name)[] NamedKeys = Enum.GetValues<KeyboardKey>()
         .Where(k => k != KeyboardKey.Null)
         .Select(k => (k, KeyName(k)))

@@ -115,15 +115,6 @@ public class Transform : Component
         if (nowActive != wasActive) World.PropagateActive(gameObject, nowActive);
     }
 
-    public int GetSiblingIndex() => parent is null ? gameObject.scene.RootIndexOf(gameObject) : parent.children.IndexOf(this);
-
-    public void SetAsLastSibling()
-    {
-        if (parent is null) return;
-        parent.children.Remove(this);
-        parent.children.Add(this);
-    }
-
     public Transform? Find(string childName)
     {
         foreach (var child in children)

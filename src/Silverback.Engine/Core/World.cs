@@ -66,13 +66,6 @@ public sealed class World : IDisposable
         return made;
     }
 
-    public T? FindSystem<T>() where T : class, IWorldSystem
-    {
-        foreach (var system in systems)
-            if (system is T found) return found;
-        return null;
-    }
-
     /// <summary>Creates an empty object, under <paramref name="parent"/> or at the root of the active scene.</summary>
     public GameObject CreateObject(string name, Transform? parent = null) =>
         CreateObjectIn(parent?.GameObject.Scene ?? Scenes.ActiveScene, name, parent, parent is RectTransform);

@@ -56,11 +56,6 @@ public sealed class Log : IDisposable
         lock (gate) return entries.Exists(e => e.Message.Contains(fragment, StringComparison.Ordinal));
     }
 
-    public void ClearCapture()
-    {
-        lock (gate) entries.Clear();
-    }
-
     private void Write(LogLevel level, string message)
     {
         lock (gate)

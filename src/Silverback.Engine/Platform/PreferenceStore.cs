@@ -53,12 +53,6 @@ public sealed class PreferenceStore
         if (values.Remove(key)) Write();
     }
 
-    public void DeleteAll()
-    {
-        values.Clear();
-        Write();
-    }
-
     /// <summary>Writes the store out; every change already does, so this only repeats the last write.</summary>
     public void Save() => Write();
 

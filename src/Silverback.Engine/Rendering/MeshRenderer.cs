@@ -26,7 +26,6 @@ public sealed class MeshRenderer : Behaviour
             return own;
         }
     }
-    public bool CastShadows { get; set; } = true;
 
     /// <summary>Brief tint flash a host adds over the material colour (hit feedback); 0 is none.</summary>
     public float FlashAmount { get; set; }

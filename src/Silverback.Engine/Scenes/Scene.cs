@@ -26,7 +26,6 @@ public sealed class Scene
 
     internal void AddRoot(GameObject obj) => roots.Add(obj);
     internal void RemoveRoot(GameObject obj) => roots.Remove(obj);
-    internal int RootIndexOf(GameObject obj) => roots.IndexOf(obj);
 
     public override string ToString() => $"{Name} ({BuildIndex})";
 }

@@ -25,7 +25,6 @@ public sealed class Button : Behaviour
     public string? Shortcut { get; set; }
 
     public void AddClickHandler(Action handler) => clickHandlers.Add(handler);
-    public void RemoveAllClickHandlers() => clickHandlers.Clear();
 
     /// <summary>Clicks the button as a press would: nothing unless it is interactable and enabled on an active object.</summary>
     public void Click()
