@@ -23,4 +23,27 @@ public class GameStartTests
             folder.Delete(recursive: true);
         }
     }
+
+    [Fact]
+    public void TheModelShowcaseOpensFromTheCommandLineAndShowsItsRowsWithoutAFault()
+    {
+        var folder = Directory.CreateTempSubdirectory("silverback-start-");
+        try
+        {
+            var options = LaunchOptionsParser.Parse(["--scene", "models", "--data-dir", folder.FullName]);
+            using var world = GameStart.CreateWorld(options, TextWriter.Null);
+            Assert.Equal(ModelShowcase.BuildIndex, world.Scenes.ActiveScene.BuildIndex);
+            var camera = RenderRegistry.Of(world).ActiveCamera!;
+            var host = new HeadlessHost(world);
+            host.RunFrames(1);
+            var first = camera.Transform.Position;
+            host.RunFrames((int)(ModelShowcase.SecondsPerRow * 60f));
+            Assert.NotEqual(first, camera.Transform.Position);
+            Assert.DoesNotContain(world.Log.Entries, e => e.Level >= LogLevel.Warning);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
 }
