@@ -26,13 +26,14 @@ internal static class ModelShowcase
         SceneryBuilder.ApplySky(scene.World, 25f, 80f);
         var root = scene.CreateObject("Showcase").Transform;
         SceneryBuilder.AddSun(root);
-        SceneryBuilder.Ground(root, new Vector3(2f * RowSpacing, 0f, -10f), new Vector2(6f * RowSpacing, 80f));
+        SceneryBuilder.Ground(root, new Vector3(2.5f * RowSpacing, 0f, -10f), new Vector2(7f * RowSpacing, 80f));
 
         Characters(Row(root, 0));
         GorillaPoses(Row(root, 1));
         EnemyPoses(Row(root, 2));
         Scenery(Row(root, 3));
         Pickups(Row(root, 4));
+        Fight(Row(root, 5));
 
         var camera = scene.CreateObject("Camera");
         camera.AddComponent<Camera>(c => c.FieldOfView = 40f);
@@ -43,6 +44,7 @@ internal static class ModelShowcase
             (new(2f * RowSpacing, 2.8f, 17f), new(2f * RowSpacing, 0.8f, 0f)),
             (new(3f * RowSpacing, 4f, 15f), new(3f * RowSpacing, 1.2f, -2f)),
             (new(4f * RowSpacing, 3f, 9f), new(4f * RowSpacing, 0.6f, -1f)),
+            (new(5f * RowSpacing, 3.2f, -5.5f), new(5f * RowSpacing, 1f, 1.5f)),
             (new(-6f, 1.6f, 5f), new(-6f, 1f, 0f)),
             (new(4f, 1.6f, 6f), new(4f, 0.7f, 0f)),
             (new(10.5f, 0.9f, -2.9f), new(6.4f, 0.7f, 0f)),
@@ -82,7 +84,7 @@ internal static class ModelShowcase
             ("Run", -1f, [GorillaAnimations.Run], 1f),
             ("Jab", 0.16f, [GorillaAnimations.Hit], 0f),
             ("Uppercut", 0.19f, [GorillaAnimations.Hit2], 0f),
-            ("Slam", 0.275f, [GorillaAnimations.Hit3], 0f),
+            ("Slam", 0.3f, [GorillaAnimations.Hit3], 0f),
             ("Pick", 0.3f, [], 0f),
             ("GetHit", 0.2f, [GorillaAnimations.GetHit], 0f),
             ("Win", -1f, [GorillaAnimations.Win], 0f),
@@ -150,6 +152,20 @@ internal static class ModelShowcase
         MarkerBuilder.WaypointFlag(row, "Flag", new(2f, 0f, 1.2f));
     }
 
+    /// <summary>The play camera's view: the gorilla from behind, a lion striking it, a banana and trees around.</summary>
+    private static void Fight(Transform row)
+    {
+        var player = GorillaActorBuilder.BuildPlayer(row, "Player", 1);
+        var lion = EnemyModelBuilder.Build(row, "Lion", EnemyKind.Lion);
+        Place(lion, new(0f, 0f, EnemyModelBuilder.Reach(EnemyKind.Lion) + 0.5f), 180f);
+        lion.GetComponent<Animator>()!.SetBool(EnemyAnimations.Hit, true);
+        lion.AddComponent<Sparring>(s => s.Victim = player.GetComponent<Animator>());
+        PickupBuilder.Banana(row, "Banana", new(-2f, 0f, 1.5f));
+        for (int i = 0; i < 5; i++) SceneryBuilder.Tree(row, $"Tree{i}", new((i - 2f) * 4f, 0f, 9f + (i % 2) * 2f), seed: 20 + i);
+        SceneryBuilder.Rock(row, "Rock", new(2.5f, 0f, 3f), seed: 4);
+        SceneryBuilder.Bush(row, "Bush", new(-3f, 0f, 5f), seed: 2);
+    }
+
     private static void Place(GameObject model, Vector3 position, float turn)
     {
         model.Transform.LocalPosition = position;
@@ -161,6 +177,20 @@ internal static class ModelShowcase
     {
         animator.Play(state, MathF.Max(0f, normalizedTime));
         if (normalizedTime >= 0f) animator.Speed = 0f;
+    }
+
+    /// <summary>Each of the lion's blows makes the gorilla flinch for half a second, as a fight does.</summary>
+    private sealed class Sparring : Behaviour
+    {
+        public Animator? Victim;
+
+        public void Attack(int a)
+        {
+            Victim?.SetBool(GorillaAnimations.GetHit, true);
+            Invoke(nameof(Recover), 0.5f);
+        }
+
+        public void Recover() => Victim?.SetBool(GorillaAnimations.GetHit, false);
     }
 
     /// <summary>Cuts from view to view every <see cref="SecondsPerRow"/> seconds of game time.</summary>

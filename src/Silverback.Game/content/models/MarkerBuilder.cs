@@ -30,13 +30,12 @@ public static class MarkerBuilder
     {
         float inner = MathF.Max(0.05f, radius - 0.18f);
         var ring = MeshFactory.Lathe([new(inner, 0f), new(radius, 0f), new(radius, 0.06f), new(inner, 0.06f), new(inner, 0f)], 24, "ZoneRing");
-        var zone = Shapes.Solid(parent, name, MeshFactory.Merge("Zone",
+        return ModelParts.Still(parent, name, MeshFactory.Merge("Zone",
             MeshPart.At(ring, ZoneYellow, Vector3.Zero),
             MeshPart.At(Basket.Value, Color.FromHex("#9a6a36"), Vector3.Zero),
             ModelParts.Part(ModelParts.Ball, Color.FromHex("#f08a24"), new(-0.14f, 0.44f, 0.05f), new(0.28f)),
             ModelParts.Part(ModelParts.Ball, Color.FromHex("#f5d33a"), new(0.14f, 0.45f, -0.06f), new(0.3f, 0.22f, 0.3f)),
-            ModelParts.Part(ModelParts.Ball, Color.FromHex("#d8342a"), new(0.02f, 0.47f, 0.16f), new(0.24f))), center, Glowing);
-        return zone.GameObject;
+            ModelParts.Part(ModelParts.Ball, Color.FromHex("#d8342a"), new(0.02f, 0.47f, 0.16f), new(0.24f))), Glowing, center, Vector3.One).GameObject;
     }
 
     /// <summary>The finish: two striped posts <paramref name="width"/> apart across the track, a chequered banner above and a chequered line below.</summary>
@@ -49,17 +48,17 @@ public static class MarkerBuilder
         foreach (float side in new[] { -0.5f, 0.5f })
             for (int band = 0; band < 4; band++)
                 posts.Add(MeshPart.At(stripe, band % 2 == 0 ? Color.FromHex("#e23b2e") : Color.FromHex("#f4f4f4"), new(side * width, 0.4f + band * 0.8f, 0f)));
-        Shapes.Solid(arch.Transform, "Posts", MeshFactory.Merge("Posts", posts), Vector3.Zero, Plain);
+        ModelParts.Still(arch.Transform, "Posts", MeshFactory.Merge("Posts", posts), Plain, Vector3.Zero, Vector3.One);
 
         var chequer = new Material("Chequer", Color.White) { Texture = Chequer.Value, TextureScale = new(width / Square / 2f, 1f) };
-        Shapes.Solid(arch.Transform, "Banner", MeshFactory.Box(new(width, 2f * Square, 0.08f)), new(0f, 3f, 0f), chequer);
-        Shapes.Solid(arch.Transform, "Line", MeshFactory.Plane(new(width, 2f * Square)), new(0f, 0.015f, 0f), chequer);
+        ModelParts.Still(arch.Transform, "Banner", MeshFactory.Box(new(width, 2f * Square, 0.08f)), chequer, new(0f, 3f, 0f), Vector3.One);
+        ModelParts.Still(arch.Transform, "Line", MeshFactory.Plane(new(width, 2f * Square)), chequer, new(0f, 0.015f, 0f), Vector3.One);
         return arch;
     }
 
     /// <summary>An orange pennant on a pole, to show where the race runs.</summary>
     public static GameObject WaypointFlag(Transform parent, string name, Vector3 position) =>
-        Shapes.Solid(parent, name, FlagMesh.Value, position, Plain).GameObject;
+        ModelParts.Still(parent, name, FlagMesh.Value, Plain, position, Vector3.One).GameObject;
 
     private static Mesh MakeFlag() =>
         MeshFactory.Merge("Flag",

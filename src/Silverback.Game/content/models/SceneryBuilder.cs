@@ -61,7 +61,7 @@ public static class SceneryBuilder
 
     /// <summary>Soft green ground, <paramref name="size"/> wide and long, with a faint noise tiled every 5 units.</summary>
     public static MeshRenderer Ground(Transform parent, Vector3 center, Vector2 size) =>
-        Place(parent, "Ground", MeshFactory.Plane(size, size / 5f), new Material("Ground", Color.White) { Texture = GroundNoise.Value },
+        ModelParts.Still(parent, "Ground", MeshFactory.Plane(size, size / 5f), new Material("Ground", Color.White) { Texture = GroundNoise.Value },
             center, Vector3.One, 0f);
 
     /// <summary>A strip of sand from <paramref name="from"/> to <paramref name="to"/> lying just above the ground.</summary>
@@ -71,7 +71,7 @@ public static class SceneryBuilder
         along.Y = 0f;
         float turn = MathF.Atan2(along.X, along.Z) * 180f / MathF.PI;
         var center = (from + to) / 2f;
-        return Place(parent, name, MeshFactory.Plane(new Vector2(width, along.Length() + width)), new Material("Path", SandColor),
+        return ModelParts.Still(parent, name, MeshFactory.Plane(new Vector2(width, along.Length() + width)), new Material("Path", SandColor),
             new(center.X, 0.01f, center.Z), Vector3.One, turn);
     }
 
@@ -79,7 +79,7 @@ public static class SceneryBuilder
     {
         var random = new Random(seed);
         var mesh = Trees.Value[random.Next(Trees.Value.Length)];
-        return Place(parent, name, mesh, Plain, position, new Vector3(Between(random, 0.8f, 1.3f)), Between(random, 0f, 360f)).GameObject;
+        return ModelParts.Still(parent, name, mesh, Plain, position, new Vector3(Between(random, 0.8f, 1.3f)), Between(random, 0f, 360f)).GameObject;
     }
 
     public static GameObject Rock(Transform parent, string name, Vector3 position, int seed)
@@ -87,14 +87,14 @@ public static class SceneryBuilder
         var random = new Random(seed);
         var mesh = Rocks.Value[random.Next(Rocks.Value.Length)];
         float size = Between(random, 0.6f, 1.4f);
-        return Place(parent, name, mesh, Plain, position, new Vector3(size, size * Between(random, 0.8f, 1.2f), size), Between(random, 0f, 360f)).GameObject;
+        return ModelParts.Still(parent, name, mesh, Plain, position, new Vector3(size, size * Between(random, 0.8f, 1.2f), size), Between(random, 0f, 360f)).GameObject;
     }
 
     public static GameObject Bush(Transform parent, string name, Vector3 position, int seed)
     {
         var random = new Random(seed);
         var mesh = Bushes.Value[random.Next(Bushes.Value.Length)];
-        return Place(parent, name, mesh, Plain, position, new Vector3(Between(random, 0.8f, 1.2f)), Between(random, 0f, 360f)).GameObject;
+        return ModelParts.Still(parent, name, mesh, Plain, position, new Vector3(Between(random, 0.8f, 1.2f)), Between(random, 0f, 360f)).GameObject;
     }
 
     /// <summary>
@@ -104,16 +104,7 @@ public static class SceneryBuilder
     public static MeshRenderer Water(Transform parent, string name, Vector3 center, Vector2 size)
     {
         var material = new Material(name, Color.White) { Texture = WaterStripes.Value };
-        return Place(parent, name, MeshFactory.Plane(size, size / 4f), material, new(center.X, center.Y + 0.02f, center.Z), Vector3.One, 0f);
-    }
-
-    /// <summary>Every piece of scenery is placed here, and nothing else places one: the spot to mark it still for batching.</summary>
-    private static MeshRenderer Place(Transform parent, string name, Mesh mesh, Material material, Vector3 position, Vector3 scale, float turn)
-    {
-        var piece = Shapes.Solid(parent, name, mesh, position, material);
-        piece.LocalScale = scale;
-        piece.LocalEulerAngles = new Vector3(0f, turn, 0f);
-        return piece.GameObject.GetComponent<MeshRenderer>()!;
+        return ModelParts.Still(parent, name, MeshFactory.Plane(size, size / 4f), material, new(center.X, center.Y + 0.02f, center.Z), Vector3.One, 0f);
     }
 
     private static Mesh[] MakeShapes(int count, Func<int, Mesh> make)
