@@ -97,8 +97,12 @@ public static class GorillaModelBuilder
     /// <summary>Shows the parts of <paramref name="dress"/> on a gorilla; parts already shown stay on.</summary>
     public static void Dress(GameObject gorilla, int dress)
     {
-        foreach (var part in PartsOf(dress))
+        var parts = PartsOf(dress);
+        foreach (var part in parts)
             gorilla.Transform.FindDeep(part)?.GameObject.SetActive(true);
+        // A top or a suit covers the silver back, which would otherwise show below its hem.
+        if (parts.Contains(Top) || parts.Contains(JumpSuit))
+            gorilla.Transform.FindDeep("Saddle")?.GameObject.SetActive(false);
     }
 
     private static void BuildDressParts(Transform body, Transform head)

@@ -29,8 +29,10 @@ public class GorillaModelTests
         string[] parts = ["Top", "Pant", "JumpSuit", "Hat", "Glasses"];
         Assert.All(parts, p => Assert.False(gorilla.Transform.FindDeep(p)!.GameObject.ActiveSelf));
 
+        Assert.True(gorilla.Transform.FindDeep("Saddle")!.GameObject.ActiveSelf);
         GorillaModelBuilder.Dress(gorilla, 1);
         GorillaModelBuilder.Dress(gorilla, 2);
         Assert.Equal([true, true, true, false, false], parts.Select(p => gorilla.Transform.FindDeep(p)!.GameObject.ActiveSelf));
+        Assert.False(gorilla.Transform.FindDeep("Saddle")!.GameObject.ActiveSelf, "the top covers the silver back");
     }
 }
