@@ -20,11 +20,11 @@ namespace Silverback.Engine;
 public abstract class Behaviour : Component
 {
     private bool enabled = true;
-    internal bool awoken;
-    internal bool started;
-    internal bool live;           // enabled, on an active object, awoken: receiving callbacks
-    internal bool joined;         // on the frame callback lists
+    internal BehaviourStage stage;
     internal BehaviourCallbacks callbacks;
+
+    /// <summary>Enabled on an active object and awoken: receiving callbacks.</summary>
+    internal bool IsLive => stage is BehaviourStage.Pending or BehaviourStage.Joining or BehaviourStage.Running;
 
     public bool Enabled
     {
