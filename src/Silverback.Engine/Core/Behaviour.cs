@@ -15,7 +15,8 @@ namespace Silverback.Engine;
 ///    <see cref="Update"/>, delayed calls and routines, tweens, <see cref="LateUpdate"/>.
 /// 5. <see cref="OnDisable"/> when disabled, deactivated or destroyed while enabled and active.
 /// 6. <see cref="OnDestroy"/> when destroyed, if Awake had run.
-/// Deactivating the object stops its routines; destroying it also cancels its delayed calls.
+/// Deactivating the object stops its routines; destroying it also cancels its delayed calls. A stopped
+/// routine's finally blocks run (see <see cref="Routine"/>).
 /// </summary>
 public abstract class Behaviour : Component
 {
@@ -74,7 +75,7 @@ public abstract class Behaviour : Component
     public void CancelInvoke(string methodName) => World.Scheduler.Cancel(this, methodName);
     public bool IsInvoking(string methodName) => World.Scheduler.IsInvoking(this, methodName);
 
-    /// <summary>Starts a routine; it runs up to its first wait at once.</summary>
+    /// <summary>Starts a routine; it runs up to its first wait at once. Another routine can wait for it with <see cref="Wait.For"/>.</summary>
     public Routine StartCoroutine(IEnumerator<Wait> routine) => World.Scheduler.Start(this, routine);
     public void StopCoroutine(Routine? routine) => routine?.Stop();
     public void StopAllCoroutines() => World.Scheduler.StopAll(this);
