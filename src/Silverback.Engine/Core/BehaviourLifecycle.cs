@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Silverback.Engine;
 
 /// <summary>
@@ -202,24 +204,34 @@ internal sealed class BehaviourLifecycle
 
     private void Pass<TCall>(CallbackList list) where TCall : struct, ICall
     {
-        var call = default(TCall);
+        if (list.Count == 0) return;
         var items = list.BeginPass();
         int count = list.Count;
-        // One protected region for the whole pass: a fault ends only the callback that threw.
-        // The callback may take itself off the list before it throws, so the caller is held here.
-        Behaviour? current = null;
-        for (int i = 0; i < count; i++)
+        // A fault ends only the callback that threw; the pass goes on after it.
+        for (int next = 0; next < count;)
         {
-            try
-            {
-                for (; i < count; i++)
-                    if ((current = items[i]) is not null) call.Call(current);
-            }
+            try { next = Call<TCall>(list, items, next, count); }
             catch (Exception e)
             {
-                Log.Exception(e, $"{current!.GetType().Name}.{call.Name} on '{current.Name}'");
+                var thrower = list.MemberAt(list.Cursor);
+                Log.Exception(e, $"{thrower.GetType().Name}.{default(TCall).Name} on '{thrower.Name}'");
+                next = list.Cursor + 1;
             }
         }
         list.EndPass();
+    }
+
+    // Kept apart from the protected region, so the loop runs in registers; the cursor tells a fault where it was.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static int Call<TCall>(CallbackList list, Behaviour?[] items, int from, int count) where TCall : struct, ICall
+    {
+        var call = default(TCall);
+        for (int i = from; i < count; i++)
+        {
+            if (items[i] is not { } b) continue;
+            list.Cursor = i;
+            call.Call(b);
+        }
+        return count;
     }
 }

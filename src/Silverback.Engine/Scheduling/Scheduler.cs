@@ -96,6 +96,13 @@ internal sealed class Scheduler
     /// <summary>Runs the due delayed calls, then steps the routines whose wait is over.</summary>
     public void Run()
     {
+        // Most frames have neither.
+        if (calls.Count > 0) RunCalls();
+        if (routines.Count > 0) RunRoutines();
+    }
+
+    private void RunCalls()
+    {
         double now = world.Time.Time;
         int count = calls.Count;
         for (int i = 0; i < count; i++)
@@ -111,8 +118,12 @@ internal sealed class Scheduler
             }
         }
         calls.RemoveAll(static c => c.Cancelled);
+    }
 
-        count = routines.Count;
+    private void RunRoutines()
+    {
+        double now = world.Time.Time;
+        int count = routines.Count;
         for (int i = 0; i < count; i++)
         {
             var routine = routines[i];

@@ -75,21 +75,24 @@ public sealed class EventSystem
         drawListValid = false;
         foreach (var button in flagged) button.pressed = button.highlighted = false;
         flagged.Clear();
+        // Most frames have no finger down and no key pressed.
+        if (tracks.Count > 0 || input.Pointers.Count > 0) TrackPointers(input.Pointers);
+        if (input.ShortcutPresses.Count > 0) PressShortcuts(input.ShortcutPresses);
+        foreach (var track in tracks.Values)
+            if (IsLive(track.Button) && ButtonAt(track.Position) == track.Button) Flag(track.Button!, pressed: true);
+        if (input.MousePosition is { } mouse && ButtonAt(mouse) is { } hovered) Flag(hovered, pressed: false);
+    }
 
+    private void TrackPointers(List<Pointer> pointers)
+    {
         foreach (var track in tracks.Values) track.Seen = false;
-        for (int i = 0; i < input.Pointers.Count; i++) Handle(input.Pointers[i]);
+        for (int i = 0; i < pointers.Count; i++) Handle(pointers[i]);
 
         // A pointer the host stopped reporting without a release is let go without a click.
         foreach (var track in tracks.Values)
             if (!track.Seen) lostTracks.Add(track);
         foreach (var track in lostTracks) Release(track, click: false);
         lostTracks.Clear();
-
-        PressShortcuts(input.ShortcutPresses);
-
-        foreach (var track in tracks.Values)
-            if (IsLive(track.Button) && ButtonAt(track.Position) == track.Button) Flag(track.Button!, pressed: true);
-        if (input.MousePosition is { } mouse && ButtonAt(mouse) is { } hovered) Flag(hovered, pressed: false);
     }
 
     private void PressShortcuts(List<string[]> pressed)
