@@ -48,6 +48,8 @@ public sealed class MonetizationManager : Behaviour
     {
         AdmobV = GameObject.AddComponent<AdmobMonetization>();
         UnityV = GameObject.AddComponent<UnityMonetization>();
+        AdmobV.RewardGranted += OnRewardGranted;
+        UnityV.RewardGranted += OnRewardGranted;
         AdmobV.AdmobRewardedAd = IsTesting ? RewardedTestID : AdmobRewardedId;
         UnityV.UnityGameId = UnityId;
         GdataInititalizationFromServer();
@@ -136,16 +138,24 @@ public sealed class MonetizationManager : Behaviour
     /// <summary>Hands a granted reward to the screen of the active scene; the reward is not kept for later.</summary>
     public void RewardedVideoComplete()
     {
-        int scene = Scenes.ActiveScene.BuildIndex;
-        var step = scene switch
+        var scene = Scenes.ActiveScene;
+        int index = scene.BuildIndex;
+        if (index is not (GameScenes.DressSelection or GameScenes.LevelSelection or GameScenes.Level))
         {
-            3 => RewardSteps.DressSelection,
-            4 => RewardSteps.LevelSelection,
-            5 => RewardSteps.Level,
-            _ => null,
-        };
-        if (step is not null) step();
-        else if (scene is 3 or 4 or 5)
-            Log.Warning($"A rewarded-video reward in scene {scene} was dropped: that screen takes no rewards yet.");
+            Log.Info($"A rewarded-video reward in scene {index} was dropped: no screen there takes rewards.");
+            return;
+        }
+        if (ReceiverIn(scene) is { } receiver) receiver.RewardForVideo();
+        else Log.Warning($"A rewarded-video reward in scene {index} was dropped: that screen takes no rewards yet.");
     }
+
+    /// <summary>The first receiver on an active object of <paramref name="scene"/>, or none.</summary>
+    private static IRewardReceiver? ReceiverIn(Scene scene)
+    {
+        foreach (var root in scene.RootObjects)
+            if (root.GetComponentInChildren<IRewardReceiver>() is { } receiver) return receiver;
+        return null;
+    }
+
+    private void OnRewardGranted(object? sender, EventArgs args) => RewardedVideoComplete();
 }

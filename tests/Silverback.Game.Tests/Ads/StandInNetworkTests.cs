@@ -19,7 +19,7 @@ public class StandInNetworkTests
     private World world = null!;
     private HeadlessHost host = null!;
     private FocusRecorder focus = null!;
-    private readonly List<string> rewards = new();
+    private RewardRecorder receiver = null!;
 
     private MonetizationManager Start(string first, string second, StandInNetworkSettings? admob = null, StandInNetworkSettings? unity = null)
     {
@@ -32,9 +32,9 @@ public class StandInNetworkTests
         world.Scenes.KeepAcrossLoads(keeper);
         focus = keeper.AddComponent<FocusRecorder>();
         (GameAssets.GameData.RewardedVideoServer, GameAssets.GameData.FirstPriorityRewarded, GameAssets.GameData.SecondPriorityRewarded) = (true, first, second);
-        RewardSteps.DressSelection = () => rewards.Add("dress");
-        world.Scenes.LoadScene(3);
+        world.Scenes.LoadScene(GameScenes.DressSelection);
         host.RunFrames(1);
+        receiver = RewardRecorder.AddTo(world);
         return MonetizationManager.instance!;
     }
 
@@ -61,7 +61,7 @@ public class StandInNetworkTests
 
         // The video plays on real time although game time has all but stopped.
         host.RunSeconds(4.1f);
-        Assert.Equal(["dress"], rewards);
+        Assert.Equal(1, receiver.Rewards);
         Assert.Equal(1, Logged("HandleRewardBasedVideoRewarded event received for 1 reward"));
         overlay.Close();
         host.RunFrames(1);
@@ -99,7 +99,7 @@ public class StandInNetworkTests
 
         Assert.True(overlay.IsClosed);
         Assert.False(overlay.WatchedToEnd);
-        Assert.Empty(rewards);
+        Assert.Equal(0, receiver.Rewards);
         Assert.Equal(1, Logged("HandleRewardBasedVideoClosed event received"));
         Assert.Equal([false, true], focus.Changes);
     }
@@ -112,7 +112,7 @@ public class StandInNetworkTests
         manager.ShowRewardedVideoMediation();
         host.RunSeconds(2f);
         Assert.Equal(1, Logged("The ad was skipped before reaching the end."));
-        Assert.Empty(rewards);
+        Assert.Equal(0, receiver.Rewards);
         Assert.Equal([false, true], focus.Changes);
 
         Assert.False(VideoNetworks.Unity.IsReady("rewardedVideo"));
@@ -129,9 +129,9 @@ public class StandInNetworkTests
         host.RunFrames(2);
         Assert.Equal("Skip", world.FindFirstObjectByType<RewardedVideoOverlay>()!.CloseLabel);
         host.RunSeconds(4.1f);
-        Assert.Empty(rewards); // the end screen is still up
+        Assert.Equal(0, receiver.Rewards); // the end screen is still up
         host.RunSeconds(2.1f);
-        Assert.Equal(["dress"], rewards);
+        Assert.Equal(1, receiver.Rewards);
         Assert.Null(world.FindFirstObjectByType<RewardedVideoOverlay>());
     }
 

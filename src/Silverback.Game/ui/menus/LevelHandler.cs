@@ -6,7 +6,7 @@ namespace Silverback.Game;
 /// The level selection: one button per level in a scrolling row. Levels up to the furthest reached
 /// are open; a locked level can be played once through a rewarded video without being unlocked.
 /// </summary>
-public sealed class LevelHandler : Behaviour
+public sealed class LevelHandler : Behaviour, IRewardReceiver
 {
     public const string LevelReachedKey = "LevelReached";
     public const float ScrollStep = 0.05f;
@@ -14,8 +14,6 @@ public sealed class LevelHandler : Behaviour
     public ScrollRect? scrollRect;
     public Button[] levelButtons = [];
     public GameData Gdata = GameAssets.GameData;
-
-    protected override void Awake() => RewardSteps.LevelSelection = RewardForVideo;
 
     protected override void Start()
     {
@@ -58,7 +56,7 @@ public sealed class LevelHandler : Behaviour
     }
 
     /// <summary>The reward of a watched video: play the chosen level once; it stays locked.</summary>
-    internal void RewardForVideo()
+    public void RewardForVideo()
     {
         GameManager.instance!.UseWatchVideoToPlayLevel = true;
         GameManager.instance.ChangeScene(2);
