@@ -9,8 +9,8 @@ internal static class AdsWorld
 
     public static World Create(AdsSettings settings)
     {
-        var catalog = new SceneCatalog().Add(0, "start-up", s => AdManagerBuilder.Build(s, settings));
-        for (int i = 1; i <= 5; i++) catalog.Add(i, $"scene {i}", _ => { });
+        var catalog = new SceneCatalog().Add(GameScenes.StartUp, "start-up", s => AdManagerBuilder.Build(s, settings));
+        for (int i = GameScenes.MainMenu; i <= GameScenes.Level; i++) catalog.Add(i, $"scene {i}", _ => { });
         return new World(new WorldOptions { Catalog = catalog });
     }
 
@@ -18,7 +18,7 @@ internal static class AdsWorld
     public static World Started(AdsSettings settings, Action? beforeStart = null)
     {
         var world = Create(settings);
-        world.Scenes.LoadSceneNow(0);
+        world.Scenes.LoadSceneNow(GameScenes.StartUp);
         beforeStart?.Invoke();
         world.Step(Frame);
         return world;

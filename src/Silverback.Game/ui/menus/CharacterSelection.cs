@@ -129,7 +129,7 @@ public sealed class CharacterSelection : Behaviour, IRewardReceiver
         ButtonClick.Play();
         if (gdata.EquipDressIndex != -1)
         {
-            GameManager.instance!.ChangeScene(4);
+            GameManager.instance!.ChangeScene(GameScenes.LevelSelection);
             return;
         }
         AllGorillasPivot!.SetActive(false);
@@ -150,7 +150,7 @@ public sealed class CharacterSelection : Behaviour, IRewardReceiver
     public void OnBackButtonClick()
     {
         ButtonClick.Play();
-        GameManager.instance!.ChangeScene(1);
+        GameManager.instance!.ChangeScene(GameScenes.MainMenu);
     }
 
     /// <summary>

@@ -35,7 +35,7 @@ public sealed class LevelHandler : Behaviour, IRewardReceiver
     {
         ButtonClick.Play();
         GameManager.instance!.LevelSelected = selectedLevel;
-        GameManager.instance.ChangeScene(2);
+        GameManager.instance.ChangeScene(GameScenes.Loading);
     }
 
     public void WatchVideoToPlayLevel(int selectedLevel)
@@ -52,13 +52,13 @@ public sealed class LevelHandler : Behaviour, IRewardReceiver
     public void OnBackButtonClick()
     {
         ButtonClick.Play();
-        GameManager.instance!.ChangeScene(3);
+        GameManager.instance!.ChangeScene(GameScenes.DressSelection);
     }
 
     /// <summary>The reward of a watched video: play the chosen level once; it stays locked.</summary>
     public void RewardForVideo()
     {
         GameManager.instance!.UseWatchVideoToPlayLevel = true;
-        GameManager.instance.ChangeScene(2);
+        GameManager.instance.ChangeScene(GameScenes.Loading);
     }
 }
