@@ -19,7 +19,7 @@ internal sealed class GameWorld : IDisposable
 
     public World World { get; }
     public HeadlessHost Host { get; }
-    public GameData Data => GameAssets.GameData;
+    public GameData Data => GameAssets.Of(World);
     public PreferenceStore Preferences => World.Preferences;
     public Log Log => World.Log;
 

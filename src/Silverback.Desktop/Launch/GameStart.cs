@@ -21,7 +21,7 @@ public static class GameStart
             // The data folder's settings still shape the stand-in networks; only the address is the command line's.
             var settings = AdsSettings.FromDataFolder(world);
             settings.AdConfigUrl = url;
-            AdsSettings.Launch = settings;
+            world.Services.Set(settings);
         }
         if (options.Level is { } level) GameScenes.StartLevel(world, level);
         else world.Scenes.LoadSceneNow(StartScene(options));

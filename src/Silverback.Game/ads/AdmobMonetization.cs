@@ -18,7 +18,7 @@ public sealed class AdmobMonetization : Behaviour
 
     protected override void Start()
     {
-        rewardBasedVideoAd = VideoNetworks.Admob;
+        rewardBasedVideoAd = VideoNetworks.Of(World).Admob;
         rewardBasedVideoAd.Loaded += HandleRewardBasedVideoLoaded;
         rewardBasedVideoAd.FailedToLoad += HandleRewardBasedVideoFailedToLoad;
         rewardBasedVideoAd.Opening += HandleRewardBasedVideoOpened;

@@ -19,7 +19,7 @@ public sealed class UnityMonetization : Behaviour
 
     protected override void Start()
     {
-        network = VideoNetworks.Unity;
+        network = VideoNetworks.Of(World).Unity;
         network.Initialize(UnityGameId, false);
     }
 

@@ -3,9 +3,10 @@ using Silverback.Engine;
 namespace Silverback.Game;
 
 /// <summary>
-/// Authors the ad manager's persistent object for the start-up scene, with the settings of this
-/// run: the launch settings the host handed over, else the data folder's settings file. Built again
-/// (a reloaded start-up scene), the copy gives way to the first one.
+/// Authors the ad manager's persistent object for the start-up scene and installs the video
+/// networks, with the settings of this run: those the host put in the world's services, else the
+/// data folder's settings file. Built again (a reloaded start-up scene), the copy gives way to the
+/// first one and the networks in place stay.
 /// </summary>
 public static class AdManagerBuilder
 {
@@ -13,19 +14,16 @@ public static class AdManagerBuilder
     public static string ShippedAdConfigUrl =>
         new Uri(Path.Combine(AppContext.BaseDirectory, "content", "ad-config.json")).AbsoluteUri;
 
-    public static MonetizationManager Build(Scene scene, AdsSettings? settings = null)
+    public static MonetizationManager Build(Scene scene)
     {
-        settings ??= AdsSettings.Launch ?? AdsSettings.FromDataFolder(scene.World);
-        if (!EngineObject.IsAlive(MonetizationManager.instance))
-        {
-            // A reloaded start-up scene makes a copy that gives way; the running networks stay.
-            VideoNetworks.UseStandIns(scene.World, settings);
-            MonetizationManager.DownloadTimeout = TimeSpan.FromSeconds(settings.DownloadTimeoutSeconds);
-        }
+        var world = scene.World;
+        var settings = world.Services.Get<AdsSettings>() ?? AdsSettings.FromDataFolder(world);
+        VideoNetworks.Install(world, settings);
         return scene.CreateObject(nameof(MonetizationManager)).AddComponent<MonetizationManager>(m =>
         {
-            m.Gdata = GameAssets.GameData;
+            m.Gdata = GameAssets.Of(world);
             m.url = settings.AdConfigUrl ?? ShippedAdConfigUrl;
+            m.downloadTimeout = TimeSpan.FromSeconds(settings.DownloadTimeoutSeconds);
             m.UnityId = settings.UnityId ?? m.UnityId;
             m.AdmobRewardedId = settings.AdmobRewardedId ?? m.AdmobRewardedId;
             m.IsTesting = settings.IsTesting ?? m.IsTesting;

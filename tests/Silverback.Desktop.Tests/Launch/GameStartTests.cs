@@ -14,7 +14,7 @@ public sealed class GameStartTests : IDisposable
         using var world = GameStart.CreateWorld(options);
         Assert.Equal(TestScene.BuildIndex, world.Scenes.ActiveScene.BuildIndex);
         Assert.Equal(folder.FullName, world.Application.DataPath);
-        Assert.Equal("http://127.0.0.1:9/ads.json", AdsSettings.Launch?.AdConfigUrl);
+        Assert.Equal("http://127.0.0.1:9/ads.json", world.Services.Get<AdsSettings>()?.AdConfigUrl);
         Assert.NotNull(RenderRegistry.Of(world).ActiveCamera);
     }
 

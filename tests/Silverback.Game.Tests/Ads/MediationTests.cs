@@ -144,6 +144,6 @@ public class MediationTests : FakeNetworkWorld
         Assert.Single(world.FindObjectsByType<MonetizationManager>());
         Assert.Single(world.FindObjectsByType<AdmobMonetization>());
         Assert.Equal(1, manager.RewardedPriorityCount);
-        Assert.Same(admob, VideoNetworks.Admob);
+        Assert.Same(admob, VideoNetworks.Of(world).Admob);
     }
 }

@@ -31,7 +31,8 @@ public class StandInNetworkTests
         var keeper = world.CreateObject("focus");
         world.Scenes.KeepAcrossLoads(keeper);
         focus = keeper.AddComponent<FocusRecorder>();
-        (GameAssets.GameData.RewardedVideoServer, GameAssets.GameData.FirstPriorityRewarded, GameAssets.GameData.SecondPriorityRewarded) = (true, first, second);
+        var data = GameAssets.Of(world);
+        (data.RewardedVideoServer, data.FirstPriorityRewarded, data.SecondPriorityRewarded) = (true, first, second);
         world.Scenes.LoadScene(GameScenes.DressSelection);
         host.RunFrames(1);
         receiver = RewardRecorder.AddTo(world);
@@ -73,9 +74,9 @@ public class StandInNetworkTests
             "HandleRewardBasedVideoRewarded event received for 1 reward", "HandleRewardBasedVideoClosed event received"], order);
 
         // The close asked for the next video, which arrives after the load delay.
-        Assert.False(VideoNetworks.Admob.IsLoaded());
+        Assert.False(VideoNetworks.Of(world).Admob.IsLoaded());
         host.RunSeconds(1.1f);
-        Assert.True(VideoNetworks.Admob.IsLoaded());
+        Assert.True(VideoNetworks.Of(world).Admob.IsLoaded());
     }
 
     [Theory]
@@ -115,9 +116,9 @@ public class StandInNetworkTests
         Assert.Equal(0, receiver.Rewards);
         Assert.Equal([false, true], focus.Changes);
 
-        Assert.False(VideoNetworks.Unity.IsReady("rewardedVideo"));
+        Assert.False(VideoNetworks.Of(world).Unity.IsReady("rewardedVideo"));
         host.RunSeconds(1.1f); // the placement refills by itself
-        Assert.True(VideoNetworks.Unity.IsReady("rewardedVideo"));
+        Assert.True(VideoNetworks.Of(world).Unity.IsReady("rewardedVideo"));
     }
 
     [Fact]
@@ -141,7 +142,7 @@ public class StandInNetworkTests
         var manager = Start("Admob", "Unity", admob: Network(StandInFill.NotReady), unity: Network(StandInFill.Fail));
         manager.LoadRewardedVideoMediation();
         host.RunSeconds(3f);
-        Assert.False(VideoNetworks.Admob.IsLoaded());
+        Assert.False(VideoNetworks.Of(world).Admob.IsLoaded());
 
         manager.ShowRewardedVideoMediation();
         host.RunFrames(2);
@@ -155,7 +156,7 @@ public class StandInNetworkTests
     {
         var manager = Start("Admob", "", admob: Network(StandInFill.Fail));
         var failures = new List<string>();
-        VideoNetworks.Admob.FailedToLoad += (_, e) => failures.Add(e.Message);
+        VideoNetworks.Of(world).Admob.FailedToLoad += (_, e) => failures.Add(e.Message);
         manager.LoadRewardedVideoMediation();
         host.RunSeconds(1.1f);
         Assert.Equal(["No fill."], failures);

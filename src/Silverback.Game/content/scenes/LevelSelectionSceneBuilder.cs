@@ -16,7 +16,7 @@ public static class LevelSelectionSceneBuilder
     public static void Build(Scene scene)
     {
         JungleBackdrop.Build(scene, new Vector3(0f, 2.2f, -6f), new Vector3(0f, 1.4f, 4f));
-        var screen = scene.CreateObject("LevelHandler").AddComponent<LevelHandler>(h => h.Gdata = GameAssets.GameData);
+        var screen = scene.CreateObject("LevelHandler").AddComponent<LevelHandler>(h => h.Gdata = GameAssets.Of(scene.World));
         var canvas = Widgets.Canvas(scene);
         Widgets.Title(canvas, "Choose a Level", new Vector2(0f, -50f), anchor: Widgets.Top);
         Widgets.Button(canvas, "BackButton", "Back", new Vector2(40f, -40f), screen.OnBackButtonClick, ButtonStyle.Secondary,
