@@ -44,7 +44,7 @@ public sealed class StartLevelTests
     [Fact]
     public void WithoutALevelSceneTheEngineLogsTheMissingScene()
     {
-        using var world = new World(new WorldOptions { Catalog = GameScenes.CreateCatalog() });
+        using var world = new World(new WorldOptions { Catalog = new SceneCatalog() });
         Assert.Null(GameScenes.StartLevel(world, 0));
         Assert.True(world.Log.Contains(LogLevel.Error, "Scene with build index 5 couldn't be loaded because it is not in the scene catalog."));
     }
