@@ -40,6 +40,7 @@ public sealed class World : IDisposable
         Scenes = new SceneManager(this, options.Catalog);
         Tweens = new TweenRunner(this);
         Events = new EventSystem(this);
+        Services = new ServiceRegistry(options.Services);
         Current = this;
     }
 
@@ -51,6 +52,7 @@ public sealed class World : IDisposable
     public InputState Input { get; } = new();
     public TweenRunner Tweens { get; }
     public EventSystem Events { get; }
+    public ServiceRegistry Services { get; }
     internal Scheduler Scheduler { get; }
 
     /// <summary>True while <see cref="Step"/> runs.</summary>
