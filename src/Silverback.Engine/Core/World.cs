@@ -41,6 +41,7 @@ public sealed class World : IDisposable
         Scenes = new SceneManager(this, options.Catalog);
         Tweens = new TweenRunner(this);
         Events = new EventSystem(this);
+        Services = new ServiceRegistry(options.Services);
         Current = this;
     }
 
@@ -52,6 +53,7 @@ public sealed class World : IDisposable
     public InputState Input { get; } = new();
     public TweenRunner Tweens { get; }
     public EventSystem Events { get; }
+    public ServiceRegistry Services { get; }
     internal BehaviourLifecycle Lifecycle { get; }
     internal Scheduler Scheduler { get; }
 

@@ -7,8 +7,8 @@ namespace Silverback.Game;
 /// <summary>
 /// Settings of the rewarded-video side of the game for one run: where the ad configuration comes
 /// from, the network identifiers, and how the two stand-in networks behave. Read from
-/// <see cref="FileName"/> in the data folder; the host may hand over its own (command line) in
-/// <see cref="Launch"/>. Absent values keep the ad manager's authored ones.
+/// <see cref="FileName"/> in the data folder; the host may hand over its own (command line) in the
+/// world's services. Absent values keep the ad manager's authored ones.
 /// </summary>
 public sealed class AdsSettings
 {
@@ -22,11 +22,6 @@ public sealed class AdsSettings
         AllowTrailingCommas = true,
         Converters = { new JsonStringEnumConverter(JsonNamingPolicy.KebabCaseLower, allowIntegerValues: false) },
     };
-
-    static AdsSettings() => Statics.Register(() => Launch = null);
-
-    /// <summary>The settings the host hands over for this run, set after it has made the world (a new world clears them); none reads the data folder's file.</summary>
-    public static AdsSettings? Launch { get; set; }
 
     /// <summary>Address of the ad configuration document (http, https or file); none uses the shipped one.</summary>
     public string? AdConfigUrl { get; set; }

@@ -10,10 +10,10 @@ public class AdConfigurationTests
     /// <summary>Runs the ad manager's start against <paramref name="url"/> over a record that already holds distinct values.</summary>
     private static (World World, GameData Data) StartWith(string url, float timeoutSeconds = 5f)
     {
-        var data = GameAssets.GameData;
-        var world = AdsWorld.Started(new AdsSettings { AdConfigUrl = url, DownloadTimeoutSeconds = timeoutSeconds }, () =>
+        GameData data = null!;
+        var world = AdsWorld.Started(new AdsSettings { AdConfigUrl = url, DownloadTimeoutSeconds = timeoutSeconds }, w =>
         {
-            data = GameAssets.GameData;
+            data = GameAssets.Of(w);
             (data.RewardedVideoServer, data.FirstPriorityRewarded, data.SecondPriorityRewarded) = (true, Earlier1, Earlier2);
         });
         return (world, data);
@@ -86,12 +86,12 @@ public class AdConfigurationTests
     [Fact]
     public void ShippedDocumentBesideTheGameIsReadByDefault()
     {
-        var world = AdsWorld.Started(new AdsSettings(), () =>
+        var world = AdsWorld.Started(new AdsSettings(), w =>
         {
-            (GameAssets.GameData.RewardedVideoServer, GameAssets.GameData.FirstPriorityRewarded) = (false, null);
+            (GameAssets.Of(w).RewardedVideoServer, GameAssets.Of(w).FirstPriorityRewarded) = (false, null);
         });
         Assert.StartsWith("file:", MonetizationManager.instance!.url);
-        AssertSettings(GameAssets.GameData, true, "Admob", "Unity");
+        AssertSettings(GameAssets.Of(world), true, "Admob", "Unity");
         Assert.DoesNotContain(world.Log.Entries, e => e.Level != LogLevel.Info);
     }
 

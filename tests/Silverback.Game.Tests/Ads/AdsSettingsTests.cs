@@ -41,9 +41,10 @@ public sealed class AdsSettingsTests : IDisposable
         Assert.Equal((StandInFill.Fail, true, 6f), (settings.Unity.Fill, settings.Unity.Skip, settings.Unity.VideoSeconds));
         Assert.Empty(world.Log.Entries);
 
-        var manager = AdManagerBuilder.Build(world.Scenes.ActiveScene, settings);
-        Assert.Equal(("http://127.0.0.1:1/ads.json", false, "unit-1"), (manager.url, manager.IsTesting, manager.AdmobRewardedId));
-        Assert.Equal(TimeSpan.FromSeconds(2), MonetizationManager.DownloadTimeout);
+        world.Services.Set(settings);
+        var manager = AdManagerBuilder.Build(world.Scenes.ActiveScene);
+        Assert.Equal(("http://127.0.0.1:1/ads.json", false, "unit-1", TimeSpan.FromSeconds(2)),
+            (manager.url, manager.IsTesting, manager.AdmobRewardedId, manager.downloadTimeout));
     }
 
     [Theory]

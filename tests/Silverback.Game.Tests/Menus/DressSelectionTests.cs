@@ -143,7 +143,7 @@ public class DressSelectionTests : IDisposable
         Assert.Equal("", Buttons());
         game.Tap("UnlockButton");
         game.Tap("WatchButton");
-        var admob = (StandInOnDemandNetwork)VideoNetworks.Admob;
+        var admob = (StandInOnDemandNetwork)VideoNetworks.Of(game.World).Admob;
         Assert.True(game.Host.RunUntil(() => admob.Overlay is not null, 10));
         Assert.True(game.Host.RunUntil(() => game.Data.Dress1UnlockOnWatchVideo, 60 * 15));
 

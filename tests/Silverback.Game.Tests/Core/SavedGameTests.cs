@@ -136,7 +136,7 @@ public sealed class SavedGameTests
         const string saved = "{\"LevelCompleted\":4,\"EquipDressIndex\":2}";
         game.Preferences.SetString("GameData", saved);
 
-        game.World.Scenes.LoadSceneNow(0);   // built and awake, but no frame has run its starts
+        game.World.Scenes.LoadSceneNow(GameScenes.StartUp);   // built and awake, but no frame has run its starts
         game.World.Shutdown();
 
         Assert.Equal(saved, game.Preferences.GetString("GameData"));

@@ -16,7 +16,12 @@ public static class MainMenuSceneBuilder
         gorilla.Transform.LocalPosition = new Vector3(1.5f, 0f, 0f);
         gorilla.Transform.LocalEulerAngles = new Vector3(0f, 200f, 0f);
 
-        var menu = scene.CreateObject("MainMenuHandler").AddComponent<MainMenuHandler>(m => m.PrivacyPolicy = MenuSettings.PrivacyPolicyUrl);
+        var settings = scene.World.Services.Get<MenuSettings>();
+        var menu = scene.CreateObject("MainMenuHandler").AddComponent<MainMenuHandler>(m =>
+        {
+            m.gdata = GameAssets.Of(scene.World);
+            m.PrivacyPolicy = settings?.PrivacyPolicyUrl ?? MenuSettings.DefaultPrivacyPolicyUrl;
+        });
         var canvas = Widgets.Canvas(scene);
 
         Widgets.Title(canvas, "SILVERBACK", new Vector2(-380f, -110f), 150f, Widgets.Top);

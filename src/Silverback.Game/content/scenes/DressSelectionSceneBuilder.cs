@@ -30,7 +30,7 @@ public static class DressSelectionSceneBuilder
 
         var screen = scene.CreateObject("CharacterSelection").AddComponent<CharacterSelection>(s =>
         {
-            s.gdata = GameAssets.GameData;
+            s.gdata = GameAssets.Of(scene.World);
             s.AllGorillasPivot = pivot;
             s.AllGorillas = gorillas;
         });

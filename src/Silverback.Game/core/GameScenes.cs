@@ -15,6 +15,9 @@ public static class GameScenes
     public const int LevelSelection = 4;
     public const int Level = 5;
 
+    /// <summary>The levels the level scene plays, 0 to 9 by <see cref="GameManager.LevelSelected"/>.</summary>
+    public const int LevelCount = 10;
+
     public static SceneCatalog CreateCatalog() => new SceneCatalog()
         .Add(StartUp, "StartUp", StartUpSceneBuilder.Build)
         .Add(MainMenu, "MainMenu", WithRunObjects(MainMenuSceneBuilder.Build))
@@ -27,6 +30,22 @@ public static class GameScenes
     {
         PersistentObjectsBuilder.Build(scene);
         AdManagerBuilder.Build(scene);
+    }
+
+    /// <summary>
+    /// Starts the run straight in <paramref name="level"/>, skipping the menus (the window's
+    /// <c>--level</c>, the built-in player): the level goes on the scene switcher and the level scene
+    /// loads in the background, as the loading screen loads it after the level selection. A world
+    /// that has no run objects yet gets them first, in its current scene.
+    /// </summary>
+    /// <returns>the background load, or none when the level scene is missing (the engine logs it)</returns>
+    public static SceneLoad? StartLevel(World world, int level)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(level);
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(level, LevelCount);
+        if (!EngineObject.IsAlive(GameManager.instance)) BuildRunObjects(world.Scenes.ActiveScene);
+        GameManager.instance!.LevelSelected = level;
+        return world.Scenes.LoadSceneAsync(Level);
     }
 
     /// <summary>A run started at a later scene (development, screenshots) gets the start-up's objects first.</summary>

@@ -22,7 +22,7 @@ public sealed class SoundManagerTests : IDisposable
     private SoundManager MakeManager(string? storedSwitch = null)
     {
         if (storedSwitch is not null) game.Preferences.SetString("sounds_settings_key", storedSwitch);
-        game.World.Scenes.LoadSceneNow(1);
+        game.World.Scenes.LoadSceneNow(GameScenes.MainMenu);
         return SoundManager.Instance!;
     }
 
@@ -126,9 +126,9 @@ public sealed class SoundManagerTests : IDisposable
     {
         game.StartUp();
         var clips = AudioClipsSource.Instance!;
-        game.World.Scenes.LoadSceneNow(1);
+        game.World.Scenes.LoadSceneNow(GameScenes.MainMenu);
         var copy = game.World.Scenes.ActiveScene.CreateObject("copy").AddComponent<AudioClipsSource>();
-        game.ChangeScene(5);
+        game.ChangeScene(GameScenes.Level);
 
         Assert.Same(clips, AudioClipsSource.Instance);
         Assert.False(EngineObject.IsAlive(copy));

@@ -14,17 +14,17 @@ public sealed class SceneFlowTests
         Assert.Same(game.Data, manager.Gdata);
         Assert.Same(game.Data, saves.gameData);
 
-        game.ChangeScene(1);
-        Assert.Equal(1, game.World.Scenes.ActiveScene.BuildIndex);
+        game.ChangeScene(GameScenes.MainMenu);
+        Assert.Equal(GameScenes.MainMenu, game.World.Scenes.ActiveScene.BuildIndex);
 
         manager.LevelSelected = 5;
         manager.UseWatchVideoToPlayLevel = true;
         manager.fromGamePlay = true;
         manager.MainMenuToLoading = true;
-        game.ChangeScene(0);
+        game.ChangeScene(GameScenes.StartUp);
         game.Host.RunFrames(2);
 
-        Assert.Equal(0, game.World.Scenes.ActiveScene.BuildIndex);
+        Assert.Equal(GameScenes.StartUp, game.World.Scenes.ActiveScene.BuildIndex);
         Assert.Equal((1, 1, 1), (game.World.CountObjectsByType<GameManager>(),
                                  game.World.CountObjectsByType<PersistentDataManager>(),
                                  game.World.CountObjectsByType<AudioClipsSource>()));
@@ -43,7 +43,7 @@ public sealed class SceneFlowTests
     public void LosingTheFocusAllButStopsTheGameAndSilencesItRegainingItResumesBoth(bool pausedWithSoundOff)
     {
         using var game = new GameWorld().StartUp();
-        game.ChangeScene(5);
+        game.ChangeScene(GameScenes.Level);
         var sound = SoundManager.Instance!;
         var clips = AudioClipsSource.Instance!;
         sound.PlayBackgroundMusic(clips.MainMenuClip);

@@ -8,16 +8,16 @@ public sealed class SingletonTests
     public void TheFirstUseInAnEmptySceneMakesAnInstanceThatSurvivesSceneLoads()
     {
         using var game = new GameWorld();
-        game.World.Scenes.LoadSceneNow(1);
+        game.World.Scenes.LoadSceneNow(GameScenes.MainMenu);
 
         var sound = SoundManager.Instance!;
         Assert.Equal("(singleton) SoundManager", sound.GameObject.Name);
         Assert.Equal(1, game.Count(LogLevel.Info,
             "[Singleton] An instance of SoundManager is needed in the scene, so '(singleton) SoundManager (GameObject)' was created with KeepAcrossLoads."));
 
-        game.World.Scenes.LoadScene(2);
+        game.World.Scenes.LoadScene(GameScenes.Loading);
         game.Host.RunFrames(1);
-        game.World.Scenes.LoadScene(5);
+        game.World.Scenes.LoadScene(GameScenes.Level);
         game.Host.RunFrames(1);
         Assert.True(EngineObject.IsAlive(sound));
         Assert.Same(sound, SoundManager.Instance);
@@ -33,7 +33,7 @@ public sealed class SingletonTests
         {
             for (int i = 0; i < authored; i++) scene.CreateObject($"Sounds{i}").AddComponent<SoundManager>();
         });
-        game.World.Scenes.LoadSceneNow(5);
+        game.World.Scenes.LoadSceneNow(GameScenes.Level);
 
         var sound = SoundManager.Instance!;
         Assert.Equal("Sounds0", sound.GameObject.Name);
@@ -48,7 +48,7 @@ public sealed class SingletonTests
     {
         using (var game = new GameWorld())
         {
-            game.World.Scenes.LoadSceneNow(1);
+            game.World.Scenes.LoadSceneNow(GameScenes.MainMenu);
             EngineObject.Destroy(SoundManager.Instance!.GameObject);
             game.Host.RunFrames(1);
 
@@ -60,7 +60,7 @@ public sealed class SingletonTests
         }
 
         using var next = new GameWorld();
-        next.World.Scenes.LoadSceneNow(1);
+        next.World.Scenes.LoadSceneNow(GameScenes.MainMenu);
         Assert.NotNull(SoundManager.Instance);
     }
 }

@@ -10,14 +10,13 @@ namespace Silverback.Game;
 /// </summary>
 public static class LevelSelectionSceneBuilder
 {
-    public const int LevelCount = 10;
     private static readonly Vector2 ButtonSize = new(320f, 440f);
     private const float Gap = 40f;
 
     public static void Build(Scene scene)
     {
         JungleBackdrop.Build(scene, new Vector3(0f, 2.2f, -6f), new Vector3(0f, 1.4f, 4f));
-        var screen = scene.CreateObject("LevelHandler").AddComponent<LevelHandler>(h => h.Gdata = GameAssets.GameData);
+        var screen = scene.CreateObject("LevelHandler").AddComponent<LevelHandler>(h => h.Gdata = GameAssets.Of(scene.World));
         var canvas = Widgets.Canvas(scene);
         Widgets.Title(canvas, "Choose a Level", new Vector2(0f, -50f), anchor: Widgets.Top);
         Widgets.Button(canvas, "BackButton", "Back", new Vector2(40f, -40f), screen.OnBackButtonClick, ButtonStyle.Secondary,
@@ -25,7 +24,7 @@ public static class LevelSelectionSceneBuilder
 
         var view = Widgets.Panel(canvas, "LevelScrollView", new Vector2(1520f, 560f), new Vector2(0f, -60f));
         var viewport = Widgets.Rect(view.Transform, "Viewport", new Vector2(1480f, 520f));
-        float contentWidth = LevelCount * ButtonSize.X + (LevelCount + 1) * Gap;
+        float contentWidth = GameScenes.LevelCount * ButtonSize.X + (GameScenes.LevelCount + 1) * Gap;
         var content = Widgets.Rect(viewport, "Content", new Vector2(contentWidth, 520f), Vector2.Zero, Widgets.Left);
         screen.scrollRect = view.GameObject.AddComponent<ScrollRect>(s =>
         {
@@ -33,8 +32,8 @@ public static class LevelSelectionSceneBuilder
             s.Content = content;
         });
 
-        screen.levelButtons = new Button[LevelCount];
-        for (int level = 0; level < LevelCount; level++)
+        screen.levelButtons = new Button[GameScenes.LevelCount];
+        for (int level = 0; level < GameScenes.LevelCount; level++)
             screen.levelButtons[level] = LevelButton(content, screen, level, new Vector2(Gap + level * (ButtonSize.X + Gap), 0f));
 
         Widgets.IconButton(canvas, "LeftButton", "arrow-left", new Vector2(40f, -60f), screen.OnLeftButtonClick, 150f, "left",

@@ -11,9 +11,9 @@ public sealed class AudioManagerTests
     public void TheFirstManagerStaysAcrossLoadsAndALaterOneRemovesItself()
     {
         using var game = new GameWorld();
-        game.World.Scenes.LoadSceneNow(1);
+        game.World.Scenes.LoadSceneNow(GameScenes.MainMenu);
         var first = game.World.CreateObject("Audio").AddComponent<AudioManager>();
-        game.World.Scenes.LoadSceneNow(2);
+        game.World.Scenes.LoadSceneNow(GameScenes.Loading);
         var second = game.World.CreateObject("Audio again").AddComponent<AudioManager>();
         game.Host.RunFrames(1);
 
@@ -27,7 +27,7 @@ public sealed class AudioManagerTests
     public void MusicPausesAndResumesWithItsSwitchAndTheButtonShowsIt()
     {
         using var game = new GameWorld();
-        game.World.Scenes.LoadSceneNow(1);
+        game.World.Scenes.LoadSceneNow(GameScenes.MainMenu);
         var audio = game.World.CreateObject("Audio").AddComponent<AudioManager>(a =>
         {
             a.MusicBtnEnabledImage = "music-on";
@@ -58,7 +58,7 @@ public sealed class AudioManagerTests
     public void EffectsHonourTheSoundSwitchWhichTogglingDoesNotApplyToPlayingSources()
     {
         using var game = new GameWorld();
-        game.World.Scenes.LoadSceneNow(1);
+        game.World.Scenes.LoadSceneNow(GameScenes.MainMenu);
         var audio = game.World.CreateObject("Audio").AddComponent<AudioManager>();
         var toggle = game.World.CreateRectObject("SoundButton").AddComponent<Button>();
 

@@ -17,7 +17,7 @@ public static class LoadingSceneBuilder
     public static void Build(Scene scene)
     {
         JungleBackdrop.Build(scene, new Vector3(0f, 1.4f, -4.5f), new Vector3(0f, 1.1f, 0f));
-        var gorilla = GorillaModelBuilder.Build(scene.CreateObject("Hero").Transform, "Gorilla", GameAssets.GameData.EquipDressIndex);
+        var gorilla = GorillaModelBuilder.Build(scene.CreateObject("Hero").Transform, "Gorilla", GameAssets.Of(scene.World).EquipDressIndex);
         gorilla.Transform.LocalPosition = new Vector3(1.4f, 0f, 0f);
         gorilla.Transform.LocalEulerAngles = new Vector3(0f, 200f, 0f);
 
