@@ -9,7 +9,7 @@ namespace Silverback.Engine;
 ///  2. fixed steps, as many as scaled time allows: behaviours' fixed callbacks, then physics with
 ///     its trigger enter and leave events;
 ///  3. start callbacks still due, then the frame callbacks, then navigation;
-///  4. callbacks posted by platform services (the video networks), then delayed calls and routines;
+///  4. callbacks posted from outside the frame by platform services, then delayed calls and routines;
 ///  5. tweens;
 ///  6. late callbacks;
 ///  7. animation (its events fire here), particles, timelines, audio positions;
