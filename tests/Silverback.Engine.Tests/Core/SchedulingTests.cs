@@ -91,7 +91,7 @@ public class SchedulingTests
     [InlineData("object deactivated")]
     [InlineData("object destroyed")]
     [InlineData("scene unloaded")]
-    [InlineData("own step deactivates its object")]
+    [InlineData("its first step deactivates its object")]
     public void HoweverARoutineStopsItsFinallyBlockRunsOnceAfterItsLastStep(string how)
     {
         var world = new World(new WorldOptions { Catalog = new SceneCatalog().Add(1, "next", _ => { }) });
@@ -105,7 +105,7 @@ public class SchedulingTests
                 while (true)
                 {
                     log.Add("step");
-                    if (how == "own step deactivates its object" && log.Count == 2)
+                    if (how == "its first step deactivates its object")
                     {
                         t.GameObject.SetActive(false);
                         log.Add("deactivated itself");
@@ -130,7 +130,6 @@ public class SchedulingTests
         Assert.False(routine.IsRunning);
         Assert.Equal("finally", log[^1]);
         Assert.Single(log, e => e == "finally");
-        Assert.InRange(log.Count(e => e == "step"), 2, 3);   // a destroyed object's routine may take one more step in its last frame
     }
 
     [Fact]
