@@ -28,6 +28,7 @@ public class ReentrancyTests
         world.Step(0.02f);
 
         Assert.True(world.Log.ContainsText("after hiding"));
+        Assert.True(world.Log.ContainsText("Hook.Update on 'a'"));
         Assert.Equal(1, other.Updates);
     }
 
