@@ -1,4 +1,5 @@
 using Silverback.Engine;
+using Silverback.Tests;
 
 namespace Silverback.Engine.Tests.Core;
 

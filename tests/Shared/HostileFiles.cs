@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Silverback.Engine.Tests.Core;
+namespace Silverback.Tests;
 
 /// <summary>What a careless user or an attacker leaves in a data folder: pipes, links to devices, folders that refuse changes.</summary>
 internal static class HostileFiles
