@@ -12,7 +12,7 @@ public sealed class SystemUrlOpener : IUrlOpener
 {
     private readonly Log log;
     private readonly string? program;
-    private bool failureLogged;
+    private int failureLogged;
 
     /// <param name="program">the opener to start; none picks the platform's</param>
     public SystemUrlOpener(Log log, string? program = null)
@@ -21,6 +21,9 @@ public sealed class SystemUrlOpener : IUrlOpener
         this.program = program ?? (OperatingSystem.IsMacOS() ? "open" : OperatingSystem.IsWindows() ? null : "xdg-open");
     }
 
+    /// <summary>The latest opening, done once its handler has ended and a failure has been logged.</summary>
+    internal Task Opening { get; private set; } = Task.CompletedTask;
+
     /// <summary>Starts the handler and returns at once; a handler that cannot be started throws, one that fails later is logged once.</summary>
     public void Open(Uri address)
     {
@@ -28,16 +31,17 @@ public sealed class SystemUrlOpener : IUrlOpener
             ? new ProcessStartInfo(address.AbsoluteUri) { UseShellExecute = true }
             : new ProcessStartInfo(program) { ArgumentList = { address.AbsoluteUri }, UseShellExecute = false };
         var process = Process.Start(start);
-        if (process is null) return;   // the shell handed the address to a program already running
-        process.EnableRaisingEvents = true;
-        process.Exited += (_, _) =>
+        // None: the shell handed the address to a program already running.
+        if (process is not null) Opening = ReportFailure(process, address);
+    }
+
+    private async Task ReportFailure(Process process, Uri address)
+    {
+        using (process)
         {
-            using (process)
-            {
-                if (process.ExitCode == 0 || failureLogged) return;
-                failureLogged = true;
+            await process.WaitForExitAsync().ConfigureAwait(false);
+            if (process.ExitCode != 0 && Interlocked.Exchange(ref failureLogged, 1) == 0)
                 log.Error($"{program} could not open {address} (exit code {process.ExitCode}).");
-            }
-        };
+        }
     }
 }

@@ -25,8 +25,8 @@ public static class SmallFile
         var content = new MemoryStream((int)target.Length);
         var chunk = new byte[Math.Min(maxBytes + 1, 81_920)];
         int read;
-        // The file may have grown since its size was taken: the cap holds whatever it has become.
-        while ((read = stream.Read(chunk)) > 0)
+        // The file may have grown since its size was taken: one byte past the cap is all that is ever read of it.
+        while ((read = stream.Read(chunk, 0, (int)Math.Min(chunk.Length, maxBytes + 1L - content.Length))) > 0)
         {
             content.Write(chunk, 0, read);
             if (content.Length > maxBytes) throw TooLarge(path, maxBytes);
