@@ -22,10 +22,7 @@ internal sealed class DesktopProgram : IDisposable
 
     public static bool IsRoot => OperatingSystem.IsLinux() && Environment.UserName == "root";
 
-    public static string? SetprivPath { get; } = Environment.GetEnvironmentVariable("PATH")?
-        .Split(Path.PathSeparator)
-        .Select(folder => Path.Combine(folder, "setpriv"))
-        .FirstOrDefault(File.Exists);
+    public static string? SetprivPath { get; } = ProgramOnPath.Find("setpriv");
 
     /// <summary>Why the program cannot be run without the power to ignore permissions, or none.</summary>
     public static string? UnprivilegedSkipReason =>

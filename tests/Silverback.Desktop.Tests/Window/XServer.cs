@@ -19,13 +19,13 @@ internal sealed class XServer : IDisposable
     /// <summary>Why no server of our own can run here (or, with <paramref name="typing"/>, nothing can type into it), or none.</summary>
     public static string? SkipReason(bool typing) =>
         VirtualScreen.SkipReason
-        ?? (Find("Xvfb") is null ? "Xvfb is not installed." : null)
-        ?? (typing && Find("xdotool") is null ? "xdotool is not installed (.ci/run installs it), so nothing can type into the window." : null);
+        ?? (ProgramOnPath.Find("Xvfb") is null ? "Xvfb is not installed." : null)
+        ?? (typing && ProgramOnPath.Find("xdotool") is null ? "xdotool is not installed (.ci/run installs it), so nothing can type into the window." : null);
 
     public static XServer Start()
     {
         // The server picks a free display and writes its number to its standard output.
-        var start = new ProcessStartInfo(Find("Xvfb")!) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        var start = new ProcessStartInfo(ProgramOnPath.Find("Xvfb")!) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var arg in new[] { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp" }) start.ArgumentList.Add(arg);
         var server = Process.Start(start)!;
         server.ErrorDataReceived += (_, _) => { };
@@ -38,7 +38,7 @@ internal sealed class XServer : IDisposable
     /// <summary>Runs xdotool on this display with the commands given (xdotool's own command chain, its pauses included).</summary>
     public void Type(params string[] commands)
     {
-        var start = new ProcessStartInfo(Find("xdotool")!) { UseShellExecute = false, RedirectStandardError = true };
+        var start = new ProcessStartInfo(ProgramOnPath.Find("xdotool")!) { UseShellExecute = false, RedirectStandardError = true };
         start.Environment["DISPLAY"] = Display;
         foreach (var command in commands) start.ArgumentList.Add(command);
         using var tool = Process.Start(start)!;
@@ -59,9 +59,4 @@ internal sealed class XServer : IDisposable
         Stop();
         server.Dispose();
     }
-
-    private static string? Find(string program) => Environment.GetEnvironmentVariable("PATH")?
-        .Split(Path.PathSeparator)
-        .Select(folder => Path.Combine(folder, program))
-        .FirstOrDefault(File.Exists);
 }
