@@ -9,12 +9,10 @@ public sealed class InstanceLock : IDisposable
 {
     public const string FileName = "silverback.lock";
 
+    /// <summary>The open lock file; none where the folder could not hold one (a read-only folder).</summary>
     private readonly FileStream? stream;
 
     private InstanceLock(FileStream? stream) => this.stream = stream;
-
-    /// <summary>False while this run holds no lock because the folder could not hold one (a read-only folder).</summary>
-    public bool Held => stream is not null;
 
     /// <summary>
     /// Takes the lock of <paramref name="folder"/>; none when another run holds it. A folder that

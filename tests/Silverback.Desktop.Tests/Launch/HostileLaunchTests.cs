@@ -13,6 +13,9 @@ public sealed class HostileLaunchTests : IDisposable
     private string PreferenceFile => Path.Combine(Data, WorldOptions.PreferenceFileName);
     private string LogFile => Path.Combine(Data, WorldOptions.LogFileName);
 
+    private const UnixFileMode ReadOnlyFolder = UnixFileMode.UserRead | UnixFileMode.UserExecute | UnixFileMode.GroupRead |
+        UnixFileMode.GroupExecute | UnixFileMode.OtherRead | UnixFileMode.OtherExecute;
+
     private const string SavedProgress = "{\"version\":1,\"entries\":{\"GameData\":{\"string\":\"{\\\"LevelCompleted\\\":4,\\\"EquipDressIndex\\\":3}\"}}}";
 
     public HostileLaunchTests() => Directory.CreateDirectory(Data);
@@ -26,9 +29,6 @@ public sealed class HostileLaunchTests : IDisposable
     }
 
     private string[] Headless(int frames) => ["--headless", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", Data];
-
-    private const UnixFileMode ReadOnlyFolder = UnixFileMode.UserRead | UnixFileMode.UserExecute | UnixFileMode.GroupRead |
-        UnixFileMode.GroupExecute | UnixFileMode.OtherRead | UnixFileMode.OtherExecute;
 
     [UnprivilegedTheory]
     [InlineData("a corrupt file in a read-only folder")]

@@ -155,8 +155,8 @@ public sealed class CharacterSelection : Behaviour
     }
 
     /// <summary>
-    /// The reward of a watched video: close the offer and unlock the dress on show, saved at once. Dress
-    /// 4's reward also marks dress 2 unlocked; dress 4 is always available, so that only opens dress 2 early.
+    /// The reward of a watched video: close the offer and unlock the dress on show. Dress 4's reward
+    /// also marks dress 2 unlocked; dress 4 is always available, so that only opens dress 2 early.
     /// </summary>
     internal void RewardForVideo()
     {
