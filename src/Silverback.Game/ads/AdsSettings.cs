@@ -43,18 +43,23 @@ public sealed class AdsSettings
     public static AdsSettings FromDataFolder(World world) =>
         world.Application.DataPath is { } folder ? Read(Path.Combine(folder, FileName), world.Log) : new AdsSettings();
 
+    /// <summary>Largest settings file read: a tester's few lines, never a device or a runaway file.</summary>
+    public const int MaxFileBytes = 64 * 1024;
+
     /// <summary>The settings in <paramref name="path"/>; a missing file gives the defaults, a bad one is logged and gives the defaults.</summary>
     public static AdsSettings Read(string path, Log log)
     {
         if (!File.Exists(path)) return new AdsSettings();
         try
         {
-            var settings = JsonSerializer.Deserialize<AdsSettings>(File.ReadAllText(path), FileFormat)
+            var text = SmallFile.ReadAllText(path, MaxFileBytes);
+            if (text.Length == 0) throw new FormatException("it is empty or not a regular file");
+            var settings = JsonSerializer.Deserialize<AdsSettings>(text, FileFormat)
                 ?? throw new JsonException("The file holds null.");
             settings.Validate();
             return settings;
         }
-        catch (Exception e) when (e is JsonException or FormatException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is JsonException or FormatException or IOException or UnauthorizedAccessException or InvalidDataException)
         {
             log.Error($"The ads settings file {path} cannot be used ({e.Message}); the default ads settings apply.");
             return new AdsSettings();

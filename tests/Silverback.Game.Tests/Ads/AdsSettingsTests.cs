@@ -1,4 +1,5 @@
 using Silverback.Engine;
+using Silverback.Tests;
 
 namespace Silverback.Game.Tests.Ads;
 
@@ -63,6 +64,25 @@ public sealed class AdsSettingsTests : IDisposable
         Assert.Contains(world.Log.Entries, e => e.Level == LogLevel.Error && e.Message.StartsWith("The ads settings file"));
         Assert.Equal(StandInFill.Ready, settings.Admob.Fill);
         Assert.Null(settings.AdConfigUrl);
+    }
+
+    [UnixTheory]
+    [InlineData("fifo")]
+    [InlineData("/dev/zero")]
+    [InlineData("/dev/urandom")]
+    [InlineData("empty")]
+    [InlineData("oversized")]
+    public void ASettingsFileThatIsNoRegularFileOrTooLargeIsLoggedAndTheDefaultsApply(string planted)
+    {
+        var path = Path.Combine(folder, AdsSettings.FileName);
+        if (planted == "oversized") File.WriteAllText(path, "{ \"unityId\": \"x\" }" + new string(' ', AdsSettings.MaxFileBytes));
+        else HostileFiles.Plant(planted, path);
+        var world = WorldWithSettingsFile(null);
+
+        var settings = HostileFiles.WithinSeconds(() => AdsSettings.FromDataFolder(world));
+
+        Assert.Null(settings.UnityId);
+        Assert.Contains(world.Log.Entries, e => e.Level == LogLevel.Error && e.Message.StartsWith("The ads settings file"));
     }
 
     [Fact]

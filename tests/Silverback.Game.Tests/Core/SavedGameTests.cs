@@ -88,6 +88,7 @@ public sealed class SavedGameTests
     [InlineData("not json")]
     [InlineData("   ")]
     [InlineData("[3]")]
+    [InlineData("{\"PlayerName\":\"\\ud800\"}")]
     public void ABadSavedGameIsLoggedLeavesTheRecordAndIsReplacedByTheNextSave(string stored)
     {
         using var game = new GameWorld();
@@ -153,5 +154,38 @@ public sealed class SavedGameTests
         // Read the file as a later run would, while this run has neither quit nor flushed anything.
         var onDisk = new PreferenceStore(Path.Combine(folder.Path, WorldOptions.PreferenceFileName), new Log());
         Assert.Contains("\"EquipDressIndex\":2", onDisk.GetString("GameData"));
+    }
+
+    [Fact]
+    public void ARejectedSavedGameIsKeptBesideThePreferenceFileBeforeTheNextSaveReplacesIt()
+    {
+        using var folder = new TempFolder();
+        const string rejected = "{\"LevelCompleted\":7,\"EquipDressIndex\":9,\"PlayerName\":\"Kim\"}";
+        using (var first = new GameWorld(folder.Path)) first.Preferences.SetString("GameData", rejected);
+
+        using var game = new GameWorld(folder.Path).StartUp();
+        PersistentDataManager.instance!.SaveData();
+
+        var copy = Assert.Single(Directory.GetFiles(folder.Path, "*.rejected"));
+        Assert.Equal(rejected, File.ReadAllText(copy));
+        Assert.Equal(SavedGameDocument.Write(game.Data), game.Preferences.GetString("GameData"));
+    }
+
+    [Theory]
+    [InlineData("null")]
+    [InlineData("5")]
+    [InlineData("[\"text\"]")]
+    public void ASavedGameEntryWithoutTextIsDroppedAndTheGameStartsAsForTheFirstTime(string kindValue)
+    {
+        using var folder = new TempFolder();
+        Directory.CreateDirectory(folder.Path);
+        File.WriteAllText(Path.Combine(folder.Path, WorldOptions.PreferenceFileName),
+            "{\"version\":1,\"entries\":{\"GameData\":{\"string\":" + kindValue + "},\"sounds_settings_key\":{\"string\":\"False\"}}}");
+
+        using var game = new GameWorld(folder.Path).StartUp();
+
+        Assert.Equal(1, game.Count(LogLevel.Info, FirstTime));
+        Assert.Equal("False", game.Preferences.GetString("sounds_settings_key"));
+        Assert.Equal(0, game.Count(LogLevel.Error));
     }
 }

@@ -168,6 +168,7 @@ public sealed class CharacterSelection : Behaviour, IRewardReceiver
             case 4: gdata.Dress2UnlockOnWatchVideo = true; break;
             default: return;
         }
+        Save();   // a granted reward must survive a crash or a lost display, not wait for the next equip
         UnlockDress();
     }
 
