@@ -274,8 +274,8 @@ internal sealed class TestLevel
         FailButtons = (Widgets.Button(failFrame, "Restart", "Restart", new Vector2(-250f, -150f), () => Ui.RestartButton()),
             Widgets.Button(failFrame, "Menu", "Menu", new Vector2(250f, -150f), () => Ui.MainMenu()));
 
-        SkipButton = Widgets.Button(canvas, "SkipButton", "Skip", new Vector2(-260f, 120f), () => Controller.SkipStartCutCam(),
-            shortcut: "skip", anchor: Widgets.BottomRight);
+        SkipButton = Widgets.Button(canvas, "SkipButton", "Skip", new Vector2(0f, -200f), () => Controller.SkipStartCutCam(),
+            shortcut: "skip", anchor: Widgets.Top);
 
         Ui = canvas.GameObject.AddComponent<UIHandler>(u =>
         {
