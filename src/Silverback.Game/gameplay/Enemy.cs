@@ -173,11 +173,11 @@ public sealed class Enemy : Behaviour
 
     public void AttackEnd() => PlayerAnimator.SetBool("GetHit", false);
 
+    /// <summary>Removes this dead body. (Taking the most recent kill instead would remove the wrong one when two die within 5 s.)</summary>
     public void DisableEnemy()
     {
-        var entry = Level.CurrentLevel;
-        entry.EnemyEnergyBarSlider!.FillAmount = 1f;
-        entry.Enemy[Level.killedAnimals - 1].SetActive(false);
+        Level.CurrentLevel.EnemyEnergyBarSlider!.FillAmount = 1f;
+        GameObject.SetActive(false);
     }
 
     public void ActivateWinningCam() => Level.ActivateWinningCutCam2();

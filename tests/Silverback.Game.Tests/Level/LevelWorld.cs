@@ -76,6 +76,15 @@ internal sealed class LevelWorld : IDisposable
         World.Input.Pointers.Clear();
     }
 
+    /// <summary>The effects sounding now, by clip name.</summary>
+    public List<string> Effects() => Source("(AudioSource)FG").OneShots.Select(v => v.Clip.Name).ToList();
+
+    /// <summary>The music playing now, or none.</summary>
+    public string? Music() => Source("(AudioSource)BG").Main?.Clip.Name;
+
+    private static AudioSource Source(string name) =>
+        SoundManager.Instance!.Transform.Find(name)!.GameObject.GetComponent<AudioSource>()!;
+
     public int Count(LogLevel level) => World.Log.Entries.Count(e => e.Level == level);
 
     public void Dispose() => World.Dispose();

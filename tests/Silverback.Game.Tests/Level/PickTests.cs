@@ -27,6 +27,7 @@ public class PickTests : IDisposable
         Assert.Equal(0f, bar.FillAmount);
         game.Seconds(10f);
         Assert.Equal(PlayerStates.Locomotion, level.Player.currentState);
+        Assert.False(level.Controller.GameFlag);
 
         Pick(level, first);
         game.Seconds(0.1f);
