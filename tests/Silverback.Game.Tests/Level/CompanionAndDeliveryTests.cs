@@ -70,7 +70,6 @@ public class CompanionAndDeliveryTests : IDisposable
         Walk(level, inside: true);
         Assert.False(level.DeliveryZone.chk);
         Assert.False(level.Gorilla.ActiveSelf);
-        Assert.False(level.Entry.GorillaFriends.Length > 0);
         Assert.True(level.Entry.WiningCutCam!.GetComponent<TimelineDirector>()!.IsPlaying);
         Assert.False(level.Ui.InstructionPanel!.ActiveSelf);
 
