@@ -173,7 +173,7 @@ public sealed class Enemy : Behaviour
 
     public void AttackEnd() => PlayerAnimator.SetBool("GetHit", false);
 
-    /// <summary>Removes this dead body. (Taking the most recent kill instead would remove the wrong one when two die within 5 s.)</summary>
+    /// <summary>Removes this enemy's body: its own, so that two deaths close together each remove the right one.</summary>
     public void DisableEnemy()
     {
         Level.CurrentLevel.EnemyEnergyBarSlider!.FillAmount = 1f;
