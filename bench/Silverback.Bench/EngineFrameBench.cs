@@ -5,9 +5,10 @@ namespace Silverback.Bench;
 
 /// <summary>
 /// One engine frame with 1,000 behaviours that override only the per-frame callback, against a
-/// bare loop calling 1,000 delegates doing the same work. The goal is within 2x and no allocation.
+/// bare loop calling 1,000 delegates doing the same work. The goal is within 1.25x and no allocation.
 /// </summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class EngineFrameBench
 {
     private const int Count = 1000;

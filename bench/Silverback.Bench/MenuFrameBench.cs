@@ -10,14 +10,14 @@ public class MenuFrameBench
 {
     private World world = null!;
 
-    [Params(1, 3, 4)]
+    [Params(GameScenes.MainMenu, GameScenes.DressSelection, GameScenes.LevelSelection)]
     public int Scene { get; set; }
 
     [GlobalSetup]
     public void Setup()
     {
         world = new World(new WorldOptions { Catalog = GameScenes.CreateCatalog() });
-        world.Scenes.LoadSceneNow(0);
+        world.Scenes.LoadSceneNow(GameScenes.StartUp);
         world.Scenes.LoadScene(Scene);
         var host = new HeadlessHost(world);
         host.RunFrames(120);

@@ -2,6 +2,9 @@ namespace Silverback.Desktop;
 
 public static class Program
 {
+    /// <summary>Exit code of a start refused because another run holds the data folder.</summary>
+    public const int AlreadyRunning = 4;
+
     public static int Main(string[] args)
     {
         LaunchOptions options;
@@ -29,7 +32,16 @@ public static class Program
         }
         if (options.Bench) return RenderBenchmark.Run(options, Console.Out);
 
-        using var world = GameStart.CreateWorld(options, Console.Error);
+        var dataFolder = DataFolder.Resolve(options.DataDir);
+        using var instanceLock = InstanceLock.TryAcquire(dataFolder, Console.Error);
+        if (instanceLock is null)
+        {
+            Console.Error.WriteLine($"silverback: The game is already running with the data folder {dataFolder}. " +
+                                    "Close it first, or give this one another --data-dir.");
+            return AlreadyRunning;
+        }
+        using var world = GameStart.CreateWorld(options);
+        world.Application.UrlOpener = new SystemUrlOpener(world.Log);
         if (options.Headless) return HeadlessRunner.Run(world, options.Frames);
         return RunWindow(options, world);
     }

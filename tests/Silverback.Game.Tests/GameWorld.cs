@@ -10,23 +10,23 @@ internal sealed class GameWorld : IDisposable
 {
     public GameWorld(string? dataPath = null, Action<Scene>? level = null)
     {
-        var catalog = new SceneCatalog().Add(0, "StartUp", PersistentObjectsBuilder.Build);
-        for (int i = 1; i < 5; i++) catalog.Add(i, $"Scene{i}", static _ => { });
-        catalog.Add(5, "Level", level ?? (static _ => { }));
+        var catalog = new SceneCatalog().Add(GameScenes.StartUp, "StartUp", PersistentObjectsBuilder.Build);
+        for (int i = GameScenes.MainMenu; i < GameScenes.Level; i++) catalog.Add(i, $"Scene{i}", static _ => { });
+        catalog.Add(GameScenes.Level, "Level", level ?? (static _ => { }));
         World = new World(new WorldOptions { DataPath = dataPath, Catalog = catalog });
         Host = new HeadlessHost(World);
     }
 
     public World World { get; }
     public HeadlessHost Host { get; }
-    public GameData Data => GameAssets.GameData;
+    public GameData Data => GameAssets.Of(World);
     public PreferenceStore Preferences => World.Preferences;
     public Log Log => World.Log;
 
     /// <summary>Loads the start-up scene and runs its first frame, in which the saved game is loaded.</summary>
     public GameWorld StartUp()
     {
-        World.Scenes.LoadSceneNow(0);
+        World.Scenes.LoadSceneNow(GameScenes.StartUp);
         Host.RunFrames(1);
         return this;
     }

@@ -9,7 +9,8 @@ namespace Silverback.Desktop;
 /// button is a touch (canvas coordinates, through the letterbox), WASD/arrows and the left stick
 /// feed the joystick, a drag with the right button (or with the left on empty space, where no
 /// interface element takes the press) or the right stick turns the camera, and keys and pad
-/// buttons press the visible buttons with matching shortcuts (<see cref="EventSystem.PressShortcut"/>).
+/// buttons pressed since the last frame become shortcut presses, with the names of <see cref="Shortcuts"/>,
+/// that the engine turns into clicks inside the frame.
 /// </summary>
 internal sealed class DesktopInput
 {
@@ -17,15 +18,9 @@ internal sealed class DesktopInput
     /// <summary>Canvas units per second the right stick turns the camera by at full tilt.</summary>
     private const float LookStickSpeed = 900f;
 
-    private readonly ShortcutDispatcher shortcuts = new();
     private readonly HashSet<KeyboardKey> pressedKeys = new();
-    private readonly Func<KeyboardKey, bool> wasPressed;
-    private EventSystem? shortcutEvents;
-    private Func<string, bool>? pressShortcut;
     private Vector2 lastPointer;
     private bool draggingEmptySpace;
-
-    public DesktopInput() => wasPressed = WasPressed;
 
     /// <summary>Whether the key went down since the last frame, even if it is already up again (a quick tap).</summary>
     public bool WasPressed(KeyboardKey key) => pressedKeys.Contains(key);
@@ -47,7 +42,7 @@ internal sealed class DesktopInput
             look += right * LookStickSpeed * deltaTime;
         }
         input.LookDelta = look;
-        PressShortcuts(world.Events, pad);
+        PressShortcuts(input, pad);
     }
 
     private void UpdatePointer(InputState input, Letterbox box, EventSystem events)
@@ -96,16 +91,12 @@ internal sealed class DesktopInput
 
     private static Vector2 DeadZone(Vector2 stick) => stick.Length() < StickDeadZone ? Vector2.Zero : stick;
 
-    private void PressShortcuts(EventSystem events, bool pad)
+    private void PressShortcuts(InputState input, bool pad)
     {
-        // One delegate per event system, not one per frame.
-        if (events != shortcutEvents)
-        {
-            shortcutEvents = events;
-            pressShortcut = events.PressShortcut;
-        }
-        shortcuts.Dispatch(wasPressed, pad ? PadButtonPressed : NoPadButton, pressShortcut!);
+        foreach (var (key, names) in Shortcuts.Keys)
+            if (WasPressed(key)) input.PressShortcut(names);
+        if (!pad) return;
+        foreach (var (button, names) in Shortcuts.PadButtons)
+            if (Raylib.IsGamepadButtonPressed(0, button)) input.PressShortcut(names);
     }
-    private static bool PadButtonPressed(GamepadButton button) => Raylib.IsGamepadButtonPressed(0, button);
-    private static bool NoPadButton(GamepadButton button) => false;
 }

@@ -1,24 +1,41 @@
 using Raylib_cs;
+using static Silverback.Engine.ShortcutNames;
 
 namespace Silverback.Desktop;
 
 /// <summary>
-/// Which keys and gamepad buttons press which on-screen buttons (by <see cref="Silverback.Engine.Button.Shortcut"/>).
-/// A key may serve several names; the first name, in this order, with a visible button takes the press,
-/// so Escape closes an open panel ("back") before it pauses ("pause").
+/// Which shortcut names each key and gamepad button serves. The engine decides which of a key's
+/// names takes a press (see <see cref="Silverback.Engine.ShortcutNames"/>).
 /// </summary>
 internal static class Shortcuts
 {
-    public static readonly ShortcutBinding[] All =
+    public static readonly (KeyboardKey Key, string[] Names)[] Keys =
     {
-        new("back", new[] { KeyboardKey.Escape, KeyboardKey.Backspace }, new[] { GamepadButton.RightFaceRight }),
-        new("pause", new[] { KeyboardKey.P, KeyboardKey.Escape }, new[] { GamepadButton.MiddleRight }),
-        new("attack", new[] { KeyboardKey.J, KeyboardKey.Space }, new[] { GamepadButton.RightFaceLeft }),
-        new("pick", new[] { KeyboardKey.K, KeyboardKey.E }, new[] { GamepadButton.RightFaceDown }),
-        new("run", new[] { KeyboardKey.LeftShift, KeyboardKey.RightShift }, new[] { GamepadButton.RightFaceRight }),
-        new("skip", new[] { KeyboardKey.Enter, KeyboardKey.Tab }, new[] { GamepadButton.RightFaceUp }),
-        new("confirm", new[] { KeyboardKey.Enter, KeyboardKey.KpEnter }, new[] { GamepadButton.RightFaceDown }),
-        new("left", new[] { KeyboardKey.Left, KeyboardKey.Q }, new[] { GamepadButton.LeftTrigger1 }),
-        new("right", new[] { KeyboardKey.Right, KeyboardKey.E }, new[] { GamepadButton.RightTrigger1 }),
+        (KeyboardKey.Escape, [Back, Pause]),
+        (KeyboardKey.Backspace, [Back]),
+        (KeyboardKey.P, [Pause]),
+        (KeyboardKey.J, [Attack]),
+        (KeyboardKey.Space, [Attack]),
+        (KeyboardKey.K, [Pick]),
+        (KeyboardKey.E, [Pick, Right]),
+        (KeyboardKey.LeftShift, [Run]),
+        (KeyboardKey.RightShift, [Run]),
+        (KeyboardKey.Enter, [Skip, Confirm]),
+        (KeyboardKey.Tab, [Skip]),
+        (KeyboardKey.KpEnter, [Confirm]),
+        (KeyboardKey.Left, [Left]),
+        (KeyboardKey.Q, [Left]),
+        (KeyboardKey.Right, [Right]),
+    };
+
+    public static readonly (GamepadButton Button, string[] Names)[] PadButtons =
+    {
+        (GamepadButton.RightFaceRight, [Back, Run]),
+        (GamepadButton.MiddleRight, [Pause]),
+        (GamepadButton.RightFaceLeft, [Attack]),
+        (GamepadButton.RightFaceDown, [Pick, Confirm]),
+        (GamepadButton.RightFaceUp, [Skip]),
+        (GamepadButton.LeftTrigger1, [Left]),
+        (GamepadButton.RightTrigger1, [Right]),
     };
 }

@@ -49,6 +49,11 @@ public sealed class DesktopWindow : IDisposable
         world.Log.Info($"Interface fonts: {fonts.Regular.Source} and {fonts.Bold.Source}; audio {(audio.Ready ? "on" : "off (no device)")}.");
         bool shot = screenshot is null, saved = true;
         using var interruption = new Interruption();
+        DisplayLoss.Watch(() =>
+        {
+            world.Log.Error("The connection to the display was lost; the game saves and ends.");
+            world.Shutdown();
+        });
         try
         {
             for (int frame = 1; !Raylib.WindowShouldClose() && !world.Application.QuitRequested && !interruption.Requested; frame++)
@@ -65,6 +70,7 @@ public sealed class DesktopWindow : IDisposable
         finally
         {
             // The game saves as it quits, however the loop ended.
+            DisplayLoss.Stop();
             world.Shutdown();
         }
         if (!shot) errors.WriteLine($"No screenshot was saved: the run ended before frame {frames}.");

@@ -3,10 +3,10 @@ using Silverback.Game;
 
 namespace Silverback.Desktop;
 
-/// <summary>Makes the world the command line asks for: its data folder, its scene catalog and the scene it starts in.</summary>
+/// <summary>Makes the world the command line asks for: its data folder, its scene catalog and the scene or level it starts in.</summary>
 public static class GameStart
 {
-    public static World CreateWorld(LaunchOptions options, TextWriter messages)
+    public static World CreateWorld(LaunchOptions options)
     {
         var catalog = GameScenes.CreateCatalog();
         TestScene.AddTo(catalog);
@@ -22,11 +22,10 @@ public static class GameStart
             // The data folder's settings still shape the stand-in networks; only the address is the command line's.
             var settings = AdsSettings.FromDataFolder(world);
             settings.AdConfigUrl = url;
-            AdsSettings.Launch = settings;
+            world.Services.Set(settings);
         }
-        if (options.Level is { } level)
-            messages.WriteLine($"--level {level}: the level scene is not built yet; starting in the first scene.");
-        world.Scenes.LoadSceneNow(StartScene(options));
+        if (options.Level is { } level) GameScenes.StartLevel(world, level);
+        else world.Scenes.LoadSceneNow(StartScene(options));
         return world;
     }
 

@@ -3,20 +3,17 @@ using System.Runtime.InteropServices;
 namespace Silverback.Desktop;
 
 /// <summary>
-/// Catches Ctrl+C and a polite kill (SIGTERM) for as long as it lives, so that a run ends through
-/// its normal shutdown and the game saves.
+/// Catches Ctrl+C, a polite kill (SIGTERM), a closed terminal (SIGHUP) and SIGQUIT for as long as it
+/// lives, so that each ends a run through its normal shutdown and the game saves.
 /// </summary>
 internal sealed class Interruption : IDisposable
 {
-    private readonly PosixSignalRegistration interrupt;
-    private readonly PosixSignalRegistration terminate;
+    private static readonly PosixSignal[] Caught = [PosixSignal.SIGINT, PosixSignal.SIGTERM, PosixSignal.SIGHUP, PosixSignal.SIGQUIT];
+
+    private readonly PosixSignalRegistration[] registrations;
     private volatile bool requested;
 
-    public Interruption()
-    {
-        interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
-        terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
-    }
+    public Interruption() => registrations = Array.ConvertAll(Caught, signal => PosixSignalRegistration.Create(signal, OnSignal));
 
     public bool Requested => requested;
 
@@ -28,7 +25,6 @@ internal sealed class Interruption : IDisposable
 
     public void Dispose()
     {
-        interrupt.Dispose();
-        terminate.Dispose();
+        foreach (var registration in registrations) registration.Dispose();
     }
 }

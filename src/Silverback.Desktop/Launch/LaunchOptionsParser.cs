@@ -1,4 +1,5 @@
 using System.Globalization;
+using Silverback.Game;
 
 namespace Silverback.Desktop;
 
@@ -43,7 +44,7 @@ public static class LaunchOptionsParser
                 "--data-dir" => options with { DataDir = Value() },
                 "--ad-config" => options with { AdConfigUrl = CheckUrl(Value()) },
                 "--scene" => ParseScene(options, Value()),
-                "--level" => options with { Level = Number(0) },
+                "--level" => options with { Level = Level(Value()) },
                 "--autoplay" => options with { Autoplay = CheckAutoplay(Value()) },
                 "--screenshot" => options with { Screenshot = Value() },
                 "--frames" => options with { Frames = Number(1) },
@@ -68,6 +69,11 @@ public static class LaunchOptionsParser
             throw new LaunchOptionsException($"{option} expects a whole number of at least {min}, not '{text}'.");
         return value;
     }
+
+    private static int Level(string text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int level) && level < GameScenes.LevelCount
+            ? level
+            : throw new LaunchOptionsException($"--level expects a level number from 0 to {GameScenes.LevelCount - 1}, not '{text}'.");
 
     private static LaunchOptions ParseScene(LaunchOptions options, string text) => text switch
     {

@@ -9,6 +9,8 @@ public sealed class AnimatorSystem : IWorldSystem
 
     public IReadOnlyList<Animator> Animators => animators.Members;
 
-    void IWorldSystem.Animate(float deltaTime, float unscaledDeltaTime) =>
-        animators.Step(deltaTime, static (animator, dt) => animator.Step(dt));
+    public SystemSlot Slot => SystemSlot.Animation;
+
+    void IWorldSystem.Step(Clock time) =>
+        animators.Step(time.FrameDeltaTime, static (animator, dt) => animator.Step(dt));
 }

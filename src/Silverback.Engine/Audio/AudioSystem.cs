@@ -14,6 +14,8 @@ public sealed class AudioSystem : IWorldSystem
 
     internal void Remove(AudioSource source) => sources.Remove(source);
 
-    void IWorldSystem.Animate(float deltaTime, float unscaledDeltaTime) =>
-        sources.Step(unscaledDeltaTime, static (source, seconds) => source.Advance(seconds));
+    public SystemSlot Slot => SystemSlot.Audio;
+
+    void IWorldSystem.Step(Clock time) =>
+        sources.Step(time.UnscaledDeltaTime, static (source, seconds) => source.Advance(seconds));
 }

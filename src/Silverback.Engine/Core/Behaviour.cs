@@ -15,16 +15,17 @@ namespace Silverback.Engine;
 ///    <see cref="Update"/>, delayed calls and routines, tweens, <see cref="LateUpdate"/>.
 /// 5. <see cref="OnDisable"/> when disabled, deactivated or destroyed while enabled and active.
 /// 6. <see cref="OnDestroy"/> when destroyed, if Awake had run.
-/// Deactivating the object stops its routines; destroying it also cancels its delayed calls.
+/// Deactivating the object stops its routines; destroying it also cancels its delayed calls. A stopped
+/// routine's finally blocks run (see <see cref="Routine"/>).
 /// </summary>
 public abstract class Behaviour : Component
 {
     private bool enabled = true;
-    internal bool awoken;
-    internal bool started;
-    internal bool live;           // enabled, on an active object, awoken: receiving callbacks
-    internal bool joined;         // on the frame callback lists
+    internal BehaviourStage stage;
     internal BehaviourCallbacks callbacks;
+
+    /// <summary>Enabled on an active object and awoken: receiving callbacks.</summary>
+    internal bool IsLive => stage is BehaviourStage.Pending or BehaviourStage.Joining or BehaviourStage.Running;
 
     public bool Enabled
     {
@@ -74,7 +75,7 @@ public abstract class Behaviour : Component
     public void CancelInvoke(string methodName) => World.Scheduler.Cancel(this, methodName);
     public bool IsInvoking(string methodName) => World.Scheduler.IsInvoking(this, methodName);
 
-    /// <summary>Starts a routine; it runs up to its first wait at once.</summary>
+    /// <summary>Starts a routine; it runs up to its first wait at once. Another routine can wait for it with <see cref="Wait.For"/>.</summary>
     public Routine StartCoroutine(IEnumerator<Wait> routine) => World.Scheduler.Start(this, routine);
     public void StopCoroutine(Routine? routine) => routine?.Stop();
     public void StopAllCoroutines() => World.Scheduler.StopAll(this);

@@ -6,6 +6,7 @@ namespace Silverback.Engine;
 /// </summary>
 internal sealed class CallbackList
 {
+    private readonly List<(int Index, Behaviour Member)> leftDuringPass = new();
     private Behaviour?[] items = new Behaviour?[16];
     private Behaviour?[] passItems = Array.Empty<Behaviour?>();
     private int count;
@@ -13,6 +14,9 @@ internal sealed class CallbackList
     private bool holes;
 
     public int Count => count;
+
+    /// <summary>The index in the pass of the member being called, kept up by the pass.</summary>
+    public int Cursor { get; set; }
 
     public void Add(Behaviour behaviour)
     {
@@ -29,6 +33,7 @@ internal sealed class CallbackList
             items[index] = null;
             // The pass may be walking an array that an addition has since outgrown.
             if (index < passItems.Length) passItems[index] = null;
+            leftDuringPass.Add((index, behaviour));
             holes = true;
             return;
         }
@@ -43,10 +48,20 @@ internal sealed class CallbackList
         return passItems;
     }
 
+    /// <summary>During a pass, the member that was at <paramref name="index"/> when it began, even if it has left since.</summary>
+    public Behaviour MemberAt(int index)
+    {
+        if (passItems[index] is { } member) return member;
+        for (int i = leftDuringPass.Count - 1; i >= 0; i--)
+            if (leftDuringPass[i].Index == index) return leftDuringPass[i].Member;
+        throw new InvalidOperationException($"No member was at {index} in this pass.");
+    }
+
     public void EndPass()
     {
         if (--passes > 0) return;
         passItems = Array.Empty<Behaviour?>();
+        leftDuringPass.Clear();
         if (!holes) return;
         int kept = 0;
         for (int i = 0; i < count; i++)

@@ -1,17 +1,14 @@
 namespace Silverback.Engine;
 
 /// <summary>
-/// An engine service that takes part in the frame: physics in the fixed steps, navigation after
-/// the frame callbacks, animation, particles, timelines and audio after the late callbacks.
+/// An engine service that may take part in the frame: it runs once per frame at its <see cref="Slot"/>,
+/// or once per fixed step for <see cref="SystemSlot.Physics"/>.
 /// </summary>
 public interface IWorldSystem
 {
-    /// <summary>One fixed step of <paramref name="deltaTime"/> scaled seconds, after the behaviours' fixed callbacks.</summary>
-    void FixedStep(float deltaTime) { }
+    /// <summary>Where the system runs; it never changes.</summary>
+    SystemSlot Slot { get; }
 
-    /// <summary>After the behaviours' frame callbacks, before delayed calls and routines.</summary>
-    void AfterUpdate(float deltaTime) { }
-
-    /// <summary>After the late callbacks: animation, particles, timelines, audio positions.</summary>
-    void Animate(float deltaTime, float unscaledDeltaTime) { }
+    /// <summary>The system's part of the frame; <paramref name="time"/> is the world's clock (in a fixed step, its DeltaTime is the fixed step).</summary>
+    void Step(Clock time) { }
 }

@@ -10,6 +10,9 @@ public sealed class WorldOptions
     /// <summary>Echo log lines to standard error.</summary>
     public bool EchoLog { get; init; }
 
+    /// <summary>Services the world starts with; the world keeps a copy of its own.</summary>
+    public ServiceRegistry Services { get; init; } = new();
+
     public const string PreferenceFileName = "preferences.json";
     public const string LogFileName = "silverback.log";
 }

@@ -9,6 +9,8 @@ public sealed class ParticleSimulation : IWorldSystem
 
     public IReadOnlyList<ParticleSystem> Systems => systems.Members;
 
-    void IWorldSystem.Animate(float deltaTime, float unscaledDeltaTime) =>
-        systems.Step(deltaTime, static (system, dt) => system.Simulate(dt));
+    public SystemSlot Slot => SystemSlot.Particles;
+
+    void IWorldSystem.Step(Clock time) =>
+        systems.Step(time.FrameDeltaTime, static (system, dt) => system.Simulate(dt));
 }

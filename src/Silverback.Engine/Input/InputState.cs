@@ -20,5 +20,21 @@ public sealed class InputState
     /// <summary>Keys held this frame, by lower-case name ("w", "space", "escape", "left shift").</summary>
     public HashSet<string> KeysDown { get; } = new(StringComparer.Ordinal);
 
+    /// <summary>Shortcut presses not yet taken by a frame: for each key or pad button, the names it serves.</summary>
+    internal List<string[]> ShortcutPresses { get; } = new();
+
     public bool IsKeyDown(string name) => KeysDown.Contains(name);
+
+    /// <summary>
+    /// A key or pad button went down; <paramref name="names"/> are the <see cref="ShortcutNames"/> it serves.
+    /// The next frame's input phase gives the press to the first of them, in order of precedence, that
+    /// has a reachable button, and then forgets it.
+    /// </summary>
+    public void PressShortcut(params string[] names)
+    {
+        ArgumentNullException.ThrowIfNull(names);
+        foreach (var name in names)
+            if (!ShortcutNames.InPrecedence.Contains(name)) throw new ArgumentException($"'{name}' is not a shortcut name.", nameof(names));
+        ShortcutPresses.Add(names);
+    }
 }

@@ -31,6 +31,11 @@ public sealed class NavigationSystem : IWorldSystem
     internal void Add(NavAgent agent) => agents.Add(agent);
     internal void Remove(NavAgent agent) => agents.Remove(agent);
 
+    public SystemSlot Slot => SystemSlot.Navigation;
+
+    void IWorldSystem.Step(Clock time) => AfterUpdate(time.FrameDeltaTime);
+
+    /// <summary>Moves every enabled agent by one frame of <paramref name="deltaTime"/> scaled seconds.</summary>
     public void AfterUpdate(float deltaTime)
     {
         for (int i = 0; i < agents.Count; i++)

@@ -57,6 +57,11 @@ public sealed class PhysicsWorld : IWorldSystem
     internal void Add(Rigidbody body) => bodies.Add(body);
     internal void Remove(Rigidbody body) => bodies.Remove(body);
 
+    public SystemSlot Slot => SystemSlot.Physics;
+
+    void IWorldSystem.Step(Clock time) => FixedStep(time.FixedDeltaTime);
+
+    /// <summary>One fixed step of <paramref name="deltaTime"/> scaled seconds: moves the bodies, then sends trigger events.</summary>
     public void FixedStep(float deltaTime)
     {
         TakeShapes();
@@ -288,7 +293,7 @@ public sealed class PhysicsWorld : IWorldSystem
         var components = target.Components;
         for (int i = 0; i < components.Count; i++)
         {
-            if (components[i] is not Behaviour { live: true } b || (b.callbacks & wanted) == 0) continue;
+            if (components[i] is not Behaviour { IsLive: true } b || (b.callbacks & wanted) == 0) continue;
             try
             {
                 if (enter) b.OnTriggerEnter(other);

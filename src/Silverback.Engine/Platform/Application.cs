@@ -22,13 +22,16 @@ public sealed class Application
     /// <summary>The handler that opens web addresses; the host sets the platform's.</summary>
     public IUrlOpener? UrlOpener { get; set; }
 
-    /// <summary>Addresses handed to the platform, for tests and logs.</summary>
+    /// <summary>The web addresses the game asked to open that passed the check, for tests and logs.</summary>
     public List<Uri> OpenedUrls { get; } = new();
+
+    /// <summary>A missing or failing handler is said once a run, not at every press.</summary>
+    private bool openerProblemLogged;
 
     /// <summary>Asks the host to end the application after this frame.</summary>
     public void Quit() => QuitRequested = true;
 
-    /// <summary>Opens an http or https address with the platform's handler; anything else is refused. False unless handed over.</summary>
+    /// <summary>Opens an http or https address with the platform's handler; anything else is refused. True only once the handler took it.</summary>
     public bool OpenUrl(string? address)
     {
         if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) ||
@@ -38,12 +41,24 @@ public sealed class Application
             return false;
         }
         OpenedUrls.Add(uri);
-        try { UrlOpener?.Open(uri); }
+        if (UrlOpener is null)
+        {
+            LogOpenerProblem($"No handler for web addresses is installed; {uri} is not opened.");
+            return false;
+        }
+        try { UrlOpener.Open(uri); }
         catch (Exception e)
         {
-            log.Exception(e, $"opening {uri}");
+            LogOpenerProblem($"The handler for web addresses could not open {uri}: {e.Message}");
             return false;
         }
         return true;
+    }
+
+    private void LogOpenerProblem(string message)
+    {
+        if (openerProblemLogged) return;
+        openerProblemLogged = true;
+        log.Error(message);
     }
 }

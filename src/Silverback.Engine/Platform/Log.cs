@@ -1,34 +1,33 @@
+using System.Globalization;
+
 namespace Silverback.Engine;
 
 /// <summary>
 /// The engine's log: info, warning and error lines to standard error and to a file, with an
-/// in-memory capture of the latest lines that tests read.
+/// in-memory capture of the latest lines that tests read. Over-long lines are cut, and the file
+/// starts anew past its size cap (the previous one kept aside), so neither can grow without bound.
 /// </summary>
 public sealed class Log : IDisposable
 {
     private const int CaptureLimit = 10_000;
-    /// <summary>A log file past this size is kept as "name.old" and a new one begun, so it cannot fill the disk over many runs.</summary>
+    /// <summary>A log file past this size is kept as "name.old" and a new one begun, so it cannot fill the disk.</summary>
     public const long FileSizeLimit = 4L * 1024 * 1024;
+    /// <summary>Longest message kept; the rest of a longer one is cut, saying how much.</summary>
+    public const int MaxMessageLength = 16 * 1024;
     private readonly List<LogEntry> entries = new();
     private readonly object gate = new();
+    private readonly string? filePath;
+    private FileStream? stream;
     private StreamWriter? file;
 
-    /// <param name="filePath">a file to append to, or none</param>
+    /// <param name="filePath">a file to append to, or none; a link there is refused, and the log then goes to standard error alone</param>
     /// <param name="echo">also write each line to standard error</param>
     public Log(string? filePath = null, bool echo = false)
     {
         Echo = echo;
         if (filePath is null) return;
-        try
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(filePath))!);
-            if (File.Exists(filePath) && new FileInfo(filePath).Length > FileSizeLimit) File.Move(filePath, filePath + ".old", overwrite: true);
-            file = new StreamWriter(new FileStream(filePath, FileMode.Append, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"[Error] The log file {filePath} cannot be opened: {e.Message}");
-        }
+        this.filePath = Path.GetFullPath(filePath);
+        OpenFile();
     }
 
     public bool Echo { get; set; }
@@ -56,25 +55,70 @@ public sealed class Log : IDisposable
         lock (gate) return entries.Exists(e => e.Message.Contains(fragment, StringComparison.Ordinal));
     }
 
+    /// <summary>The message, cut after <see cref="MaxMessageLength"/> characters (never inside a character pair).</summary>
+    private static string Shorten(string message)
+    {
+        if (message.Length <= MaxMessageLength) return message;
+        int keep = char.IsHighSurrogate(message[MaxMessageLength - 1]) ? MaxMessageLength - 1 : MaxMessageLength;
+        return string.Create(CultureInfo.InvariantCulture, $"{message.AsSpan(0, keep)} … ({message.Length - keep:N0} more characters cut)");
+    }
+
     private void Write(LogLevel level, string message)
     {
+        message = Shorten(message);
         lock (gate)
         {
             if (entries.Count >= CaptureLimit) entries.RemoveRange(0, CaptureLimit / 10);
             entries.Add(new LogEntry(level, message));
             var line = $"[{level}] {message}";
             if (Echo) Console.Error.WriteLine(line);
-            try { file?.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {line}"); }
-            catch (IOException) { file = null; }
+            if (file is null) return;
+            try
+            {
+                file.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {line}"));
+                if (stream!.Position > FileSizeLimit) OpenFile();
+            }
+            catch (IOException) { CloseFile(); }
         }
+    }
+
+    /// <summary>Opens the file to append to, first keeping an oversized one aside as "name.old".</summary>
+    private void OpenFile()
+    {
+        CloseFile();
+        var path = filePath!;
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            var info = new FileInfo(path);
+            if (info.LinkTarget is not null)
+            {
+                Console.Error.WriteLine($"[Error] The log file {path} is a symbolic link; it is not followed, and the log goes to standard error only.");
+                return;
+            }
+            // An empty name here may be a pipe or a device (opening a pipe waits for a reader): nothing of the log is lost by replacing it.
+            if (info.Exists && info.Length == 0) File.Delete(path);
+            else if (info.Exists && info.Length > FileSizeLimit) File.Move(path, path + ".old", overwrite: true);
+            stream = new FileStream(path, File.Exists(path) ? FileMode.Append : FileMode.CreateNew, FileAccess.Write, FileShare.Read);
+            file = new StreamWriter(stream) { AutoFlush = true };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            CloseFile();
+            Console.Error.WriteLine($"[Error] The log file {path} cannot be opened: {e.Message}");
+        }
+    }
+
+    private void CloseFile()
+    {
+        file?.Dispose();
+        stream?.Dispose();
+        file = null;
+        stream = null;
     }
 
     public void Dispose()
     {
-        lock (gate)
-        {
-            file?.Dispose();
-            file = null;
-        }
+        lock (gate) CloseFile();
     }
 }

@@ -9,6 +9,8 @@ public sealed class RenderRegistry : IWorldSystem
 
     public static RenderRegistry Of(World world) => world.GetSystem(static _ => new RenderRegistry());
 
+    public SystemSlot Slot => SystemSlot.None;
+
     public IReadOnlyList<MeshRenderer> Renderers => renderers;
     public IReadOnlyList<Light> Lights => lights;
     public RenderSettings Settings { get; set; } = new();

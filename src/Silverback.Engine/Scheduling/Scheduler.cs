@@ -2,7 +2,7 @@ using System.Reflection;
 
 namespace Silverback.Engine;
 
-/// <summary>Delayed and repeating calls by method name, and routines; all on scaled time.</summary>
+/// <summary>Delayed and repeating calls by method name, and routines; on scaled time unless a routine waits in real seconds.</summary>
 internal sealed class Scheduler
 {
     private sealed class DelayedCall
@@ -60,28 +60,31 @@ internal sealed class Scheduler
 
     public Routine Start(Behaviour owner, IEnumerator<Wait> steps)
     {
-        var routine = new Routine(owner, steps) { startedFrame = world.Time.FrameCount };
+        var routine = new Routine(owner, steps) { waitFrame = world.Time.FrameCount };
         if (!owner.IsActiveAndEnabled)
         {
             world.Log.Error($"Routine couldn't be started because the game object '{owner.Name}' is inactive or the behaviour disabled.");
-            routine.IsRunning = false;
+            routine.End();
             return routine;
         }
-        if (Advance(routine)) routines.Add(routine);
+        // Listed before its first step, so a first step that deactivates its own object stops it too.
+        routines.Add(routine);
+        Advance(routine);
         return routine;
     }
 
+    // Index loops: a routine's finally block may start other routines.
     public void StopAll(Behaviour owner)
     {
-        foreach (var routine in routines)
-            if (routine.owner == owner) routine.IsRunning = false;
+        for (int i = 0; i < routines.Count; i++)
+            if (routines[i].owner == owner) routines[i].Stop();
     }
 
     /// <summary>Stops the routines of every behaviour on a deactivated object.</summary>
     public void StopAllOn(GameObject obj)
     {
-        foreach (var routine in routines)
-            if (routine.owner.GameObject == obj) routine.IsRunning = false;
+        for (int i = 0; i < routines.Count; i++)
+            if (routines[i].owner.GameObject == obj) routines[i].Stop();
     }
 
     public void Forget(Behaviour owner)
@@ -92,6 +95,13 @@ internal sealed class Scheduler
 
     /// <summary>Runs the due delayed calls, then steps the routines whose wait is over.</summary>
     public void Run()
+    {
+        // Most frames have neither.
+        if (calls.Count > 0) RunCalls();
+        if (routines.Count > 0) RunRoutines();
+    }
+
+    private void RunCalls()
     {
         double now = world.Time.Time;
         int count = calls.Count;
@@ -108,23 +118,29 @@ internal sealed class Scheduler
             }
         }
         calls.RemoveAll(static c => c.Cancelled);
+    }
 
-        count = routines.Count;
+    private void RunRoutines()
+    {
+        double now = world.Time.Time;
+        int count = routines.Count;
         for (int i = 0; i < count; i++)
         {
             var routine = routines[i];
-            if (!routine.IsRunning || !EngineObject.IsAlive(routine.owner)) { routine.IsRunning = false; continue; }
-            if (!Due(routine, now)) continue;
-            if (!Advance(routine)) routine.IsRunning = false;
+            if (!routine.IsRunning) continue;
+            if (!EngineObject.IsAlive(routine.owner)) routine.Stop();
+            else if (Due(routine, now)) Advance(routine);
         }
         routines.RemoveAll(static r => !r.IsRunning);
     }
 
     private bool Due(Routine routine, double now) => routine.current.WaitKind switch
     {
-        Wait.Kind.NextFrame => world.Time.FrameCount > routine.startedFrame,
+        Wait.Kind.NextFrame => world.Time.FrameCount > routine.waitFrame,
         Wait.Kind.Seconds => now >= routine.resumeAt,
-        _ => world.Time.FrameCount > routine.startedFrame && SafeCondition(routine),
+        Wait.Kind.RealSeconds => world.Time.RealTimeSinceStartup >= routine.resumeAt,
+        Wait.Kind.Routine => world.Time.FrameCount > routine.waitFrame && !routine.current.Other!.IsRunning,
+        _ => world.Time.FrameCount > routine.waitFrame && SafeCondition(routine),
     };
 
     private bool SafeCondition(Routine routine)
@@ -133,28 +149,32 @@ internal sealed class Scheduler
         catch (Exception e)
         {
             world.Log.Exception(e, $"routine condition of {routine.owner.GetType().Name}");
-            routine.IsRunning = false;
+            routine.End();
             return false;
         }
     }
 
-    /// <summary>Runs one step; false when the routine has ended or faulted.</summary>
-    private bool Advance(Routine routine)
+    /// <summary>Runs one step up to the next wait; the routine ends if it finished, faulted or was stopped meanwhile.</summary>
+    private void Advance(Routine routine)
     {
-        try
-        {
-            if (!routine.steps.MoveNext()) return false;
-        }
+        bool more;
+        routine.stepping = true;
+        try { more = routine.steps.MoveNext(); }
         catch (Exception e)
         {
             world.Log.Exception(e, $"routine of {routine.owner.GetType().Name}");
-            return false;
+            more = false;
         }
-        if (!routine.IsRunning) return false;
+        finally { routine.stepping = false; }
+        if (!more || !routine.IsRunning)
+        {
+            routine.End();
+            return;
+        }
         routine.current = routine.steps.Current;
-        routine.startedFrame = world.Time.FrameCount;
-        routine.resumeAt = world.Time.Time + routine.current.Duration;
-        return true;
+        routine.waitFrame = world.Time.FrameCount;
+        double now = routine.current.WaitKind == Wait.Kind.RealSeconds ? world.Time.RealTimeSinceStartup : world.Time.Time;
+        routine.resumeAt = now + routine.current.Duration;
     }
 
     private static MethodInfo? Resolve(Type type, string name)

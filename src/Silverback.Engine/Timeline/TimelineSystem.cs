@@ -9,6 +9,8 @@ public sealed class TimelineSystem : IWorldSystem
 
     public IReadOnlyList<TimelineDirector> Directors => directors.Members;
 
-    void IWorldSystem.Animate(float deltaTime, float unscaledDeltaTime) =>
-        directors.Step(deltaTime, static (director, dt) => director.Advance(dt));
+    public SystemSlot Slot => SystemSlot.Timelines;
+
+    void IWorldSystem.Step(Clock time) =>
+        directors.Step(time.FrameDeltaTime, static (director, dt) => director.Advance(dt));
 }

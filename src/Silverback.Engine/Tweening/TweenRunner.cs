@@ -60,6 +60,7 @@ public sealed class TweenRunner
 
     internal void Advance(float deltaTime)
     {
+        if (running.Count == 0) return;   // most frames run no tween
         advancing = true;
         try
         {

@@ -3,7 +3,8 @@ using System.Numerics;
 namespace Silverback.Engine;
 
 /// <summary>
-/// Turns the frame's pointers into presses, releases, drags and clicks on interface elements.
+/// Turns the frame's pointers into presses, releases, drags and clicks on interface elements, and
+/// its shortcut presses into clicks.
 ///
 /// Draw order, which is also hit order from the top: canvases by sort order (equal ones in the order
 /// they were made), then each canvas's elements depth first, later siblings over earlier ones. An
@@ -14,6 +15,11 @@ namespace Silverback.Engine;
 /// button or a pointer down/up handler; drags go to the nearest drag handler up the chain. A release
 /// over the same button it pressed clicks it, unless a drag handler elsewhere (a scroll view) took the
 /// pointer over by moving it past <see cref="DragThreshold"/>.
+///
+/// A shortcut name presses the top-most visible button with that <see cref="Button.Shortcut"/> if a
+/// finger at its centre would press it too (so a button behind an open panel's veil is out of reach)
+/// and it is interactable. Names are tried in <see cref="ShortcutNames.InPrecedence"/> order: a key
+/// press goes to the first of its names that clicks a button, and each name clicks once a frame.
 /// </summary>
 public sealed class EventSystem
 {
@@ -38,6 +44,7 @@ public sealed class EventSystem
     private readonly Dictionary<int, PointerTrack> tracks = new();
     private readonly List<PointerTrack> lostTracks = new();
     private readonly List<Button> flagged = new();
+    private readonly List<string[]> presses = new();
     private bool drawListValid;
 
     internal EventSystem(World world) => World = world;
@@ -60,14 +67,61 @@ public sealed class EventSystem
         return HitTestCurrent(position);
     }
 
-    /// <summary>
-    /// A key or gamepad press of a shortcut: clicks the top-most visible button with that shortcut,
-    /// if it is interactable and a finger at its centre would press it (a button covered by an open
-    /// panel's veil is out of reach for keys too). True if a button was clicked.
-    /// </summary>
-    public bool PressShortcut(string shortcut)
+    internal void AddCanvas(Canvas canvas) => canvases.Add(canvas);
+    internal void RemoveCanvas(Canvas canvas) => canvases.Remove(canvas);
+
+    internal void Process(InputState input)
     {
-        if (string.IsNullOrEmpty(shortcut)) return false;
+        drawListValid = false;
+        foreach (var button in flagged) button.pressed = button.highlighted = false;
+        flagged.Clear();
+        // Most frames have no finger down and no key pressed.
+        if (tracks.Count > 0 || input.Pointers.Count > 0) TrackPointers(input.Pointers);
+        if (input.ShortcutPresses.Count > 0) PressShortcuts(input.ShortcutPresses);
+        foreach (var track in tracks.Values)
+            if (IsLive(track.Button) && ButtonAt(track.Position) == track.Button) Flag(track.Button!, pressed: true);
+        if (input.MousePosition is { } mouse && ButtonAt(mouse) is { } hovered) Flag(hovered, pressed: false);
+    }
+
+    private void TrackPointers(List<Pointer> pointers)
+    {
+        foreach (var track in tracks.Values) track.Seen = false;
+        for (int i = 0; i < pointers.Count; i++) Handle(pointers[i]);
+
+        // A pointer the host stopped reporting without a release is let go without a click.
+        foreach (var track in tracks.Values)
+            if (!track.Seen) lostTracks.Add(track);
+        foreach (var track in lostTracks) Release(track, click: false);
+        lostTracks.Clear();
+    }
+
+    private void PressShortcuts(List<string[]> pressed)
+    {
+        // Taken over first: a press made by a click handler waits for the next frame.
+        presses.AddRange(pressed);
+        pressed.Clear();
+        var names = ShortcutNames.InPrecedence;
+        for (int n = 0; n < names.Count && presses.Count > 0; n++)
+        {
+            var name = names[n];
+            if (!AnyServes(name) || !PressShortcut(name)) continue;
+            // The presses this name took are used up.
+            for (int p = presses.Count - 1; p >= 0; p--)
+                if (Array.IndexOf(presses[p], name) >= 0) presses.RemoveAt(p);
+        }
+        presses.Clear();
+    }
+
+    private bool AnyServes(string name)
+    {
+        foreach (var press in presses)
+            if (Array.IndexOf(press, name) >= 0) return true;
+        return false;
+    }
+
+    /// <summary>Clicks the button that a shortcut name reaches, if any; true if one was clicked.</summary>
+    private bool PressShortcut(string shortcut)
+    {
         drawListValid = false;
         EnsureDrawList();
         for (int i = drawList.Count - 1; i >= 0; i--)
@@ -81,29 +135,6 @@ public sealed class EventSystem
             return true;
         }
         return false;
-    }
-
-    internal void AddCanvas(Canvas canvas) => canvases.Add(canvas);
-    internal void RemoveCanvas(Canvas canvas) => canvases.Remove(canvas);
-
-    internal void Process(InputState input)
-    {
-        drawListValid = false;
-        foreach (var button in flagged) button.pressed = button.highlighted = false;
-        flagged.Clear();
-
-        foreach (var track in tracks.Values) track.Seen = false;
-        for (int i = 0; i < input.Pointers.Count; i++) Handle(input.Pointers[i]);
-
-        // A pointer the host stopped reporting without a release is let go without a click.
-        foreach (var track in tracks.Values)
-            if (!track.Seen) lostTracks.Add(track);
-        foreach (var track in lostTracks) Release(track, click: false);
-        lostTracks.Clear();
-
-        foreach (var track in tracks.Values)
-            if (IsLive(track.Button) && ButtonAt(track.Position) == track.Button) Flag(track.Button!, pressed: true);
-        if (input.MousePosition is { } mouse && ButtonAt(mouse) is { } hovered) Flag(hovered, pressed: false);
     }
 
     private void Handle(Pointer pointer)

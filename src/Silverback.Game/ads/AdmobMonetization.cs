@@ -5,7 +5,7 @@ namespace Silverback.Game;
 
 /// <summary>
 /// The ad manager's adapter for the "Admob" network: loads one rewarded video at a time into the
-/// network's shared video object, shows it, and passes a granted reward on to the ad manager.
+/// network's shared video object, shows it, and passes a granted reward on to the ad manager that made it.
 /// </summary>
 public sealed class AdmobMonetization : Behaviour
 {
@@ -13,9 +13,12 @@ public sealed class AdmobMonetization : Behaviour
     public string AdmobRewardedAd = "";
     private IOnDemandVideoNetwork rewardBasedVideoAd = null!;
 
+    /// <summary>The network granted the reward of a video watched to its end.</summary>
+    public event EventHandler? RewardGranted;
+
     protected override void Start()
     {
-        rewardBasedVideoAd = VideoNetworks.Admob;
+        rewardBasedVideoAd = VideoNetworks.Of(World).Admob;
         rewardBasedVideoAd.Loaded += HandleRewardBasedVideoLoaded;
         rewardBasedVideoAd.FailedToLoad += HandleRewardBasedVideoFailedToLoad;
         rewardBasedVideoAd.Opening += HandleRewardBasedVideoOpened;
@@ -54,7 +57,7 @@ public sealed class AdmobMonetization : Behaviour
     {
         Log.Info("HandleRewardBasedVideoRewarded event received for " +
                  reward.Amount.ToString(CultureInfo.InvariantCulture) + " " + reward.Type);
-        MonetizationManager.instance!.RewardedVideoComplete();
+        RewardGranted?.Invoke(this, EventArgs.Empty);
     }
 
     public void HandleRewardBasedVideoClosed(object? sender, EventArgs args)

@@ -7,8 +7,8 @@ namespace Silverback.Game;
 /// <summary>
 /// Settings of the rewarded-video side of the game for one run: where the ad configuration comes
 /// from, the network identifiers, and how the two stand-in networks behave. Read from
-/// <see cref="FileName"/> in the data folder; the host may hand over its own (command line) in
-/// <see cref="Launch"/>. Absent values keep the ad manager's authored ones.
+/// <see cref="FileName"/> in the data folder; the host may hand over its own (command line) in the
+/// world's services. Absent values keep the ad manager's authored ones.
 /// </summary>
 public sealed class AdsSettings
 {
@@ -22,11 +22,6 @@ public sealed class AdsSettings
         AllowTrailingCommas = true,
         Converters = { new JsonStringEnumConverter(JsonNamingPolicy.KebabCaseLower, allowIntegerValues: false) },
     };
-
-    static AdsSettings() => Statics.Register(() => Launch = null);
-
-    /// <summary>The settings the host hands over for this run, set after it has made the world (a new world clears them); none reads the data folder's file.</summary>
-    public static AdsSettings? Launch { get; set; }
 
     /// <summary>Address of the ad configuration document (http, https or file); none uses the shipped one.</summary>
     public string? AdConfigUrl { get; set; }
@@ -48,18 +43,23 @@ public sealed class AdsSettings
     public static AdsSettings FromDataFolder(World world) =>
         world.Application.DataPath is { } folder ? Read(Path.Combine(folder, FileName), world.Log) : new AdsSettings();
 
+    /// <summary>Largest settings file read: a tester's few lines, never a device or a runaway file.</summary>
+    public const int MaxFileBytes = 64 * 1024;
+
     /// <summary>The settings in <paramref name="path"/>; a missing file gives the defaults, a bad one is logged and gives the defaults.</summary>
     public static AdsSettings Read(string path, Log log)
     {
         if (!File.Exists(path)) return new AdsSettings();
         try
         {
-            var settings = JsonSerializer.Deserialize<AdsSettings>(File.ReadAllText(path), FileFormat)
+            var text = SmallFile.ReadAllText(path, MaxFileBytes);
+            if (text.Length == 0) throw new FormatException("it is empty or not a regular file");
+            var settings = JsonSerializer.Deserialize<AdsSettings>(text, FileFormat)
                 ?? throw new JsonException("The file holds null.");
             settings.Validate();
             return settings;
         }
-        catch (Exception e) when (e is JsonException or FormatException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is JsonException or FormatException or IOException or UnauthorizedAccessException or InvalidDataException)
         {
             log.Error($"The ads settings file {path} cannot be used ({e.Message}); the default ads settings apply.");
             return new AdsSettings();

@@ -15,6 +15,9 @@ public sealed class MonetizationManager : Behaviour
     /// <summary>Address of the ad configuration document; authored.</summary>
     internal string url = "";
 
+    /// <summary>How long the blocking configuration download may take; a dead server must not hold start-up for long.</summary>
+    internal TimeSpan downloadTimeout = DefaultDownloadTimeout;
+
     public GameData Gdata = GameAssets.GameData;
     private int countRewardedPriority;
     private string? Rewardedpriorirty;
@@ -26,18 +29,11 @@ public sealed class MonetizationManager : Behaviour
     public bool IsTesting = true;
     private readonly string RewardedTestID;
 
-    static MonetizationManager() => Statics.Register(() =>
-    {
-        instance = null;
-        DownloadTimeout = DefaultDownloadTimeout;
-    });
+    static MonetizationManager() => Statics.Register(() => instance = null);
 
     public MonetizationManager() => RewardedTestID = "ca-app-pub-3940256099942544/5224354917";
 
     public static readonly TimeSpan DefaultDownloadTimeout = TimeSpan.FromSeconds(5);
-
-    /// <summary>How long the blocking configuration download may take; a dead server must not hold start-up for long.</summary>
-    public static TimeSpan DownloadTimeout { get; set; } = DefaultDownloadTimeout;
 
     /// <summary>How far the current request has got in the priority list.</summary>
     internal int RewardedPriorityCount => countRewardedPriority;
@@ -48,15 +44,20 @@ public sealed class MonetizationManager : Behaviour
     {
         AdmobV = GameObject.AddComponent<AdmobMonetization>();
         UnityV = GameObject.AddComponent<UnityMonetization>();
+        AdmobV.RewardGranted += OnRewardGranted;
+        UnityV.RewardGranted += OnRewardGranted;
         AdmobV.AdmobRewardedAd = IsTesting ? RewardedTestID : AdmobRewardedId;
         UnityV.UnityGameId = UnityId;
         GdataInititalizationFromServer();
     }
 
-    /// <summary>Downloads the document at <paramref name="url"/> and reads it into a T; a failed download gives an empty T. Blocking.</summary>
-    public static T? _download_serialized_json_data<T>(string url) where T : class, new()
+    /// <summary>
+    /// Downloads the document at <paramref name="url"/> and reads it into a T; a failed download
+    /// gives an empty T. Blocking, for at most <paramref name="timeout"/> (else the default time-out).
+    /// </summary>
+    public static T? _download_serialized_json_data<T>(string url, TimeSpan? timeout = null) where T : class, new()
     {
-        using var client = new WebTextClient(DownloadTimeout);
+        using var client = new WebTextClient(timeout ?? DefaultDownloadTimeout);
         var text = string.Empty;
         try { text = client.DownloadString(url); }
         catch (Exception e)
@@ -69,7 +70,7 @@ public sealed class MonetizationManager : Behaviour
     private void GdataInititalizationFromServer()
     {
         ServerDataAds? ads;
-        try { ads = _download_serialized_json_data<ServerDataAds>(url); }
+        try { ads = _download_serialized_json_data<ServerDataAds>(url, downloadTimeout); }
         catch (System.Text.Json.JsonException e)
         {
             Log.Error($"The ad configuration at '{url}' is not a valid document; the rewarded-video settings stay as they were. {e.Message}");
@@ -136,16 +137,24 @@ public sealed class MonetizationManager : Behaviour
     /// <summary>Hands a granted reward to the screen of the active scene; the reward is not kept for later.</summary>
     public void RewardedVideoComplete()
     {
-        int scene = Scenes.ActiveScene.BuildIndex;
-        var step = scene switch
+        var scene = Scenes.ActiveScene;
+        int index = scene.BuildIndex;
+        if (index is not (GameScenes.DressSelection or GameScenes.LevelSelection or GameScenes.Level))
         {
-            3 => RewardSteps.DressSelection,
-            4 => RewardSteps.LevelSelection,
-            5 => RewardSteps.Level,
-            _ => null,
-        };
-        if (step is not null) step();
-        else if (scene is 3 or 4 or 5)
-            Log.Warning($"A rewarded-video reward in scene {scene} was dropped: that screen takes no rewards yet.");
+            Log.Info($"A rewarded-video reward in scene {index} was dropped: no screen there takes rewards.");
+            return;
+        }
+        if (ReceiverIn(scene) is { } receiver) receiver.RewardForVideo();
+        else Log.Warning($"A rewarded-video reward in scene {index} was dropped: that screen takes no rewards yet.");
     }
+
+    /// <summary>The first receiver on an active object of <paramref name="scene"/>, or none.</summary>
+    private static IRewardReceiver? ReceiverIn(Scene scene)
+    {
+        foreach (var root in scene.RootObjects)
+            if (root.GetComponentInChildren<IRewardReceiver>() is { } receiver) return receiver;
+        return null;
+    }
+
+    private void OnRewardGranted(object? sender, EventArgs args) => RewardedVideoComplete();
 }

@@ -4,7 +4,8 @@ namespace Silverback.Game;
 
 /// <summary>
 /// The ad manager's adapter for the "Unity" network, which keeps its placements loaded by itself:
-/// it asks whether the rewarded placement is ready, shows it, and turns the result into a reward or a log line.
+/// it asks whether the rewarded placement is ready, shows it, and turns the result into a reward for
+/// the ad manager that made it, or a log line.
 /// </summary>
 public sealed class UnityMonetization : Behaviour
 {
@@ -13,9 +14,12 @@ public sealed class UnityMonetization : Behaviour
     public string RewardedPlacementId = "rewardedVideo";
     private IPlacementVideoNetwork network = null!;
 
+    /// <summary>A video was watched to its end: the reward is granted.</summary>
+    public event EventHandler? RewardGranted;
+
     protected override void Start()
     {
-        network = VideoNetworks.Unity;
+        network = VideoNetworks.Of(World).Unity;
         network.Initialize(UnityGameId, false);
     }
 
@@ -31,7 +35,7 @@ public sealed class UnityMonetization : Behaviour
         switch (result)
         {
             case PlacementShowResult.Finished:
-                MonetizationManager.instance!.RewardedVideoComplete();
+                RewardGranted?.Invoke(this, EventArgs.Empty);
                 break;
             case PlacementShowResult.Skipped:
                 Log.Info("The ad was skipped before reaching the end.");

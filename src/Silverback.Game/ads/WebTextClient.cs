@@ -1,11 +1,13 @@
 using System.Net.Http;
+using Silverback.Engine;
 
 namespace Silverback.Game;
 
 /// <summary>
-/// Downloads a small text resource, blocking: http and https through the network, file addresses
-/// from disk (the game ships its ad configuration beside itself). Every failure throws, a body over
-/// <see cref="MaxBodyBytes"/> included, so a wrong address can never feed the game a huge document.
+/// Downloads a small text resource, blocking: http and https through the network, local file
+/// addresses from disk (the game ships its ad configuration beside itself). Every failure throws, a
+/// body over <see cref="MaxBodyBytes"/> or a file that is not a regular one included, so a wrong
+/// address can never feed the game a huge document or hold it waiting on a pipe.
 /// </summary>
 public sealed class WebTextClient : IDisposable
 {
@@ -23,7 +25,12 @@ public sealed class WebTextClient : IDisposable
     {
         if (!Uri.TryCreate(address, UriKind.Absolute, out var uri))
             throw new ArgumentException($"'{address}' is not an absolute address.", nameof(address));
-        if (uri.IsFile) return ReadFile(uri.LocalPath);
+        if (uri.IsFile)
+        {
+            // "file://host/path" names a share on another machine, never a file of this one.
+            if (uri.IsUnc || uri.Host.Length > 0) throw new NotSupportedException($"'{address}' names a file on another host; only local files are read.");
+            return ReadFile(uri.LocalPath);
+        }
         if (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps)
             throw new NotSupportedException($"Only http, https and file addresses are downloaded, not '{uri.Scheme}'.");
         // No synchronisation context runs on the engine's thread, so blocking here cannot deadlock.
@@ -32,10 +39,8 @@ public sealed class WebTextClient : IDisposable
 
     private static string ReadFile(string path)
     {
-        var info = new FileInfo(path);
-        if (info.Exists && info.Length > MaxBodyBytes)
-            throw new InvalidDataException($"{path} is larger than {MaxBodyBytes} bytes.");
-        return File.ReadAllText(path);
+        var text = SmallFile.ReadAllText(path, MaxBodyBytes);
+        return text.Length > 0 ? text : throw new IOException($"{path} is empty or not a regular file.");
     }
 
     public void Dispose() => http.Dispose();

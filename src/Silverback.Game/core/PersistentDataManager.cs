@@ -54,6 +54,8 @@ public sealed class PersistentDataManager : Behaviour
         catch (JsonException e)
         {
             Log.Error($"The saved game under \"{GameDataKey}\" cannot be read ({e.Message}); the game goes on with its current values and the next save replaces it.");
+            // The player's progress is in that text: keep it where a person can still get it back.
+            Preferences.KeepRejectedCopy(GameDataKey);
             return;
         }
         if (saved is null)

@@ -43,11 +43,21 @@ internal static class SavedGameDocument
         return Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 
-    /// <summary>A fresh record filled from <paramref name="text"/>; none for the empty text or the literal null.</summary>
-    /// <exception cref="JsonException">the text is not JSON, not an object, or holds a member of the wrong kind</exception>
-    public static GameData? Read(string text)
+    /// <summary>A fresh record filled from <paramref name="text"/>; none for no text, the empty text or the literal null.</summary>
+    /// <exception cref="JsonException">the text is not JSON, not an object, or holds a member of the wrong kind or out of range</exception>
+    public static GameData? Read(string? text)
     {
-        if (text.Length == 0) return null;
+        if (string.IsNullOrEmpty(text)) return null;
+        try { return Parse(text); }
+        // Text that is no valid UTF-16, or a string member that unescapes to none, is as unreadable as bad JSON.
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException)
+        {
+            throw new JsonException(e.Message, e);
+        }
+    }
+
+    private static GameData? Parse(string text)
+    {
         using var document = JsonDocument.Parse(text);
         var root = document.RootElement;
         if (root.ValueKind == JsonValueKind.Null) return null;

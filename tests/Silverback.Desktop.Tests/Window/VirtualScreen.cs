@@ -5,10 +5,7 @@ namespace Silverback.Desktop.Tests;
 /// <summary>Runs the built desktop program under xvfb-run.</summary>
 internal static class VirtualScreen
 {
-    public static string? XvfbRun { get; } = Environment.GetEnvironmentVariable("PATH")?
-        .Split(Path.PathSeparator)
-        .Select(folder => Path.Combine(folder, "xvfb-run"))
-        .FirstOrDefault(File.Exists);
+    public static string? XvfbRun { get; } = ProgramOnPath.Find("xvfb-run");
 
     /// <summary>Why no window test can run here, or none when one can.</summary>
     public static string? SkipReason =>

@@ -64,6 +64,12 @@ public class ApplicationTests
         Assert.Equal(new[] { "destroyed" }, listener.Heard);
     }
 
+    private sealed class RecordingOpener : IUrlOpener
+    {
+        public List<Uri> Opened = new();
+        public void Open(Uri address) => Opened.Add(address);
+    }
+
     [Theory]
     [InlineData("https://example.org/privacy", true)]
     [InlineData("http://example.org/", true)]
@@ -74,8 +80,10 @@ public class ApplicationTests
     public void OnlyWebAddressesAreHandedToThePlatform(string address, bool opened)
     {
         var world = new World();
+        var opener = new RecordingOpener();
+        world.Application.UrlOpener = opener;
         Assert.Equal(opened, world.Application.OpenUrl(address));
-        Assert.Equal(opened ? 1 : 0, world.Application.OpenedUrls.Count);
+        Assert.Equal(opened ? 1 : 0, opener.Opened.Count);
     }
 
     private sealed class BrokenOpener : IUrlOpener
@@ -83,12 +91,16 @@ public class ApplicationTests
         public void Open(Uri address) => throw new InvalidOperationException("no browser");
     }
 
-    [Fact]
-    public void AnAddressThePlatformFailsToOpenIsLoggedAndReportedAsNotOpened()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AMissingOrFailingHandlerIsLoggedOnceAndReportedAsNotOpened(bool installed)
     {
         var world = new World();
-        world.Application.UrlOpener = new BrokenOpener();
+        if (installed) world.Application.UrlOpener = new BrokenOpener();
         Assert.False(world.Application.OpenUrl("https://example.org/privacy"));
-        Assert.True(world.Log.ContainsText("no browser"));
+        Assert.False(world.Application.OpenUrl("https://example.org/privacy"));
+        var error = Assert.Single(world.Log.Entries, e => e.Level == LogLevel.Error);
+        Assert.Contains(installed ? "no browser" : "No handler for web addresses", error.Message);
     }
 }

@@ -1,24 +1,70 @@
 using Silverback.Engine;
+using Silverback.Tests;
 
 namespace Silverback.Engine.Tests.Core;
 
 public sealed class LogTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("silverback-log-").FullName;
+    private string LogPath => Path.Combine(folder, "silverback.log");
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     [Fact]
     public void LinesReachTheFileAndAnOversizedFileIsKeptAsideOnTheNextStart()
     {
-        var path = Path.Combine(folder, "silverback.log");
-        using (var log = new Log(path)) log.Warning("first run");
-        Assert.Contains("[Warning] first run", File.ReadAllText(path));
+        using (var log = new Log(LogPath)) log.Warning("first run");
+        Assert.Contains("[Warning] first run", File.ReadAllText(LogPath));
 
-        File.AppendAllText(path, new string('x', (int)Log.FileSizeLimit));
-        using (var log = new Log(path)) log.Info("second run");
-        Assert.Contains("[Info] second run", File.ReadAllText(path));
-        Assert.DoesNotContain("first run", File.ReadAllText(path));
-        Assert.Contains("first run", File.ReadAllText(path + ".old"));
+        File.AppendAllText(LogPath, new string('x', (int)Log.FileSizeLimit));
+        using (var log = new Log(LogPath)) log.Info("second run");
+        Assert.Contains("[Info] second run", File.ReadAllText(LogPath));
+        Assert.DoesNotContain("first run", File.ReadAllText(LogPath));
+        Assert.Contains("first run", File.ReadAllText(LogPath + ".old"));
+    }
+
+    [Fact]
+    public void ALongLineIsCutSayingHowMuchAndTheFileRollsOverWhileTheGameRuns()
+    {
+        var name = new string('n', 20_000_000);
+        using var log = new Log(LogPath);
+        log.Info("GameData Saved In PrefsStore: " + name);
+
+        var line = log.Entries.Single().Message;
+        Assert.StartsWith("GameData Saved In PrefsStore: nnn", line);
+        Assert.EndsWith($"({20_000_030 - Log.MaxMessageLength:N0} more characters cut)", line);
+        Assert.True(new FileInfo(LogPath).Length < 2 * Log.MaxMessageLength);
+
+        // Each save of a long name writes one cut line; the file never passes its cap by more than one line.
+        var longName = name[..(2 * Log.MaxMessageLength)];
+        int saves = (int)(Log.FileSizeLimit / Log.MaxMessageLength) + 10;
+        for (int i = 0; i < saves; i++) log.Info($"save {i}: {longName}");
+        Assert.InRange(new FileInfo(LogPath).Length, 1, Log.FileSizeLimit);
+        Assert.InRange(new FileInfo(LogPath + ".old").Length, Log.FileSizeLimit, Log.FileSizeLimit + 4 * Log.MaxMessageLength);
+        Assert.Contains($"save {saves - 1}: nnn", File.ReadAllText(LogPath));
+    }
+
+    [Fact]
+    public void ALinkInPlaceOfTheLogIsNotFollowed()
+    {
+        var victim = Path.Combine(folder, "victim.txt");
+        File.WriteAllText(victim, "keep me");
+        File.CreateSymbolicLink(LogPath, victim);
+
+        using (var log = new Log(LogPath)) log.Error("appended?");
+
+        Assert.Equal("keep me", File.ReadAllText(victim));
+        Assert.Equal(victim, new FileInfo(LogPath).LinkTarget);
+    }
+
+    [UnixTheory]
+    [InlineData("fifo")]
+    [InlineData("empty")]
+    public void APipeInPlaceOfTheLogIsReplacedNotWaitedOn(string planted)
+    {
+        HostileFiles.Plant(planted, LogPath);
+        using var log = HostileFiles.WithinSeconds(() => new Log(LogPath));
+        log.Info("written");
+        Assert.Contains("[Info] written", File.ReadAllText(LogPath));
     }
 }

@@ -61,18 +61,123 @@ public class SchedulingTests
     }
 
     [Fact]
-    public void FaultInARoutineStepEndsOnlyThatRoutine()
+    public void FaultInARoutineStepOrFinallyEndsOnlyThatRoutine()
     {
         var world = new World();
         var t = world.CreateObject("t").AddComponent<Timed>();
         int healthy = 0;
         t.StartCoroutine(Faulty());
+        var badEnding = t.StartCoroutine(FaultyFinally());
         t.StartCoroutine(Healthy());
         IEnumerator<Wait> Faulty() { yield return Wait.NextFrame; throw new InvalidOperationException("routine fault"); }
+        IEnumerator<Wait> FaultyFinally()
+        {
+            try { while (true) yield return Wait.NextFrame; }
+            finally { throw new InvalidOperationException("finally fault"); }
+        }
         IEnumerator<Wait> Healthy() { while (true) { healthy++; yield return Wait.NextFrame; } }
-        new HeadlessHost(world).RunFrames(5);
+        var host = new HeadlessHost(world);
+        host.RunFrames(2);
+        t.StopCoroutine(badEnding);
+        host.RunFrames(3);
         Assert.Equal(6, healthy);
         Assert.Single(world.Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("routine fault"));
+        Assert.Single(world.Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("finally fault"));
+    }
+
+    [Theory]
+    [InlineData("stopped by hand")]
+    [InlineData("all stopped by hand")]
+    [InlineData("object deactivated")]
+    [InlineData("object destroyed")]
+    [InlineData("scene unloaded")]
+    [InlineData("its first step deactivates its object")]
+    public void HoweverARoutineStopsItsFinallyBlockRunsOnceAfterItsLastStep(string how)
+    {
+        var world = new World(new WorldOptions { Catalog = new SceneCatalog().Add(1, "next", _ => { }) });
+        var t = world.CreateObject("t").AddComponent<Timed>();
+        var log = new List<string>();
+        var routine = t.StartCoroutine(Loop());
+        IEnumerator<Wait> Loop()
+        {
+            try
+            {
+                while (true)
+                {
+                    log.Add("step");
+                    if (how == "its first step deactivates its object")
+                    {
+                        t.GameObject.SetActive(false);
+                        log.Add("deactivated itself");
+                    }
+                    yield return Wait.NextFrame;
+                }
+            }
+            finally { log.Add("finally"); }
+        }
+        world.Step(0.02f);
+
+        switch (how)
+        {
+            case "stopped by hand": t.StopCoroutine(routine); break;
+            case "all stopped by hand": t.StopAllCoroutines(); break;
+            case "object deactivated": t.GameObject.SetActive(false); break;
+            case "object destroyed": EngineObject.Destroy(t.GameObject); break;
+            case "scene unloaded": world.Scenes.LoadSceneNow(1); break;
+        }
+        new HeadlessHost(world).RunFrames(3);
+
+        Assert.False(routine.IsRunning);
+        Assert.Equal("finally", log[^1]);
+        Assert.Single(log, e => e == "finally");
+    }
+
+    [Fact]
+    public void ARoutineWaitsForAnotherToEnd()
+    {
+        var world = new World();
+        var t = world.CreateObject("t").AddComponent<Timed>();
+        var log = new List<(string, int)>();
+        void Note(string what) => log.Add((what, world.Time.FrameCount));
+        IEnumerator<Wait> CameraPath() { yield return Wait.Seconds(1f); Note("path done"); }
+        IEnumerator<Wait> Forever() { while (true) yield return Wait.NextFrame; }
+        IEnumerator<Wait> CutScene()
+        {
+            yield return Wait.For(t.StartCoroutine(CameraPath()));
+            Note("after path");
+            var endless = t.StartCoroutine(Forever());
+            endless.Stop();
+            yield return Wait.For(endless);
+            Note("after a stopped one");
+        }
+        var cutScene = t.StartCoroutine(CutScene());
+        new HeadlessHost(world, 0.1f).RunFrames(15);
+
+        Assert.Equal(["path done", "after path", "after a stopped one"], log.Select(e => e.Item1));
+        Assert.Equal(10, log[0].Item2);
+        Assert.InRange(log[1].Item2 - log[0].Item2, 0, 1);
+        Assert.Equal(log[1].Item2 + 1, log[2].Item2);         // never in the frame the wait began
+        Assert.False(cutScene.IsRunning);
+    }
+
+    [Fact]
+    public void RealSecondsIgnoreTheTimeScale()
+    {
+        var world = new World();
+        var t = world.CreateObject("t").AddComponent<Timed>();
+        bool real = false, scaled = false;
+        t.StartCoroutine(Real());
+        t.StartCoroutine(Scaled());
+        IEnumerator<Wait> Real() { yield return Wait.RealSeconds(1f); real = true; }
+        IEnumerator<Wait> Scaled() { yield return Wait.Seconds(1f); scaled = true; }
+        world.Time.TimeScale = 0.0001f;
+        var host = new HeadlessHost(world, 0.1f);
+
+        host.RunFrames(9);
+        Assert.False(real);
+        host.RunFrames(2);
+        Assert.True(real);
+        Assert.False(scaled);
     }
 
     [Fact]

@@ -48,6 +48,13 @@ internal sealed class UiScene
     public void MoveTo(Vector2 to, int id = 0) => Frame(new Pointer(id, to, Vector2.Zero, PointerPhase.Moved));
     public void Up(Vector2 at, int id = 0) => Frame(new Pointer(id, at, Vector2.Zero, PointerPhase.Ended));
 
+    /// <summary>Runs one frame in which one key serving these shortcut names went down.</summary>
+    public void Press(params string[] shortcutNames)
+    {
+        World.Input.PressShortcut(shortcutNames);
+        Frame();
+    }
+
     public void Tap(Vector2 at)
     {
         Down(at);

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Silverback.Engine;
+using Silverback.Tests;
 
 namespace Silverback.Game.Tests.Ads;
 
@@ -10,10 +11,10 @@ public class AdConfigurationTests
     /// <summary>Runs the ad manager's start against <paramref name="url"/> over a record that already holds distinct values.</summary>
     private static (World World, GameData Data) StartWith(string url, float timeoutSeconds = 5f)
     {
-        var data = GameAssets.GameData;
-        var world = AdsWorld.Started(new AdsSettings { AdConfigUrl = url, DownloadTimeoutSeconds = timeoutSeconds }, () =>
+        GameData data = null!;
+        var world = AdsWorld.Started(new AdsSettings { AdConfigUrl = url, DownloadTimeoutSeconds = timeoutSeconds }, w =>
         {
-            data = GameAssets.GameData;
+            data = GameAssets.Of(w);
             (data.RewardedVideoServer, data.FirstPriorityRewarded, data.SecondPriorityRewarded) = (true, Earlier1, Earlier2);
         });
         return (world, data);
@@ -43,6 +44,11 @@ public class AdConfigurationTests
         { "JSON null", 200, "null", true, Earlier1, Earlier2 },
         { "malformed", 200, """{"Rewarded":"true",""", true, Earlier1, Earlier2 },
         { "not an object", 200, """["Rewarded","true"]""", true, Earlier1, Earlier2 },
+        { "an array for a key", 200, """{"Rewarded":"true","FirstPriorityRewarded":["Unity"]}""", true, Earlier1, Earlier2 },
+        { "an object for a key", 200, """{"Rewarded":"true","CompaignName":{"name":"x"}}""", true, Earlier1, Earlier2 },
+        { "a number for a key", 200, """{"Rewarded":"true","FirstPriorityRewarded":5,"SecondPriorityRewarded":"Admob"}""", true, null, "Admob" },
+        { "a lone surrogate", 200, """{"Rewarded":"true","FirstPriorityRewarded":"\ud800"}""", true, Earlier1, Earlier2 },
+        { "nesting past the reader's depth", 200, $$"""{"Rewarded":"true","Unlisted":{{new string('[', 5000)}}{{new string(']', 5000)}}}""", true, Earlier1, Earlier2 },
     };
 
     [Theory]
@@ -83,15 +89,58 @@ public class AdConfigurationTests
         AssertVideosOffWithNoNetwork(data);
     }
 
+    [UnixTheory]
+    [InlineData("fifo")]
+    [InlineData("/dev/zero")]
+    [InlineData("/dev/urandom")]
+    [InlineData("oversized")]
+    public void AFileAddressOfNoRegularFileOrOfTooMuchSwitchesVideosOffWithoutWaiting(string planted)
+    {
+        var folder = Directory.CreateTempSubdirectory("silverback-adconfig-").FullName;
+        try
+        {
+            var path = Path.Combine(folder, "ad-config.json");
+            if (planted == "oversized") File.WriteAllText(path, """{"Rewarded":"true"}""" + new string(' ', WebTextClient.MaxBodyBytes));
+            else HostileFiles.Plant(planted, path);
+
+            var (world, data) = HostileFiles.WithinSeconds(() => StartWith(new Uri(path).AbsoluteUri));
+
+            AssertVideosOffWithNoNetwork(data);
+            Assert.True(world.Log.ContainsText("could not be downloaded"));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void AFileAddressWithAHostIsRefusedNotReadAsARelativePath()
+    {
+        // Read as a local path, "file://silverback-host/ad-config.json" would name this file in the working folder.
+        var relative = Path.Combine(Environment.CurrentDirectory, @"\\silverback-host\ad-config.json");
+        File.WriteAllText(relative, """{"Rewarded":"true","FirstPriorityRewarded":"Unity"}""");
+        try
+        {
+            var (world, data) = StartWith("file://silverback-host/ad-config.json");
+            AssertVideosOffWithNoNetwork(data);
+            Assert.True(world.Log.ContainsText("names a file on another host"));
+        }
+        finally
+        {
+            File.Delete(relative);
+        }
+    }
+
     [Fact]
     public void ShippedDocumentBesideTheGameIsReadByDefault()
     {
-        var world = AdsWorld.Started(new AdsSettings(), () =>
+        var world = AdsWorld.Started(new AdsSettings(), w =>
         {
-            (GameAssets.GameData.RewardedVideoServer, GameAssets.GameData.FirstPriorityRewarded) = (false, null);
+            (GameAssets.Of(w).RewardedVideoServer, GameAssets.Of(w).FirstPriorityRewarded) = (false, null);
         });
         Assert.StartsWith("file:", MonetizationManager.instance!.url);
-        AssertSettings(GameAssets.GameData, true, "Admob", "Unity");
+        AssertSettings(GameAssets.Of(world), true, "Admob", "Unity");
         Assert.DoesNotContain(world.Log.Entries, e => e.Level != LogLevel.Info);
     }
 

@@ -1,4 +1,5 @@
 using Silverback.Engine;
+using Silverback.Tests;
 
 namespace Silverback.Game.Tests.Ads;
 
@@ -41,9 +42,10 @@ public sealed class AdsSettingsTests : IDisposable
         Assert.Equal((StandInFill.Fail, true, 6f), (settings.Unity.Fill, settings.Unity.Skip, settings.Unity.VideoSeconds));
         Assert.Empty(world.Log.Entries);
 
-        var manager = AdManagerBuilder.Build(world.Scenes.ActiveScene, settings);
-        Assert.Equal(("http://127.0.0.1:1/ads.json", false, "unit-1"), (manager.url, manager.IsTesting, manager.AdmobRewardedId));
-        Assert.Equal(TimeSpan.FromSeconds(2), MonetizationManager.DownloadTimeout);
+        world.Services.Set(settings);
+        var manager = AdManagerBuilder.Build(world.Scenes.ActiveScene);
+        Assert.Equal(("http://127.0.0.1:1/ads.json", false, "unit-1", TimeSpan.FromSeconds(2)),
+            (manager.url, manager.IsTesting, manager.AdmobRewardedId, manager.downloadTimeout));
     }
 
     [Theory]
@@ -62,6 +64,25 @@ public sealed class AdsSettingsTests : IDisposable
         Assert.Contains(world.Log.Entries, e => e.Level == LogLevel.Error && e.Message.StartsWith("The ads settings file"));
         Assert.Equal(StandInFill.Ready, settings.Admob.Fill);
         Assert.Null(settings.AdConfigUrl);
+    }
+
+    [UnixTheory]
+    [InlineData("fifo")]
+    [InlineData("/dev/zero")]
+    [InlineData("/dev/urandom")]
+    [InlineData("empty")]
+    [InlineData("oversized")]
+    public void ASettingsFileThatIsNoRegularFileOrTooLargeIsLoggedAndTheDefaultsApply(string planted)
+    {
+        var path = Path.Combine(folder, AdsSettings.FileName);
+        if (planted == "oversized") File.WriteAllText(path, "{ \"unityId\": \"x\" }" + new string(' ', AdsSettings.MaxFileBytes));
+        else HostileFiles.Plant(planted, path);
+        var world = WorldWithSettingsFile(null);
+
+        var settings = HostileFiles.WithinSeconds(() => AdsSettings.FromDataFolder(world));
+
+        Assert.Null(settings.UnityId);
+        Assert.Contains(world.Log.Entries, e => e.Level == LogLevel.Error && e.Message.StartsWith("The ads settings file"));
     }
 
     [Fact]

@@ -7,19 +7,22 @@ internal static class AdsWorld
 {
     public const float Frame = 1f / 60f;
 
-    public static World Create(AdsSettings settings)
+    /// <summary>A world with <paramref name="settings"/> for its run and, if given, <paramref name="networks"/> in place of the stand-ins.</summary>
+    public static World Create(AdsSettings settings, VideoNetworks? networks = null)
     {
-        var catalog = new SceneCatalog().Add(0, "start-up", s => AdManagerBuilder.Build(s, settings));
-        for (int i = 1; i <= 5; i++) catalog.Add(i, $"scene {i}", _ => { });
-        return new World(new WorldOptions { Catalog = catalog });
+        var catalog = new SceneCatalog().Add(GameScenes.StartUp, "start-up", s => AdManagerBuilder.Build(s));
+        for (int i = GameScenes.MainMenu; i <= GameScenes.Level; i++) catalog.Add(i, $"scene {i}", _ => { });
+        var services = new ServiceRegistry().Set(settings);
+        if (networks is not null) services.Set(networks);
+        return new World(new WorldOptions { Catalog = catalog, Services = services });
     }
 
     /// <summary>Builds the start-up scene and runs its first frame, in which the ad manager starts.</summary>
-    public static World Started(AdsSettings settings, Action? beforeStart = null)
+    public static World Started(AdsSettings settings, Action<World>? beforeStart = null, VideoNetworks? networks = null)
     {
-        var world = Create(settings);
-        world.Scenes.LoadSceneNow(0);
-        beforeStart?.Invoke();
+        var world = Create(settings, networks);
+        world.Scenes.LoadSceneNow(GameScenes.StartUp);
+        beforeStart?.Invoke(world);
         world.Step(Frame);
         return world;
     }

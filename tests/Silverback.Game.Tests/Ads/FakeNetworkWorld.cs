@@ -12,17 +12,13 @@ public abstract class FakeNetworkWorld
 
     protected FakeNetworkWorld()
     {
-        world = AdsWorld.Started(new AdsSettings { AdConfigUrl = "" }, () =>
-        {
-            VideoNetworks.Admob = admob;
-            VideoNetworks.Unity = unity;
-        });
+        world = AdsWorld.Started(new AdsSettings { AdConfigUrl = "" }, networks: new VideoNetworks(admob, unity));
         manager = MonetizationManager.instance!;
     }
 
-    protected static void Configure(bool on, string? first, string? second)
+    protected void Configure(bool on, string? first, string? second)
     {
-        var data = GameAssets.GameData;
+        var data = GameAssets.Of(world);
         (data.RewardedVideoServer, data.FirstPriorityRewarded, data.SecondPriorityRewarded) = (on, first, second);
     }
 }

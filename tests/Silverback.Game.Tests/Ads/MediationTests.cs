@@ -88,7 +88,7 @@ public class MediationTests : FakeNetworkWorld
         manager.ShowRewardedVideoMediation();
         Assert.Equal((0, 0, 1), (admob.Shows, unity.Shows, manager.RewardedPriorityCount));
 
-        world.Scenes.LoadScene(3);
+        world.Scenes.LoadScene(GameScenes.DressSelection);
         world.Step(AdsWorld.Frame);
         Assert.Same(manager, MonetizationManager.instance);
 
@@ -136,7 +136,7 @@ public class MediationTests : FakeNetworkWorld
     {
         Configure(true, "", "Unity");
         manager.ShowRewardedVideoMediation();
-        world.Scenes.LoadScene(0);
+        world.Scenes.LoadScene(GameScenes.StartUp);
         world.Step(AdsWorld.Frame);
         world.Step(AdsWorld.Frame);
 
@@ -144,6 +144,6 @@ public class MediationTests : FakeNetworkWorld
         Assert.Single(world.FindObjectsByType<MonetizationManager>());
         Assert.Single(world.FindObjectsByType<AdmobMonetization>());
         Assert.Equal(1, manager.RewardedPriorityCount);
-        Assert.Same(admob, VideoNetworks.Admob);
+        Assert.Same(admob, VideoNetworks.Of(world).Admob);
     }
 }

@@ -4,56 +4,67 @@ namespace Silverback.Game.Tests.Ads;
 
 public class RewardDispatchTests : FakeNetworkWorld
 {
-    private readonly List<string> rewards = new();
-
-    public RewardDispatchTests()
-    {
-        RewardSteps.DressSelection = () => rewards.Add("dress");
-        RewardSteps.LevelSelection = () => rewards.Add("level selection");
-        RewardSteps.Level = () => rewards.Add("level");
-    }
-
     private void Enter(int scene)
     {
-        if (world.Scenes.ActiveScene.BuildIndex == scene) return;
         world.Scenes.LoadScene(scene);
         world.Step(AdsWorld.Frame);
     }
 
+    private bool Dropped(LogLevel level, int scene, string reason) =>
+        world.Log.Contains(level, $"A rewarded-video reward in scene {scene} was dropped: {reason}");
+
     [Theory]
-    [InlineData(0, null)]
-    [InlineData(1, null)]
-    [InlineData(2, null)]
-    [InlineData(3, "dress")]
-    [InlineData(4, "level selection")]
-    [InlineData(5, "level")]
-    public void AdmobRewardGoesToTheScreenOfTheActiveScene(int scene, string? reward)
+    [InlineData(GameScenes.StartUp, false)]
+    [InlineData(GameScenes.MainMenu, false)]
+    [InlineData(GameScenes.Loading, false)]
+    [InlineData(GameScenes.DressSelection, true)]
+    [InlineData(GameScenes.LevelSelection, true)]
+    [InlineData(GameScenes.Level, true)]   // the level's own receiver plugs in here
+    public void AdmobRewardGoesToTheReceiverOfTheActiveSceneIfThatSceneTakesRewards(int scene, bool taken)
     {
         Enter(scene);
+        var receiver = RewardRecorder.AddTo(world);
         admob.Reward(10, "coins");
 
-        Assert.Equal(reward is null ? [] : [reward], rewards);
+        Assert.Equal(taken ? 1 : 0, receiver.Rewards);
         Assert.True(world.Log.Contains(LogLevel.Info, "HandleRewardBasedVideoRewarded event received for 10 coins"));
+        Assert.Equal(!taken, Dropped(LogLevel.Info, scene, "no screen there takes rewards."));
         Assert.DoesNotContain(world.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("reward"));
     }
 
     [Theory]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    public void RewardForAScreenWithoutItsStepIsDroppedWithAWarning(int scene)
+    [InlineData(GameScenes.DressSelection)]
+    [InlineData(GameScenes.LevelSelection)]
+    [InlineData(GameScenes.Level)]
+    public void RewardForASceneWithoutAReceiverIsDroppedWithAWarning(int scene)
     {
-        RewardSteps.DressSelection = RewardSteps.LevelSelection = RewardSteps.Level = null;
         Enter(scene);
         manager.RewardedVideoComplete();
-        Assert.True(world.Log.Contains(LogLevel.Warning,
-            $"A rewarded-video reward in scene {scene} was dropped: that screen takes no rewards yet."));
+        Assert.True(Dropped(LogLevel.Warning, scene, "that screen takes no rewards yet."));
+    }
+
+    [Fact]
+    public void AReceiverThatIsGoneTakesNothing()
+    {
+        Enter(GameScenes.DressSelection);
+        var left = RewardRecorder.AddTo(world);
+        Enter(GameScenes.LevelSelection);
+        Enter(GameScenes.DressSelection);
+        var destroyed = RewardRecorder.AddTo(world);
+        EngineObject.Destroy(destroyed.GameObject);
+        world.Step(AdsWorld.Frame);
+
+        manager.RewardedVideoComplete();
+
+        Assert.Equal((0, 0), (left.Rewards, destroyed.Rewards));
+        Assert.True(Dropped(LogLevel.Warning, GameScenes.DressSelection, "that screen takes no rewards yet."));
     }
 
     [Fact]
     public void UnityFinishedRewardsSkippedAndFailedOnlyLog()
     {
-        Enter(3);
+        Enter(GameScenes.DressSelection);
+        var receiver = RewardRecorder.AddTo(world);
         Configure(true, "Unity", null);
         unity.Ready = true;
 
@@ -61,13 +72,13 @@ public class RewardDispatchTests : FakeNetworkWorld
         unity.Finish(PlacementShowResult.Skipped);
         manager.ShowRewardedVideoMediation();
         unity.Finish(PlacementShowResult.Failed);
-        Assert.Empty(rewards);
+        Assert.Equal(0, receiver.Rewards);
         Assert.True(world.Log.Contains(LogLevel.Info, "The ad was skipped before reaching the end."));
         Assert.True(world.Log.Contains(LogLevel.Error, "The ad failed to be shown."));
 
         manager.ShowRewardedVideoMediation();
         unity.Finish(PlacementShowResult.Finished);
-        Assert.Equal(["dress"], rewards);
+        Assert.Equal(1, receiver.Rewards);
     }
 
     [Fact]

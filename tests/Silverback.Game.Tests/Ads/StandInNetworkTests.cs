@@ -19,7 +19,7 @@ public class StandInNetworkTests
     private World world = null!;
     private HeadlessHost host = null!;
     private FocusRecorder focus = null!;
-    private readonly List<string> rewards = new();
+    private RewardRecorder receiver = null!;
 
     private MonetizationManager Start(string first, string second, StandInNetworkSettings? admob = null, StandInNetworkSettings? unity = null)
     {
@@ -31,10 +31,11 @@ public class StandInNetworkTests
         var keeper = world.CreateObject("focus");
         world.Scenes.KeepAcrossLoads(keeper);
         focus = keeper.AddComponent<FocusRecorder>();
-        (GameAssets.GameData.RewardedVideoServer, GameAssets.GameData.FirstPriorityRewarded, GameAssets.GameData.SecondPriorityRewarded) = (true, first, second);
-        RewardSteps.DressSelection = () => rewards.Add("dress");
-        world.Scenes.LoadScene(3);
+        var data = GameAssets.Of(world);
+        (data.RewardedVideoServer, data.FirstPriorityRewarded, data.SecondPriorityRewarded) = (true, first, second);
+        world.Scenes.LoadScene(GameScenes.DressSelection);
         host.RunFrames(1);
+        receiver = RewardRecorder.AddTo(world);
         return MonetizationManager.instance!;
     }
 
@@ -61,7 +62,7 @@ public class StandInNetworkTests
 
         // The video plays on real time although game time has all but stopped.
         host.RunSeconds(4.1f);
-        Assert.Equal(["dress"], rewards);
+        Assert.Equal(1, receiver.Rewards);
         Assert.Equal(1, Logged("HandleRewardBasedVideoRewarded event received for 1 reward"));
         overlay.Close();
         host.RunFrames(1);
@@ -73,9 +74,9 @@ public class StandInNetworkTests
             "HandleRewardBasedVideoRewarded event received for 1 reward", "HandleRewardBasedVideoClosed event received"], order);
 
         // The close asked for the next video, which arrives after the load delay.
-        Assert.False(VideoNetworks.Admob.IsLoaded());
+        Assert.False(VideoNetworks.Of(world).Admob.IsLoaded());
         host.RunSeconds(1.1f);
-        Assert.True(VideoNetworks.Admob.IsLoaded());
+        Assert.True(VideoNetworks.Of(world).Admob.IsLoaded());
     }
 
     [Theory]
@@ -99,7 +100,7 @@ public class StandInNetworkTests
 
         Assert.True(overlay.IsClosed);
         Assert.False(overlay.WatchedToEnd);
-        Assert.Empty(rewards);
+        Assert.Equal(0, receiver.Rewards);
         Assert.Equal(1, Logged("HandleRewardBasedVideoClosed event received"));
         Assert.Equal([false, true], focus.Changes);
     }
@@ -112,12 +113,12 @@ public class StandInNetworkTests
         manager.ShowRewardedVideoMediation();
         host.RunSeconds(2f);
         Assert.Equal(1, Logged("The ad was skipped before reaching the end."));
-        Assert.Empty(rewards);
+        Assert.Equal(0, receiver.Rewards);
         Assert.Equal([false, true], focus.Changes);
 
-        Assert.False(VideoNetworks.Unity.IsReady("rewardedVideo"));
+        Assert.False(VideoNetworks.Of(world).Unity.IsReady("rewardedVideo"));
         host.RunSeconds(1.1f); // the placement refills by itself
-        Assert.True(VideoNetworks.Unity.IsReady("rewardedVideo"));
+        Assert.True(VideoNetworks.Of(world).Unity.IsReady("rewardedVideo"));
     }
 
     [Fact]
@@ -129,9 +130,9 @@ public class StandInNetworkTests
         host.RunFrames(2);
         Assert.Equal("Skip", world.FindFirstObjectByType<RewardedVideoOverlay>()!.CloseLabel);
         host.RunSeconds(4.1f);
-        Assert.Empty(rewards); // the end screen is still up
+        Assert.Equal(0, receiver.Rewards); // the end screen is still up
         host.RunSeconds(2.1f);
-        Assert.Equal(["dress"], rewards);
+        Assert.Equal(1, receiver.Rewards);
         Assert.Null(world.FindFirstObjectByType<RewardedVideoOverlay>());
     }
 
@@ -141,7 +142,7 @@ public class StandInNetworkTests
         var manager = Start("Admob", "Unity", admob: Network(StandInFill.NotReady), unity: Network(StandInFill.Fail));
         manager.LoadRewardedVideoMediation();
         host.RunSeconds(3f);
-        Assert.False(VideoNetworks.Admob.IsLoaded());
+        Assert.False(VideoNetworks.Of(world).Admob.IsLoaded());
 
         manager.ShowRewardedVideoMediation();
         host.RunFrames(2);
@@ -155,7 +156,7 @@ public class StandInNetworkTests
     {
         var manager = Start("Admob", "", admob: Network(StandInFill.Fail));
         var failures = new List<string>();
-        VideoNetworks.Admob.FailedToLoad += (_, e) => failures.Add(e.Message);
+        VideoNetworks.Of(world).Admob.FailedToLoad += (_, e) => failures.Add(e.Message);
         manager.LoadRewardedVideoMediation();
         host.RunSeconds(1.1f);
         Assert.Equal(["No fill."], failures);

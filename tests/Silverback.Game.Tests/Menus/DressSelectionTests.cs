@@ -135,7 +135,7 @@ public class DressSelectionTests : IDisposable
     }
 
     [Fact]
-    public void WatchedVideoUnlocksTheDressOnShowButSavesItOnlyWithTheNextSave()
+    public void WatchedVideoUnlocksTheDressOnShowAndSavesItAtOnce()
     {
         game.Seconds(FirstScreenManager.ShowSeconds + 0.2f);   // the start-up preloads a video on its way to the menu
         Open();
@@ -143,16 +143,14 @@ public class DressSelectionTests : IDisposable
         Assert.Equal("", Buttons());
         game.Tap("UnlockButton");
         game.Tap("WatchButton");
-        var admob = (StandInOnDemandNetwork)VideoNetworks.Admob;
+        var admob = (StandInOnDemandNetwork)VideoNetworks.Of(game.World).Admob;
         Assert.True(game.Host.RunUntil(() => admob.Overlay is not null, 10));
         Assert.True(game.Host.RunUntil(() => game.Data.Dress1UnlockOnWatchVideo, 60 * 15));
 
         Assert.False(game.Shown("WatchVideoPanel"));
         Assert.True(game.Shown("AllGorillasPivot"));
         Assert.Equal("use ", Buttons());
-        Assert.False(game.Saved()?.Dress1UnlockOnWatchVideo ?? false);
-        Assert.True(game.Host.RunUntil(() => admob.Overlay is null, 60 * 5));
-        game.Tap("UseButton");
+        // In the store before anything else happens: a crash or a lost display cannot take the reward back.
         Assert.True(game.Saved()!.Dress1UnlockOnWatchVideo);
     }
 
@@ -174,6 +172,8 @@ public class DressSelectionTests : IDisposable
         Assert.False(game.Shown("WatchVideoPanel"));
         Assert.True(game.Shown("AllGorillasPivot"));
         Assert.Equal((dress1, dress2), (game.Data.Dress1UnlockOnWatchVideo, game.Data.Dress2UnlockOnWatchVideo));
+        var saved = game.Saved();
+        Assert.Equal((dress1, dress2), (saved?.Dress1UnlockOnWatchVideo ?? false, saved?.Dress2UnlockOnWatchVideo ?? false));
         Assert.Equal(dress != 3, game.Shown("UseButton"));
     }
 

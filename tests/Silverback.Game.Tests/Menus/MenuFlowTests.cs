@@ -40,7 +40,7 @@ public class MenuFlowTests
     public void StartUpAsksForARewardedVideoTwoSecondsIn()
     {
         using var game = new MenuWorld();
-        var admob = (StandInOnDemandNetwork)VideoNetworks.Admob;
+        var admob = (StandInOnDemandNetwork)VideoNetworks.Of(game.World).Admob;
         game.Seconds(1.9f);
         Assert.False(admob.IsLoaded());
         game.Seconds(0.2f + 1.6f);

@@ -8,11 +8,11 @@ namespace Silverback.Game.Tests.Menus;
 /// </summary>
 internal sealed class MenuWorld : IDisposable
 {
-    public MenuWorld(Action<Scene>? level = null)
+    public MenuWorld(Action<Scene>? level = null, ServiceRegistry? services = null)
     {
         var catalog = GameScenes.CreateCatalog();
         if (level is not null) catalog.Add(GameScenes.Level, "Level", level);
-        World = new World(new WorldOptions { Catalog = catalog });
+        World = new World(new WorldOptions { Catalog = catalog, Services = services ?? new() });
         Host = new HeadlessHost(World);
         World.Scenes.LoadSceneNow(GameScenes.StartUp);
         Host.RunFrames(1);
@@ -20,7 +20,7 @@ internal sealed class MenuWorld : IDisposable
 
     public World World { get; }
     public HeadlessHost Host { get; }
-    public GameData Data => GameAssets.GameData;
+    public GameData Data => GameAssets.Of(World);
     public GameManager Manager => GameManager.instance!;
     public int Scene => World.Scenes.ActiveScene.BuildIndex;
 

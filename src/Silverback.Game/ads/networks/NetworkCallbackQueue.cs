@@ -5,7 +5,7 @@ namespace Silverback.Game;
 /// <summary>
 /// Brings the video networks' callbacks onto the engine's main thread: a network posts a callback,
 /// with a delay in real seconds (networks do not pause with the game), and it is delivered after the
-/// frame callbacks of the first frame that reaches its time. A failing callback is logged and the
+/// frame callbacks and navigation of the first frame that reaches its time. A failing callback is logged and the
 /// others still run.
 /// </summary>
 public sealed class NetworkCallbackQueue : IWorldSystem
@@ -25,7 +25,9 @@ public sealed class NetworkCallbackQueue : IWorldSystem
         lock (gate) pending.Add((world.Time.RealTimeSinceStartup + afterRealSeconds, posted++, callback));
     }
 
-    void IWorldSystem.AfterUpdate(float deltaTime)
+    public SystemSlot Slot => SystemSlot.PlatformCallbacks;
+
+    void IWorldSystem.Step(Clock time)
     {
         var now = world.Time.RealTimeSinceStartup;
         List<(double Due, long Order, Action Callback)>? due = null;

@@ -23,8 +23,6 @@ public sealed class RewardedVideoOverlay : Behaviour
     public Action<bool>? Closed;
     public Action? AdvertiserVisited;
 
-    private float endScreenShown;
-
     public float SecondsPlayed { get; private set; }
     public bool WatchedToEnd { get; private set; }
     public bool IsClosed { get; private set; }
@@ -52,20 +50,21 @@ public sealed class RewardedVideoOverlay : Behaviour
 
     protected override void Update()
     {
-        if (IsClosed) return;
+        if (!Playing) return;
         // The video plays on real time: the game has lost the focus and all but stopped its own clock.
-        float dt = Time.UnscaledDeltaTime;
-        if (!WatchedToEnd)
+        SecondsPlayed = MathF.Min(VideoSeconds, SecondsPlayed + Time.UnscaledDeltaTime);
+        if (SecondsPlayed >= VideoSeconds)
         {
-            SecondsPlayed = MathF.Min(VideoSeconds, SecondsPlayed + dt);
-            if (SecondsPlayed >= VideoSeconds)
-            {
-                WatchedToEnd = true;
-                ReachedEnd?.Invoke();
-            }
+            WatchedToEnd = true;
+            ReachedEnd?.Invoke();
+            StartCoroutine(CloseAfterEndScreen());
         }
-        else endScreenShown += dt;
+        if (SkipEarly && CanClose) Close();
+    }
 
-        if ((SkipEarly && CanClose) || endScreenShown >= EndScreenSeconds) Close();
+    private IEnumerator<Wait> CloseAfterEndScreen()
+    {
+        yield return Wait.RealSeconds(EndScreenSeconds);
+        Close();
     }
 }

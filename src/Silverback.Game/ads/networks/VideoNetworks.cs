@@ -3,38 +3,24 @@ using Silverback.Engine;
 namespace Silverback.Game;
 
 /// <summary>
-/// The two video networks of this run, as the adapters find them. Until something else is put in
-/// place (a real SDK, a test's fake, the start-up's configured stand-ins) each is a stand-in with
-/// default behaviour in the current world.
+/// The two video networks of a run, as the adapters find them in their world's services. A host
+/// with real SDKs, or a test with fakes, puts its own there before the start-up scene is built;
+/// otherwise the start-up installs stand-ins that behave as the run's ads settings say.
 /// </summary>
-public static class VideoNetworks
+public sealed class VideoNetworks(IOnDemandVideoNetwork admob, IPlacementVideoNetwork unity)
 {
-    private static IOnDemandVideoNetwork? admob;
-    private static IPlacementVideoNetwork? unity;
-
-    static VideoNetworks() => Statics.Register(() => (admob, unity) = (null, null));
-
     /// <summary>The network named "Admob" in the ad configuration.</summary>
-    public static IOnDemandVideoNetwork Admob
-    {
-        get => admob ??= new StandInOnDemandNetwork(CurrentWorld, new AdsSettings().Admob);
-        set => admob = value;
-    }
+    public IOnDemandVideoNetwork Admob { get; } = admob;
 
     /// <summary>The network named "Unity" in the ad configuration.</summary>
-    public static IPlacementVideoNetwork Unity
-    {
-        get => unity ??= new StandInPlacementNetwork(CurrentWorld, new AdsSettings().Unity);
-        set => unity = value;
-    }
+    public IPlacementVideoNetwork Unity { get; } = unity;
 
-    /// <summary>Puts stand-ins that behave as <paramref name="settings"/> says in place of both networks.</summary>
-    public static void UseStandIns(World world, AdsSettings settings)
-    {
-        admob = new StandInOnDemandNetwork(world, settings.Admob);
-        unity = new StandInPlacementNetwork(world, settings.Unity);
-    }
+    /// <summary>The networks of <paramref name="world"/>; stand-ins with default behaviour if none are in place.</summary>
+    public static VideoNetworks Of(World world) => Install(world, new AdsSettings());
 
-    private static World CurrentWorld =>
-        World.Current ?? throw new InvalidOperationException("The video networks need a running world.");
+    /// <summary>Puts stand-ins that behave as <paramref name="settings"/> says in place, unless networks are in place already.</summary>
+    public static VideoNetworks Install(World world, AdsSettings settings) =>
+        world.Services.GetOrAdd(() => new VideoNetworks(
+            new StandInOnDemandNetwork(world, settings.Admob),
+            new StandInPlacementNetwork(world, settings.Unity)));
 }

@@ -7,7 +7,7 @@ namespace Silverback.Game;
 /// The dress on show can be equipped or taken off (each saved at once); dresses 1 and 2 are unlocked
 /// by a rewarded video; the next button leads on only while a dress is equipped.
 /// </summary>
-public sealed class CharacterSelection : Behaviour
+public sealed class CharacterSelection : Behaviour, IRewardReceiver
 {
     public const int DressCount = 5;
 
@@ -30,7 +30,6 @@ public sealed class CharacterSelection : Behaviour
     protected override void Awake()
     {
         if (!IsAlive(Instance)) Instance = this;
-        RewardSteps.DressSelection = RewardForVideo;
     }
 
     protected override void Start()
@@ -130,7 +129,7 @@ public sealed class CharacterSelection : Behaviour
         ButtonClick.Play();
         if (gdata.EquipDressIndex != -1)
         {
-            GameManager.instance!.ChangeScene(4);
+            GameManager.instance!.ChangeScene(GameScenes.LevelSelection);
             return;
         }
         AllGorillasPivot!.SetActive(false);
@@ -151,14 +150,14 @@ public sealed class CharacterSelection : Behaviour
     public void OnBackButtonClick()
     {
         ButtonClick.Play();
-        GameManager.instance!.ChangeScene(1);
+        GameManager.instance!.ChangeScene(GameScenes.MainMenu);
     }
 
     /// <summary>
     /// The reward of a watched video: close the offer and unlock the dress on show. Dress 4's reward
     /// also marks dress 2 unlocked; dress 4 is always available, so that only opens dress 2 early.
     /// </summary>
-    internal void RewardForVideo()
+    public void RewardForVideo()
     {
         WatchVideoPanel!.SetActive(false);
         AllGorillasPivot!.SetActive(true);
@@ -169,6 +168,7 @@ public sealed class CharacterSelection : Behaviour
             case 4: gdata.Dress2UnlockOnWatchVideo = true; break;
             default: return;
         }
+        Save();   // a granted reward must survive a crash or a lost display, not wait for the next equip
         UnlockDress();
     }
 

@@ -16,7 +16,7 @@ public sealed class FirstScreenManager : Behaviour
     protected override void Start()
     {
         Invoke(nameof(LoadAds), LoadAdsDelay);
-        Tweens.Fill(LoadingFilImage!, 0f, ShowSeconds).OnComplete(() => GameManager.instance!.ChangeScene(1));
+        Tweens.Fill(LoadingFilImage!, 0f, ShowSeconds).OnComplete(() => GameManager.instance!.ChangeScene(GameScenes.MainMenu));
     }
 
     public void LoadAds()

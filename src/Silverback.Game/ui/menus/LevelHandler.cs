@@ -6,7 +6,7 @@ namespace Silverback.Game;
 /// The level selection: one button per level in a scrolling row. Levels up to the furthest reached
 /// are open; a locked level can be played once through a rewarded video without being unlocked.
 /// </summary>
-public sealed class LevelHandler : Behaviour
+public sealed class LevelHandler : Behaviour, IRewardReceiver
 {
     public const string LevelReachedKey = "LevelReached";
     public const float ScrollStep = 0.05f;
@@ -14,8 +14,6 @@ public sealed class LevelHandler : Behaviour
     public ScrollRect? scrollRect;
     public Button[] levelButtons = [];
     public GameData Gdata = GameAssets.GameData;
-
-    protected override void Awake() => RewardSteps.LevelSelection = RewardForVideo;
 
     protected override void Start()
     {
@@ -37,7 +35,7 @@ public sealed class LevelHandler : Behaviour
     {
         ButtonClick.Play();
         GameManager.instance!.LevelSelected = selectedLevel;
-        GameManager.instance.ChangeScene(2);
+        GameManager.instance.ChangeScene(GameScenes.Loading);
     }
 
     public void WatchVideoToPlayLevel(int selectedLevel)
@@ -54,13 +52,13 @@ public sealed class LevelHandler : Behaviour
     public void OnBackButtonClick()
     {
         ButtonClick.Play();
-        GameManager.instance!.ChangeScene(3);
+        GameManager.instance!.ChangeScene(GameScenes.DressSelection);
     }
 
     /// <summary>The reward of a watched video: play the chosen level once; it stays locked.</summary>
-    internal void RewardForVideo()
+    public void RewardForVideo()
     {
         GameManager.instance!.UseWatchVideoToPlayLevel = true;
-        GameManager.instance.ChangeScene(2);
+        GameManager.instance.ChangeScene(GameScenes.Loading);
     }
 }

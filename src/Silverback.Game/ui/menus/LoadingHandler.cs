@@ -21,13 +21,13 @@ public sealed class LoadingHandler : Behaviour
         if (manager.MainMenuToLoading)
         {
             manager.MainMenuToLoading = false;
-            Tweens.Fill(loadingBar!, 0f, MenuJourneySeconds).OnComplete(() => GameManager.instance!.ChangeScene(3));
+            Tweens.Fill(loadingBar!, 0f, MenuJourneySeconds).OnComplete(() => GameManager.instance!.ChangeScene(GameScenes.DressSelection));
             yield break;
         }
 
         yield return Wait.NextFrame;
         // The level scene reads LevelSelected itself; a missing level scene is logged by the engine.
-        var load = Scenes.LoadSceneAsync(5);
+        var load = Scenes.LoadSceneAsync(GameScenes.Level);
         if (load is null) yield break;
         load.AllowSceneActivation = false;
         while (!load.IsDone)

@@ -41,7 +41,7 @@ public sealed class MainMenuHandler : Behaviour
     {
         ButtonClick.Play();
         GameManager.instance!.MainMenuToLoading = true;
-        Scenes.LoadScene(2);
+        Scenes.LoadScene(GameScenes.Loading);
     }
 
     public void SoundSettings() => Toggle(soundSlider!);

@@ -1,0 +1,70 @@
+using System.Numerics;
+using Silverback.Engine;
+
+namespace Silverback.Game;
+
+/// <summary>
+/// Scene 4, the level selection: ten level buttons in a scrolling row with arrows either side.
+/// Each button is authored locked (not interactable; its first two children, a padlock badge and a
+/// play-once video offer, showing); the screen opens the levels reached when it starts.
+/// </summary>
+public static class LevelSelectionSceneBuilder
+{
+    private static readonly Vector2 ButtonSize = new(320f, 440f);
+    private const float Gap = 40f;
+
+    public static void Build(Scene scene)
+    {
+        JungleBackdrop.Build(scene, new Vector3(0f, 2.2f, -6f), new Vector3(0f, 1.4f, 4f));
+        var screen = scene.CreateObject("LevelHandler").AddComponent<LevelHandler>(h => h.Gdata = GameAssets.Of(scene.World));
+        var canvas = Widgets.Canvas(scene);
+        Widgets.Title(canvas, "Choose a Level", new Vector2(0f, -50f), anchor: Widgets.Top);
+        Widgets.Button(canvas, "BackButton", "Back", new Vector2(40f, -40f), screen.OnBackButtonClick, ButtonStyle.Secondary,
+            new Vector2(300f, 120f), "arrow-left", "back", Widgets.TopLeft, Widgets.BodySize + 8f);
+
+        var view = Widgets.Panel(canvas, "LevelScrollView", new Vector2(1520f, 560f), new Vector2(0f, -60f));
+        var viewport = Widgets.Rect(view.Transform, "Viewport", new Vector2(1480f, 520f));
+        float contentWidth = GameScenes.LevelCount * ButtonSize.X + (GameScenes.LevelCount + 1) * Gap;
+        var content = Widgets.Rect(viewport, "Content", new Vector2(contentWidth, 520f), Vector2.Zero, Widgets.Left);
+        screen.scrollRect = view.GameObject.AddComponent<ScrollRect>(s =>
+        {
+            s.Viewport = viewport;
+            s.Content = content;
+        });
+
+        screen.levelButtons = new Button[GameScenes.LevelCount];
+        for (int level = 0; level < GameScenes.LevelCount; level++)
+            screen.levelButtons[level] = LevelButton(content, screen, level, new Vector2(Gap + level * (ButtonSize.X + Gap), 0f));
+
+        Widgets.IconButton(canvas, "LeftButton", "arrow-left", new Vector2(40f, -60f), screen.OnLeftButtonClick, 150f, "left",
+            Widgets.Left, ButtonStyle.Primary);
+        Widgets.IconButton(canvas, "RightButton", "arrow-right", new Vector2(-40f, -60f), screen.OnRightButtonClick, 150f, "right",
+            Widgets.Right, ButtonStyle.Primary);
+        var hint = Widgets.Panel(canvas, "HintPanel", new Vector2(1120f, 90f), new Vector2(0f, 60f), Widgets.Bottom);
+        Widgets.Icon(hint.Transform, "Play", "play", 48f, new Vector2(-500f, 0f), UiColors.Title);
+        Widgets.Label(hint.Transform, "Hint", "Locked levels can be played once by watching a short video.", Widgets.SmallSize,
+            new Vector2(30f, 0f), new Vector2(1000f, 60f));
+    }
+
+    private static Button LevelButton(RectTransform content, LevelHandler screen, int level, Vector2 position)
+    {
+        var button = Widgets.PlainButton(content, $"Level{level + 1}", ButtonSize, position, () => screen.Leve(level),
+            corner: 40f, anchor: Widgets.Left);
+        button.Interactable = false;
+        var face = button.Transform;
+
+        var badge = Widgets.Image(face, "Lock", new Vector2(96f, 96f), new Vector2(-12f, -12f), UiColors.Locked, 48f, Widgets.TopRight);
+        Widgets.Icon(badge.Transform, "Padlock", "padlock", 56f, Vector2.Zero, UiColors.Title);
+        var offer = Widgets.Button(face, "WatchVideo", "Play once", new Vector2(0f, 24f), () => screen.WatchVideoToPlayLevel(level),
+            ButtonStyle.Secondary, new Vector2(272f, 100f), "play", anchor: Widgets.Bottom, fontSize: Widgets.SmallSize + 2f);
+        // The first level is always open: its lock parts are authored hidden.
+        if (level == 0)
+        {
+            badge.GameObject.SetActive(false);
+            offer.GameObject.SetActive(false);
+        }
+        Widgets.Label(face, "Caption", "LEVEL", Widgets.BodySize, new Vector2(0f, 92f), new Vector2(280f, 60f), UiColors.DarkText, bold: true);
+        Widgets.Label(face, "Number", (level + 1).ToString(), 150f, new Vector2(0f, -10f), new Vector2(280f, 170f), UiColors.DarkText, bold: true);
+        return button;
+    }
+}
