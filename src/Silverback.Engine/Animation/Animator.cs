@@ -264,7 +264,7 @@ public sealed class Animator : Behaviour
     private float FollowBlend(AnimatorState state, float position, float dt) =>
         state.Blend is { } blend ? blend.Follow(position, BlendTarget(state), dt) : position;
 
-    /// <summary>The clip whose events and pose count for the state: its own, or the blend's heaviest at <paramref name="blendPosition"/>.</summary>
+    /// <summary>The clip whose events fire for the state: its own, or the blend's heaviest at <paramref name="blendPosition"/>.</summary>
     private static AnimationClip? LeadingClip(AnimatorState state, float blendPosition)
     {
         if (state.Blend is not { } blend) return state.Clip;

@@ -36,7 +36,7 @@ public static class EnemyModelBuilder
         }
         // The body joint carries the size, so that the clips' moves, made in the root's units, stay as they are.
         root.Transform.FindDeep("Body")!.LocalScale = new Vector3(Size(kind));
-        GorillaActorBuilder.Animate(root, EnemyAnimations.CreateController(kind));
+        ModelParts.Animate(root, EnemyAnimations.CreateController(kind));
         return root;
     }
 
@@ -64,8 +64,9 @@ public static class EnemyModelBuilder
 
     /// <summary>
     /// How far in front of its origin the enemy's blow lands (the "AttackReach" point at the moment of
-    /// the attack event): a striking distance a little beyond this lets the blow meet the gorilla.
-    /// The hunter's is where its shot leaves the barrel; the shot itself carries further.
+    /// the attack event). A striking distance of this and about 0.3 more (half the gorilla's chest)
+    /// lands the blow on the gorilla. The hunter's is where its shot leaves the barrel; the shot
+    /// itself carries as far as the level lets it.
     /// </summary>
     public static float Reach(EnemyKind kind) => kind switch
     {

@@ -5,7 +5,8 @@ namespace Silverback.Game;
 
 /// <summary>
 /// The building blocks every model builder shares: joints that animations turn, pieces that draw a
-/// scaled mesh, and one mesh per joint merged from coloured pieces (one draw call for a whole leg).
+/// scaled mesh, one mesh per joint merged from coloured pieces (one draw call for a whole leg), still
+/// scenery, and the animator.
 /// </summary>
 internal static class ModelParts
 {
@@ -56,4 +57,8 @@ internal static class ModelParts
         });
         return joint;
     }
+
+    /// <summary>The model's animator, on its root so that the clips' events reach the gameplay behaviours the level adds there.</summary>
+    public static Animator Animate(GameObject model, AnimatorController controller) =>
+        model.AddComponent<Animator>(a => a.Controller = controller);
 }
