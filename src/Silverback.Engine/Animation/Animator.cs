@@ -58,12 +58,12 @@ public sealed class Animator : Behaviour
     public float Speed { get; set; } = 1f;
 
     public bool GetBool(string name) => Get(name, AnimatorParameterType.Bool) != 0f;
-    public float GetFloat(string name) => Get(name, AnimatorParameterType.Float);
-    public int GetInteger(string name) => (int)Get(name, AnimatorParameterType.Int);
+    public float GetFloat(string name) => Get(name, AnimatorParameterType.Number);
+    public int GetInteger(string name) => (int)Get(name, AnimatorParameterType.WholeNumber);
 
     public void SetBool(string name, bool value) => Set(name, AnimatorParameterType.Bool, value ? 1f : 0f);
-    public void SetFloat(string name, float value) => Set(name, AnimatorParameterType.Float, float.IsFinite(value) ? value : 0f);
-    public void SetInteger(string name, int value) => Set(name, AnimatorParameterType.Int, value);
+    public void SetFloat(string name, float value) => Set(name, AnimatorParameterType.Number, float.IsFinite(value) ? value : 0f);
+    public void SetInteger(string name, int value) => Set(name, AnimatorParameterType.WholeNumber, value);
     /// <summary>Sets a trigger; the next transition that tests it clears it.</summary>
     public void SetTrigger(string name) => Set(name, AnimatorParameterType.Trigger, 1f);
     public void ResetTrigger(string name) => Set(name, AnimatorParameterType.Trigger, 0f);
@@ -98,8 +98,8 @@ public sealed class Animator : Behaviour
     /// <summary>Finds the animated transforms again (after parts were added or renamed).</summary>
     public void Rebind() => bound = false;
 
-    protected internal override void OnEnable() => AnimatorSystem.Of(World).animators.Add(this);
-    protected internal override void OnDisable() => AnimatorSystem.Of(World).animators.Remove(this);
+    protected internal override void OnEnable() => AnimatorSystem.Of(World).enabledAnimators.Add(this);
+    protected internal override void OnDisable() => AnimatorSystem.Of(World).enabledAnimators.Remove(this);
 
     internal void Step(float deltaTime)
     {

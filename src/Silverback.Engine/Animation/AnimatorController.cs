@@ -37,8 +37,8 @@ public sealed class AnimatorController
     }
 
     public AnimatorController AddBool(string name, bool value = false) => AddParameter(name, AnimatorParameterType.Bool, value ? 1f : 0f);
-    public AnimatorController AddFloat(string name, float value = 0f) => AddParameter(name, AnimatorParameterType.Float, value);
-    public AnimatorController AddInt(string name, int value = 0) => AddParameter(name, AnimatorParameterType.Int, value);
+    public AnimatorController AddFloat(string name, float value = 0f) => AddParameter(name, AnimatorParameterType.Number, value);
+    public AnimatorController AddInt(string name, int value = 0) => AddParameter(name, AnimatorParameterType.WholeNumber, value);
     public AnimatorController AddTrigger(string name) => AddParameter(name, AnimatorParameterType.Trigger, 0f);
 
     public AnimatorState AddState(string name, AnimationClip? clip, float speed = 1f) => Add(name, clip, null, speed);
