@@ -47,7 +47,7 @@ public sealed class AnimatorController
     public AnimatorState AddBlendState(string name, BlendTree1D blend, float speed = 1f)
     {
         ArgumentNullException.ThrowIfNull(blend);
-        if (FindParameter(blend.Parameter) is not { Type: AnimatorParameterType.Float })
+        if (FindParameter(blend.Parameter) is not { Type: AnimatorParameterType.Number })
             throw new ArgumentException($"Blend state '{name}' of controller '{Name}' needs a float parameter '{blend.Parameter}'.", nameof(blend));
         return Add(name, null, blend, speed);
     }

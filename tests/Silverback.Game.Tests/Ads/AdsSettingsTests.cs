@@ -82,7 +82,7 @@ public sealed class AdsSettingsTests : IDisposable
         var settings = HostileFiles.WithinSeconds(() => AdsSettings.FromDataFolder(world));
 
         Assert.Null(settings.UnityId);
-        Assert.Contains(world.Log.Entries, e => e.Level == LogLevel.Error && e.Message.StartsWith("The ads settings file"));
+        Assert.Contains(world.Log.Entries, e => e.Level == LogLevel.Error && e.Message.StartsWith("The ads settings file", StringComparison.Ordinal));
     }
 
     [Fact]
