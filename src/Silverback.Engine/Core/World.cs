@@ -118,8 +118,10 @@ public sealed class World : IDisposable
             {
                 Time.inFixedStep = true;
                 Pass<FixedCall>(fixedUpdates);
-                foreach (var system in systems)
+                // Index loops over the systems: a callback may bring in a system's first component, and so the system.
+                for (int s = 0; s < systems.Count; s++)
                 {
+                    var system = systems[s];
                     try { system.FixedStep(Time.FixedDeltaTime); }
                     catch (Exception e) { Log.Exception(e, $"{system.GetType().Name} fixed step"); }
                 }
@@ -128,16 +130,18 @@ public sealed class World : IDisposable
 
             RunPendingStarts();
             Pass<UpdateCall>(updates);
-            foreach (var system in systems)
+            for (int s = 0; s < systems.Count; s++)
             {
+                var system = systems[s];
                 try { system.AfterUpdate(Time.FrameDeltaTime); }
                 catch (Exception e) { Log.Exception(e, $"{system.GetType().Name} update"); }
             }
             Scheduler.Run();
             Guard(Tweens, static t => t.Advance(t.World.Time.FrameDeltaTime), "tweens");
             Pass<LateCall>(lateUpdates);
-            foreach (var system in systems)
+            for (int s = 0; s < systems.Count; s++)
             {
+                var system = systems[s];
                 try { system.Animate(Time.FrameDeltaTime, Time.UnscaledDeltaTime); }
                 catch (Exception e) { Log.Exception(e, $"{system.GetType().Name} animation"); }
             }

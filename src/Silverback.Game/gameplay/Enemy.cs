@@ -1,3 +1,4 @@
+using System.Numerics;
 using Silverback.Engine;
 
 namespace Silverback.Game;
@@ -34,4 +35,150 @@ public sealed class Enemy : Behaviour
     public bool PlayerDie;
     public bool IsEnemyDie;
     public EnemyStates currentState;
+
+    private static GamePlayHandler Level => GamePlayHandler.instance!;
+
+    /// <summary>Levels whose animals only notice a player inside their detection range.</summary>
+    private static bool Detects => GamePlayHandler.SelectedLevel is 4 or 5 or 7 or 8;
+
+    private static Animator PlayerAnimator => PlayerHandler.instance!.PlayerAnimationController!;
+
+    protected override void Awake() => instance = this;
+
+    protected override void Start()
+    {
+        animator = GetComponent<Animator>();
+        agent = GetComponent<NavAgent>();
+        InvokeRepeating(nameof(SetDestination), 0.5f, decisionDelay);
+    }
+
+    public void SetDestination()
+    {
+        if (currentState == EnemyStates.Chasing) agent!.SetDestination(objectToChase!.Position);
+    }
+
+    // Each step may override what an earlier one set; the order is the rule.
+    protected override void Update()
+    {
+        var entry = Level.CurrentLevel;
+        var anim = animator!;
+        float d = Vector3.Distance(objectToChase!.Position, Transform.Position);
+
+        if (entry.PlayerEnergyBar!.FillAmount < 0.01f)
+        {
+            PlayerDie = true;
+            currentState = EnemyStates.Idle;
+        }
+
+        bool detects = Detects;
+        if (detects && !IsEnemyDie)
+        {
+            if (dis < d && d <= LionDis)
+            {
+                currentState = EnemyStates.Chasing;
+                anim.SetBool("Hit", false);
+                anim.SetBool("Chase", true);
+            }
+            else
+            {
+                currentState = EnemyStates.Idle;
+                anim.SetBool("Chase", false);
+            }
+        }
+
+        if (currentState == EnemyStates.Idle && PlayerDie)
+        {
+            anim.SetBool("Hit", false);
+            anim.SetBool("Idle", true);
+        }
+
+        if (IsEnemyDie) return;
+        if (d <= dis) Strike(entry, anim);
+        else if (!detects || d <= LionDis)
+        {
+            currentState = EnemyStates.Chasing;
+            agent!.Speed = EnemySpeed;
+            anim.SetBool("Hit", false);
+            if (detects) anim.SetBool("Chase", true);
+        }
+        else
+        {
+            // Out of range: the agent finishes the last path it was given.
+            currentState = EnemyStates.Idle;
+            anim.SetBool("Chase", false);
+            anim.SetBool("Hit", false);
+        }
+
+        if (entry.EnemyEnergyBarSlider!.FillAmount <= 0.05f) Die(entry, anim);
+    }
+
+    /// <summary>In reach: stand, face the gorilla and fight; the first time, the enemy bar comes up.</summary>
+    private void Strike(Levels entry, Animator anim)
+    {
+        if (!IsEnergyBarActivated)
+        {
+            IsEnergyBarActivated = true;
+            entry.EnemyEnergyBar!.GameObject.SetActive(true);
+        }
+        currentState = EnemyStates.Hit;
+        agent!.Speed = 0f;
+        var target = objectToChase!.Position;
+        Transform.LookAt(new Vector3(target.X, Transform.Position.Y, target.Z));
+        anim.SetBool("Hit", true);
+        anim.SetBool("Chase", false);
+    }
+
+    private void Die(Levels entry, Animator anim)
+    {
+        var level = Level;
+        IsEnemyDie = true;
+        currentState = EnemyStates.Die;
+        level.killedAnimals += 1;
+        entry.EnemyEnergyBar!.GameObject.SetActive(false);
+        anim.SetBool("Hit", false);
+        anim.SetBool("Die", true);
+        agent!.Speed = 0f;
+
+        var enemies = entry.Enemy;
+        if (level.killedAnimals != enemies.Length || level.GameFlag)
+        {
+            // Not the decisive death: the body goes in a while and the next enemy comes in on a full bar.
+            Invoke(nameof(DisableEnemy), 5f);
+            entry.EnemyEnergyBarSlider!.FillAmount = 1f;
+            if (level.killedAnimals < enemies.Length) enemies[level.killedAnimals].SetActive(true);
+            return;
+        }
+        level.GameFlag = true;
+        // Level 7 also needs both fruits for the companions; without them the fruit delivery brings the win.
+        if (GamePlayHandler.SelectedLevel != 7) Invoke(nameof(ActivateWinningCam), 1.5f);
+        else if (level.collectedFruits == 2) Invoke(nameof(ActivateWinningCam), 1f);
+    }
+
+    /// <summary>One blow of the attack animation, landing only while in reach.</summary>
+    public void Attack(int a)
+    {
+        if (currentState != EnemyStates.Hit) return;
+        var clips = AudioClipsSource.Instance;
+        if (GamePlayHandler.SelectedLevel == 8)
+        {
+            SoundManager.Instance?.PlayEffect(clips?.ShootSound);
+            ShootParticle?.Play();
+        }
+        else SoundManager.Instance?.PlayEffect(clips?.punchClip);
+        HitParticle?.Play();
+        PlayerAnimator.SetBool("GetHit", true);
+        Invoke(nameof(AttackEnd), 0.5f);
+        Level.CurrentLevel.PlayerEnergyBar!.FillAmount -= 0.03f;
+    }
+
+    public void AttackEnd() => PlayerAnimator.SetBool("GetHit", false);
+
+    public void DisableEnemy()
+    {
+        var entry = Level.CurrentLevel;
+        entry.EnemyEnergyBarSlider!.FillAmount = 1f;
+        entry.Enemy[Level.killedAnimals - 1].SetActive(false);
+    }
+
+    public void ActivateWinningCam() => Level.ActivateWinningCutCam2();
 }

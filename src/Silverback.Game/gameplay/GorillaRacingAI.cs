@@ -1,3 +1,4 @@
+using System.Numerics;
 using Silverback.Engine;
 
 namespace Silverback.Game;
@@ -12,6 +13,11 @@ public sealed class GorillaRacingAI : Behaviour
         Running = 1,
     }
 
+    private const float SlowSpeed = 3f;
+    private const float FastSpeed = 3.5f;
+    /// <summary>How near a waypoint counts as reached.</summary>
+    private const float ArrivalDistance = 1.2f;
+
     public static GorillaRacingAI? instance;
 
     static GorillaRacingAI() => Statics.Register(() => instance = null);
@@ -21,4 +27,49 @@ public sealed class GorillaRacingAI : Behaviour
     public int currentWaypoint;
     public Animator? animator;
     public EnemyStates currentState;
+
+    private static Transform[] RaceWaypoints => GamePlayHandler.instance!.CurrentLevel.EnemyPos;
+
+    protected override void Awake() => instance = this;
+
+    protected override void Start()
+    {
+        if (agent is not null) agent.Speed = SlowSpeed;
+        animator = GetComponent<Animator>();
+        agent = GetComponent<NavAgent>();
+        if (RaceWaypoints.Length > 0)
+        {
+            waypoints = RaceWaypoints;
+            if (currentState == EnemyStates.Running) animator!.SetBool("Run", true);
+            agent!.SetDestination(waypoints[currentWaypoint].Position);
+        }
+        InvokeRepeating(nameof(ChangeSpeed), 1f, 1f);
+    }
+
+    protected override void Update()
+    {
+        if (RaceWaypoints.Length == 0 || currentState != EnemyStates.Running) return;
+        float d = Vector3.Distance(Transform.Position, waypoints[currentWaypoint].Position);
+        if (d > ArrivalDistance || RaceWinningTrigger.instance is { IsPlayerWon: true }) return;
+        if (currentWaypoint != waypoints.Length - 1)
+        {
+            currentWaypoint += 1;
+            agent!.SetDestination(waypoints[currentWaypoint].Position);
+            return;
+        }
+        // The rival is home first: the race is lost.
+        StopGorillaFromRunning();
+        UIHandler.instance!.LaunchFailLevelPanel();
+    }
+
+    /// <summary>Stops the rival for good.</summary>
+    public void StopGorillaFromRunning()
+    {
+        CancelInvoke(nameof(ChangeSpeed));
+        agent!.Speed = 0f;
+        currentState = EnemyStates.Idle;
+        animator!.SetBool("Run", false);
+    }
+
+    public void ChangeSpeed() => agent!.Speed = agent.Speed == SlowSpeed ? FastSpeed : SlowSpeed;
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Silverback.Engine;
 
 namespace Silverback.Game;
@@ -5,6 +6,31 @@ namespace Silverback.Game;
 /// <summary>The fruit delivery zone: five fruits brought here win; fewer remind the player how many are missing.</summary>
 public sealed class Level3Trigger : Behaviour
 {
+    private const int FruitsToDeliver = 5;
+
     public bool chk = true;
     public int collectedFruits;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        var level = GamePlayHandler.instance!;
+        collectedFruits = level.collectedFruits;
+        if (!chk) return;
+        if (collectedFruits == FruitsToDeliver)
+        {
+            chk = false;
+            level.ActivateWinningEndCutCam();
+            return;
+        }
+        var panel = UIHandler.instance!.InstructionPanel!;
+        panel.Transform.GetChild(1).GameObject.SetActive(false);
+        TextWidgets.FirstText(panel)!.Value =
+            "Collect " + (FruitsToDeliver - collectedFruits).ToString(CultureInfo.InvariantCulture) + " Fruits";
+        level.ActivateInstructionPanel(true);
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (UIHandler.instance!.InstructionPanel!.ActiveSelf) GamePlayHandler.instance!.ActivateInstructionPanel(false);
+    }
 }

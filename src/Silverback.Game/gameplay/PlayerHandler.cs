@@ -9,6 +9,9 @@ namespace Silverback.Game;
 /// </summary>
 public sealed class PlayerHandler : Behaviour
 {
+    private const string PickState = "Base Layer.Pick";
+    private const string EnemyTag = "Enemy";
+
     public static PlayerHandler? instance;
 
     static PlayerHandler() => Statics.Register(() => instance = null);
@@ -31,7 +34,191 @@ public sealed class PlayerHandler : Behaviour
     public bool IsRunning;
     public PlayerStates currentState;
 
-    public void Attack() { }
-    public void Run() { }
-    public void OnPickButtonClick() { }
+    private static Levels CurrentLevel => GamePlayHandler.instance!.CurrentLevel;
+
+    protected override void Awake() => instance = this;
+
+    protected override void Start()
+    {
+        cameraHandler?.Init();
+        if (GamePlayHandler.SelectedLevel == 6) PlayerMovementSpeed = 3.5f;
+    }
+
+    protected override void FixedUpdate()
+    {
+        float dt = Time.DeltaTime;
+        cameraHandler?.FixedTick(dt);
+        if (currentState != PlayerStates.Die)
+        {
+            PlayerAnimation();
+            MovementForward();
+            AnimationRunning();
+            TurnTowards(dt);
+        }
+        // Level 0 starts with an empty bar, so it has no death.
+        if (GamePlayHandler.SelectedLevel != 0) PlayerDeath();
+    }
+
+    /// <summary>The stick's values; a stick hidden with the play controls cannot be pushed, by finger or by key.</summary>
+    private Vector2 Stick() =>
+        fixedJoystick is { IsActiveAndEnabled: true } stick ? new Vector2(stick.Horizontal, stick.Vertical) : Vector2.Zero;
+
+    /// <summary>Feeds the move amount of the previous step to the animation.</summary>
+    public void PlayerAnimation() => PlayerAnimationController!.SetFloat("Vertical", _playerMoveAmmount);
+
+    /// <summary>The gorilla moves along its facing; how far the stick is pushed sets only the speed.</summary>
+    public void MovementForward()
+    {
+        var stick = Stick();
+        float amount = GameMath.Clamp01(MathF.Abs(stick.X) + MathF.Abs(stick.Y));
+        _playerMoveAmmount = amount;
+        var body = PlayerRigidbody!;
+        var animator = PlayerAnimationController!;
+        if (amount > 0f)
+        {
+            body.IsKinematic = false;
+            if (IsRunning)
+            {
+                animator.SetBool("Run", true);
+                EnergyDecreaseDueToRunning();
+                currentState = PlayerStates.Run;
+            }
+            else
+            {
+                animator.SetBool("Run", false);
+                currentState = PlayerStates.Locomotion;
+            }
+        }
+        else
+        {
+            animator.SetBool("Run", false);
+            body.IsKinematic = true;
+        }
+        var ahead = Transform.Forward * (amount * PlayerMovementSpeed);
+        body.Velocity = new Vector3(ahead.X, body.Velocity.Y, ahead.Z);
+    }
+
+    /// <summary>One press plays the pick animation once: the flag drops as soon as the animation runs.</summary>
+    public void AnimationRunning()
+    {
+        if (PlayerAnimationController!.GetCurrentStateName() == PickState) PlayerAnimationController.SetBool("PickItem", false);
+    }
+
+    /// <summary>Turns towards the stick's direction as seen from the camera; a stick at rest keeps the facing, levelled.</summary>
+    private void TurnTowards(float dt)
+    {
+        var stick = Stick();
+        var view = PlayerCamera!.Transform;
+        var direction = view.Forward * stick.Y + view.Right * stick.X;
+        direction.Y = 0f;
+        if (direction.LengthSquared() < 1e-10f) direction = Transform.Forward;
+        _lookDir = EulerMath.LookRotation(direction, Vector3.UnitY);
+        Transform.Rotation = GameMath.Slerp(Transform.Rotation, _lookDir, dt * _rotationSpeed);
+    }
+
+    /// <summary>Run mode costs a fixed amount of energy per physics step in which the gorilla moves.</summary>
+    public void EnergyDecreaseDueToRunning() => CurrentLevel.PlayerEnergyBar!.FillAmount -= 0.001f;
+
+    public void Run()
+    {
+        var ui = UIHandler.instance!;
+        var picture = ui.RunButton!.GetComponent<Image>()!;
+        if (IsRunning)
+        {
+            picture.Sprite = ui.WalkImage!.Sprite;
+            IsRunning = false;
+        }
+        else
+        {
+            picture.Sprite = ui.RunImage!.Sprite;
+            IsRunning = true;
+        }
+    }
+
+    public void OnPickButtonClick() => PlayerAnimationController!.SetBool("PickItem", true);
+
+    // ----- attack -----
+
+    public void Attack()
+    {
+        UIHandler.instance!.AttackButton!.Interactable = false;
+        PlayerAnimationController!.SetBool(AllHits[_currentHit - 1], true);
+        if (_currentHit == AllHits.Length) _currentHit = 0;
+        _currentHit += 1;
+        currentState = PlayerStates.Hit;
+        Invoke(nameof(EnableHandTrigger), 0.1f);
+        Invoke(nameof(EnableAttack), 2f);
+    }
+
+    public void EnableHandTrigger()
+    {
+        rightHandTrigger!.Enabled = true;
+        Invoke(nameof(DisableHandTrigger), 2.5f);
+    }
+
+    public void DisableHandTrigger()
+    {
+        CollideWithEnemy = false;
+        rightHandTrigger!.Enabled = false;
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.CompareTag(EnemyTag) && currentState == PlayerStates.Hit && CurrentLevel.EnemyEnergyBarSlider!.FillAmount > 0.1f)
+            CollideWithEnemy = true;
+    }
+
+    /// <summary>The blow of an attack animation; it lands on the current enemy if the hand touched one in this attack window.</summary>
+    public void Punch(int a)
+    {
+        if (!CollideWithEnemy) return;
+        SoundManager.Instance?.PlayEffect(AudioClipsSource.Instance?.punchClip);
+        PunchParticle?.Play();
+        Enemy.instance?.animator?.SetBool("GetHit", true);
+        CurrentLevel.EnemyEnergyBarSlider!.FillAmount -= 0.2f;
+    }
+
+    public void EnableAttack()
+    {
+        currentState = PlayerStates.Locomotion;
+        if (CurrentLevel.Enemy.Length > 0) Enemy.instance?.animator?.SetBool("GetHit", false);
+        var animator = PlayerAnimationController!;
+        animator.SetBool("Hit", false);
+        animator.SetBool("Hit2", false);
+        animator.SetBool("Hit3", false);
+        UIHandler.instance!.AttackButton!.Interactable = true;
+    }
+
+    // ----- death -----
+
+    /// <summary>Out of energy, once per level and only while the level is undecided.</summary>
+    public void PlayerDeath()
+    {
+        var level = GamePlayHandler.instance!;
+        // Compared in double precision: the single nearest 0.05 lies just above it and does not count.
+        if (!((double)CurrentLevel.PlayerEnergyBar!.FillAmount <= 0.05 && chk && !level.GameFlag)) return;
+        level.GameFlag = true;
+        chk = false;
+        var animator = PlayerAnimationController!;
+        switch (GamePlayHandler.SelectedLevel)
+        {
+            case 6 when RaceWinningTrigger.instance is { IsPlayerWon: true }:
+                break;
+            case 3 or 6:
+                currentState = PlayerStates.Locomotion;
+                animator.SetBool("Run", false);
+                UIHandler.instance!.LaunchFailLevelPanel();
+                break;
+            default:
+                currentState = PlayerStates.Die;
+                animator.SetBool("Hit", false);
+                animator.SetBool("Run", false);
+                // Level 7 shows its defeat without the fall.
+                if (GamePlayHandler.SelectedLevel != 7) animator.SetBool("Die", true);
+                Invoke(nameof(ActivateLoosingCam), 1f);
+                break;
+        }
+    }
+
+    public void ActivateLoosingCam() => GamePlayHandler.instance!.ActivateEndCutCam2();
 }

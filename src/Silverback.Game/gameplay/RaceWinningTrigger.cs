@@ -10,4 +10,18 @@ public sealed class RaceWinningTrigger : Behaviour
     static RaceWinningTrigger() => Statics.Register(() => instance = null);
 
     public bool IsPlayerWon;
+
+    protected override void Awake() => instance = this;
+
+    // Whatever enters wins the race for the player: the course lets only the player reach the line.
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (IsPlayerWon) return;
+        IsPlayerWon = true;
+        GorillaRacingAI.instance?.StopGorillaFromRunning();
+        var player = PlayerHandler.instance!;
+        player.PlayerMovementSpeed = 0f;
+        player.IsRunning = false;
+        GamePlayHandler.instance!.ActivateWinningCutCam2();
+    }
 }

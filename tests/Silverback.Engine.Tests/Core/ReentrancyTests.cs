@@ -95,4 +95,26 @@ public class ReentrancyTests
 
         Assert.Null(obj.GetComponent<Hook>());
     }
+
+    private sealed class SoundOnPunch : Behaviour
+    {
+        public void Punch(int a) => World.CreateObject("sound").AddComponent<AudioSource>();
+    }
+
+    [Fact]
+    public void AnimationEventThatBringsInTheWorldsFirstSoundLeavesTheFrameWhole()
+    {
+        var world = new World();
+        var fighter = world.CreateObject("fighter");
+        var controller = new AnimatorController("fight");
+        controller.AddState("Punch", new AnimationClip("Punch", 1f).Event(0.01f, "Punch"));
+        fighter.AddComponent<Animator>(a => a.Controller = controller);
+        fighter.AddComponent<SoundOnPunch>();
+
+        world.Step(0.02f);
+        world.Step(0.02f);
+
+        Assert.Equal(1, world.CountObjectsByType<AudioSource>());
+        Assert.False(world.Log.ContainsText("Exception"));
+    }
 }

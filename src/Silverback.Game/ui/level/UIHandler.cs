@@ -1,3 +1,4 @@
+using System.Numerics;
 using Silverback.Engine;
 
 namespace Silverback.Game;
@@ -8,6 +9,13 @@ namespace Silverback.Game;
 /// </summary>
 public sealed class UIHandler : Behaviour
 {
+    /// <summary>Game time behind the pause and level-complete panels: all but stopped.</summary>
+    private const float PausedTimeScale = 0.0001f;
+    /// <summary>Game time behind the offers and information panels: frozen.</summary>
+    private const float FrozenTimeScale = 0.000001f;
+    private const float StepSeconds = 0.3f;
+    private const float PanelSeconds = 0.4f;
+
     public static UIHandler? instance;
 
     static UIHandler() => Statics.Register(() => instance = null);
@@ -31,16 +39,260 @@ public sealed class UIHandler : Behaviour
     public Image[] AllStars = [];
     public bool FailLevelFlag = true;
 
-    // Button operations the level scene binds; their behaviour is filled in by the level rules work.
-    public void Pause() { }
-    public void Resume() { }
-    public void RestartButton() { }
-    public void MainMenu() { }
-    public void OnObjectiveButtonClick() { }
-    public void OnObjectiveCloseButtonClick() { }
-    public void OnHintButtonClick() { }
-    public void OnHintOptionsPanelCloseButtonClick() { }
-    public void WatchVideo() { }
-    public void OnHintCloseButtonClick() { }
-    public void WatchVideoNoThanks() { }
+    private static int SelectedLevel => GamePlayHandler.SelectedLevel;
+    private static GameManager Manager => GameManager.instance!;
+    private static AudioClipsSource? Clips => AudioClipsSource.Instance;
+
+    protected override void Awake()
+    {
+        instance = this;
+        RewardSteps.Level = OnVideoReward;
+    }
+
+    protected override void Start()
+    {
+        if (SelectedLevel == 0) RunButton!.GameObject.SetActive(false);
+        if (SelectedLevel < 3) return;
+        AssignTextObjectiveAtGameplay();
+        ActivateHintButton();
+        ActivateObjectiveButton();
+    }
+
+    public void AssignTextObjectiveAtGameplay() =>
+        TextWidgets.CopyInto(GamePlayHandler.instance!.CurrentLevel.StartObjectiveText, InstructionPanelAtGameplay!);
+
+    // ----- result panels -----
+
+    /// <summary>The win: stars from the time left, the progress recorded, and the panel, at once or after a while.</summary>
+    public void LaunchWinLevelPanel()
+    {
+        var level = GamePlayHandler.instance!;
+        // Two stars always; the third for more than half of the level's time left.
+        int stars = level.CurrentLevel.TimeStart * 0.5f < TimeHandler.instance!.MinutesToSeconds() ? 3 : 2;
+        for (int i = 0; i < stars; i++) AllStars[i].GameObject.SetActive(true);
+        if (!Manager.UseWatchVideoToPlayLevel) level.WinLevel(SelectedLevel);
+        if (SelectedLevel is 0 or 3) InvokeWinLevelPanel();
+        else Invoke(nameof(InvokeWinLevelPanel), 3.5f);
+    }
+
+    public void InvokeWinLevelPanel()
+    {
+        var sound = SoundManager.Instance;
+        sound?.StopBackgroundMusic(Clips?.MainMenuClip);
+        sound?.PlayEffect(Clips?.LevelSuccessClip);
+        GamePlayPanel!.SetActive(false);
+        var frame = Frame(WinLevelPanel!);
+        // No next level after the last one, nor after a level played once through a video.
+        if (SelectedLevel == 9 || Manager.UseWatchVideoToPlayLevel)
+        {
+            Manager.UseWatchVideoToPlayLevel = false;
+            frame.GetChild(2).GameObject.GetComponentInChildren<Button>(includeInactive: true)!.Interactable = false;
+        }
+        WinLevelPanel!.SetActive(true);
+        Tweens.Scale(frame, 1f, PanelSeconds).SetEase(Ease.InSine).OnComplete(() =>
+        {
+            var first = frame.GetChild(0);
+            var second = frame.GetChild(1);
+            var third = frame.GetChild(2);
+            // The first two grow together; the third, with the next button, after them.
+            Tweens.Scale(first, 1f, PanelSeconds).SetEase(Ease.InBounce).OnStart(() =>
+                Tweens.Scale(second, 1f, PanelSeconds).SetEase(Ease.InBounce).OnComplete(() =>
+                    Tweens.Scale(third, 1f, PanelSeconds).SetEase(Ease.InBounce).OnComplete(() => Time.TimeScale = PausedTimeScale)));
+        });
+    }
+
+    /// <summary>The fail panel; the level runs on behind it. A second call only replays the sound and the growth.</summary>
+    public void LaunchFailLevelPanel()
+    {
+        var sound = SoundManager.Instance;
+        sound?.StopBackgroundMusic(Clips?.MainMenuClip);
+        sound?.PlayEffect(Clips?.LevelFailedClip);
+        FailLevelFlag = false;
+        GamePlayPanel!.SetActive(false);
+        FailLevelPanel!.SetActive(true);
+        Tweens.Scale(Frame(FailLevelPanel), 1f, PanelSeconds).SetEase(Ease.InBounce);
+    }
+
+    /// <summary>Plays the same level again, straight into the level scene; a video-opened level stays one.</summary>
+    public void RestartButton()
+    {
+        ButtonClick.Play();
+        SoundManager.Instance?.PlayBackgroundMusic(Clips?.MainMenuClip);
+        Time.TimeScale = 1f;
+        Manager.ChangeScene(GameScenes.Level);
+    }
+
+    public void MainMenu()
+    {
+        Time.TimeScale = 1f;
+        // A level opened by a video is played once: leaving it must not let the next level record nothing.
+        Manager.UseWatchVideoToPlayLevel = false;
+        Manager.ChangeScene(GameScenes.MainMenu);
+    }
+
+    // ----- pause -----
+
+    public void Pause()
+    {
+        ButtonClick.Play();
+        PausePanel!.SetActive(true);
+        var frame = Frame(PausePanel);
+        Tweens.Scale(frame, 1f, 0.6f).SetEase(Ease.InBounce).OnComplete(() =>
+            Flash(frame.GetChild(0), 1f, () =>
+                Flash(frame.GetChild(1), 1f, () =>
+                    Flash(frame.GetChild(2), 1f, () => Time.TimeScale = PausedTimeScale))));
+    }
+
+    public void Resume()
+    {
+        Time.TimeScale = 1f;
+        ButtonClick.Play();
+        var frame = Frame(PausePanel!);
+        // A resume during the opening ends it there, so its last step cannot pause a level already resumed.
+        StopTweens(frame, frame.GetChild(0), frame.GetChild(1), frame.GetChild(2));
+        Flash(frame.GetChild(2), 0f, () =>
+            Flash(frame.GetChild(1), 0f, () =>
+                Flash(frame.GetChild(0), 0f, () =>
+                    Tweens.Scale(frame, 0f, PanelSeconds).SetEase(Ease.OutBounce).OnComplete(() => PausePanel!.SetActive(false)))));
+    }
+
+    // ----- objective, hint and offers -----
+
+    private void ActivateHintButton() => HintButton!.GameObject.SetActive(true);
+
+    private void ActivateObjectiveButton()
+    {
+        GamePlayHandler.instance!.AssignInstructionText();
+        ObjectiveButton!.GameObject.SetActive(true);
+    }
+
+    public void OnObjectiveButtonClick()
+    {
+        ButtonClick.Play();
+        var panel = InstructionPanelAtGameplay!;
+        panel.SetActive(true);
+        Grow(panel.Transform, FrozenTimeScale);
+        GamePlayPanel!.SetActive(false);
+    }
+
+    public void OnObjectiveCloseButtonClick()
+    {
+        ButtonClick.Play();
+        Time.TimeScale = 1f;
+        Shrink(InstructionPanelAtGameplay!.Transform, PanelSeconds, () =>
+        {
+            InstructionPanelAtGameplay.SetActive(false);
+            GamePlayPanel!.SetActive(true);
+        });
+    }
+
+    public void OnHintButtonClick()
+    {
+        ButtonClick.Play();
+        GamePlayPanel!.SetActive(false);
+        HintOptionsPanel!.SetActive(true);
+        Grow(Frame(HintOptionsPanel), FrozenTimeScale);
+    }
+
+    public void OnHintOptionsPanelCloseButtonClick()
+    {
+        Time.TimeScale = 1f;
+        ButtonClick.Play();
+        Shrink(Frame(HintOptionsPanel!), PanelSeconds, () =>
+        {
+            HintOptionsPanel!.SetActive(false);
+            GamePlayPanel!.SetActive(true);
+        });
+    }
+
+    public void WatchVideo() => MonetizationManager.instance?.ShowRewardedVideoMediation();
+
+    /// <summary>A granted reward in the level: the hint if its offer is open, else the extra minute.</summary>
+    private void OnVideoReward()
+    {
+        if (HintOptionsPanel!.ActiveInHierarchy) OnWatchVideoSuccessForHint();
+        else OnWatchVideoSuccessForTimer();
+    }
+
+    public void OnWatchVideoSuccessForHint()
+    {
+        Time.TimeScale = 1f;
+        Shrink(Frame(HintOptionsPanel!), PanelSeconds, () =>
+        {
+            HintOptionsPanel!.SetActive(false);
+            LaunchHintPanel();
+        });
+    }
+
+    public void LaunchHintPanel()
+    {
+        Time.TimeScale = FrozenTimeScale;
+        // Closing leaves the panel at scale 0: every showing starts at full size.
+        HintPanel!.Transform.LocalScale = Vector3.One;
+        HintPanel.SetActive(true);
+    }
+
+    public void OnHintCloseButtonClick()
+    {
+        ButtonClick.Play();
+        Time.TimeScale = 1f;
+        Shrink(HintPanel!.Transform, PanelSeconds, () =>
+        {
+            GamePlayPanel!.SetActive(true);
+            HintPanel.SetActive(false);
+        });
+    }
+
+    /// <summary>The extra-minute offer, made by the timer when the time first runs out.</summary>
+    public void ActivateWatchVideo()
+    {
+        WatchVideoPanel!.SetActive(true);
+        Grow(Frame(WatchVideoPanel), FrozenTimeScale);
+    }
+
+    public void WatchVideoNoThanks()
+    {
+        Time.TimeScale = 1f;
+        CloseWatchVideoPanel();
+        LaunchFailLevelPanel();
+    }
+
+    public void OnWatchVideoSuccessForTimer()
+    {
+        Time.TimeScale = 1f;
+        var timer = TimeHandler.instance!;
+        timer.minutesOfTimer = 1f;
+        timer.chk = true;
+        CloseWatchVideoPanel();
+    }
+
+    private void CloseWatchVideoPanel()
+    {
+        Shrink(Frame(WatchVideoPanel!), StepSeconds, null);
+        WatchVideoPanel!.SetActive(false);
+    }
+
+    // ----- tween steps -----
+
+    /// <summary>Grows a panel to full size; once it is open, game time takes <paramref name="timeScale"/>.</summary>
+    private void Grow(Transform target, float timeScale) =>
+        Tweens.Scale(target, 1f, PanelSeconds).SetEase(Ease.InBounce).OnComplete(() => Time.TimeScale = timeScale);
+
+    /// <summary>Shrinks a panel away; an opening still running is stopped first, so it cannot slow the game after the close.</summary>
+    private void Shrink(Transform target, float seconds, Action? then)
+    {
+        Tweens.Kill(target);
+        var tween = Tweens.Scale(target, 0f, seconds).SetEase(Ease.InBounce);
+        if (then is not null) tween.OnComplete(then);
+    }
+
+    private void Flash(Transform target, float scale, Action then) =>
+        Tweens.Scale(target, scale, StepSeconds).SetEase(Ease.InOutFlash).OnComplete(then);
+
+    private void StopTweens(params ReadOnlySpan<Transform> targets)
+    {
+        foreach (var target in targets) Tweens.Kill(target);
+    }
+
+    private static Transform Frame(GameObject panel) => panel.Transform.GetChild(0);
 }
