@@ -29,7 +29,7 @@ public static class Program
         }
         if (options.Bench) return RenderBenchmark.Run(options, Console.Out);
 
-        using var world = GameStart.CreateWorld(options, Console.Error);
+        using var world = GameStart.CreateWorld(options);
         if (options.Headless) return HeadlessRunner.Run(world, options.Frames);
         return RunWindow(options, world);
     }

@@ -3,10 +3,10 @@ using Silverback.Game;
 
 namespace Silverback.Desktop;
 
-/// <summary>Makes the world the command line asks for: its data folder, its scene catalog and the scene it starts in.</summary>
+/// <summary>Makes the world the command line asks for: its data folder, its scene catalog and the scene or level it starts in.</summary>
 public static class GameStart
 {
-    public static World CreateWorld(LaunchOptions options, TextWriter messages)
+    public static World CreateWorld(LaunchOptions options)
     {
         var catalog = GameScenes.CreateCatalog();
         TestScene.AddTo(catalog);
@@ -23,10 +23,17 @@ public static class GameStart
             settings.AdConfigUrl = url;
             AdsSettings.Launch = settings;
         }
-        if (options.Level is { } level)
-            messages.WriteLine($"--level {level}: the level scene is not built yet; starting in the first scene.");
-        world.Scenes.LoadSceneNow(StartScene(options));
+        if (options.Level is { } level) StartLevel(world, level);
+        else world.Scenes.LoadSceneNow(StartScene(options));
         return world;
+    }
+
+    /// <summary>Straight into a level: the start-up scene makes the run objects, then the level scene replaces it.</summary>
+    private static void StartLevel(World world, int level)
+    {
+        world.Scenes.LoadSceneNow(GameScenes.StartUp);
+        GameManager.instance!.LevelSelected = level;
+        world.Scenes.LoadSceneNow(GameScenes.Level);
     }
 
     /// <summary>The scene asked for, else the start-up screen.</summary>

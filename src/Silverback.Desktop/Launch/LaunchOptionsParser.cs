@@ -42,7 +42,7 @@ public static class LaunchOptionsParser
                 "--data-dir" => options with { DataDir = Value() },
                 "--ad-config" => options with { AdConfigUrl = CheckUrl(Value()) },
                 "--scene" => ParseScene(options, Value()),
-                "--level" => options with { Level = Number(0) },
+                "--level" => options with { Level = ParseLevel(Value()) },
                 "--autoplay" => options with { Autoplay = CheckAutoplay(Value()) },
                 "--screenshot" => options with { Screenshot = Value() },
                 "--frames" => options with { Frames = Number(1) },
@@ -66,6 +66,12 @@ public static class LaunchOptionsParser
         if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int value) || value < min)
             throw new LaunchOptionsException($"{option} expects a whole number of at least {min}, not '{text}'.");
         return value;
+    }
+
+    private static int ParseLevel(string text)
+    {
+        int level = ParseNumber("--level", text, 0);
+        return level <= 9 ? level : throw new LaunchOptionsException($"--level expects a level number from 0 to 9, not '{text}'.");
     }
 
     private static LaunchOptions ParseScene(LaunchOptions options, string text) =>

@@ -53,6 +53,7 @@ public class LaunchOptionsParserTests
     [InlineData(new[] { "--height", "-5" }, "--height expects a whole number")]
     [InlineData(new[] { "--frames", "0" }, "--frames expects a whole number of at least 1")]
     [InlineData(new[] { "--scene", "menu" }, "--scene expects a whole number")]
+    [InlineData(new[] { "--level", "10" }, "--level expects a level number from 0 to 9")]
     [InlineData(new[] { "--ad-config", "ftp://host/ads.json" }, "--ad-config expects an http, https or file address")]
     [InlineData(new[] { "--ad-config", "not a url" }, "--ad-config expects")]
     [InlineData(new[] { "--autoplay", "1,x" }, "--autoplay expects 'all' or level numbers")]

@@ -82,7 +82,7 @@ internal static class LevelLayoutBuilder
             rock.Transform.LocalPosition = Spot(at) + new Vector3(0f, rockSize * 0.2f, 0f);
             rock.AddComponent<SphereCollider>(c => c.Radius = rockSize * 0.42f);
         }
-        for (int i = 1; i < layout.Path.Length; i++) parts.Add(LevelProps.Path(layout.Path[i - 1], layout.Path[i], 3f));
+        parts.AddRange(LevelProps.Path(layout.Path, 3f));
         Shapes.Solid(root, "Scenery", MeshFactory.Merge("Scenery", parts), Vector3.Zero, new Material("Scenery", Color.White));
 
         foreach (var pool in layout.Pools)

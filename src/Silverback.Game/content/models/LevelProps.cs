@@ -69,20 +69,27 @@ public static class LevelProps
     public static MeshPart Rock(Vector3 at, float size, float turn) =>
         MeshPart.At(Boulder, Stone, at + new Vector3(0f, size * 0.2f, 0f), EulerMath.FromEuler(0f, turn, 0f), new Vector3(size, size * 0.62f, size * 0.84f));
 
-    /// <summary>A sandy strip from <paramref name="from"/> to <paramref name="to"/>, as a part of a merged mesh.</summary>
-    public static MeshPart Path(Vector2 from, Vector2 to, float width)
+    /// <summary>A sandy path through <paramref name="corners"/>, as parts of a merged mesh: straight strips joined by round patches.</summary>
+    public static IEnumerable<MeshPart> Path(Vector2[] corners, float width)
     {
-        var along = to - from;
-        float turn = MathF.Atan2(along.X, along.Y) * 180f / MathF.PI;
-        var middle = (from + to) / 2f;
-        return MeshPart.At(Cube, Sand, new(middle.X, 0.005f, middle.Y), EulerMath.FromEuler(0f, turn, 0f), new(width, 0.01f, along.Length() + width));
+        for (int i = 0; i < corners.Length; i++)
+        {
+            yield return MeshPart.At(Post, Sand, new(corners[i].X, 0.004f, corners[i].Y), null, new(width, 0.008f, width));
+            if (i == 0) continue;
+            var along = corners[i] - corners[i - 1];
+            float turn = MathF.Atan2(along.X, along.Y) * 180f / MathF.PI;
+            var middle = (corners[i] + corners[i - 1]) / 2f;
+            yield return MeshPart.At(Cube, Sand, new(middle.X, 0.005f, middle.Y), EulerMath.FromEuler(0f, turn, 0f), new(width, 0.01f, along.Length()));
+        }
     }
 
     /// <summary>A fruit model, turned by <paramref name="turn"/> degrees, sitting at the object's origin and glowing a little.</summary>
     public static void Fruit(Transform parent, FruitKind kind, float turn)
     {
         var (mesh, material) = Fruits[kind];
-        Shapes.Solid(parent, "Model", mesh, new(0f, 0.3f, 0f), material).LocalEulerAngles = new Vector3(0f, turn, 0f);
+        var model = Shapes.Solid(parent, "Model", mesh, new(0f, 0.4f, 0f), material);
+        model.LocalEulerAngles = new Vector3(0f, turn, 0f);
+        model.LocalScale = new Vector3(1.5f);
     }
 
     /// <summary>A woven basket on a mat: where level 3's fruit is brought.</summary>
@@ -115,5 +122,5 @@ public static class LevelProps
         water.GameObject.AddComponent<TexturePan>(p => p.scrollSpeed = flow);
     }
 
-    private static Material Glowing(string name) => new(name, Color.White) { Emission = Color.FromHex("#3a3010") };
+    private static Material Glowing(string name) => new(name, Color.White) { Emission = Color.FromHex("#4a3c14") };
 }

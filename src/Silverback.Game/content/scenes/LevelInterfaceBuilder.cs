@@ -127,22 +127,18 @@ internal static class LevelInterfaceBuilder
     }
 
     /// <summary>
-    /// The run/walk toggle: a round face with the button over it, whose own picture the player swaps
-    /// between the run and walk pictures held (hidden) beside it. The gorilla starts walking.
+    /// The run/walk toggle: the button's own picture, which the player swaps between the run and walk
+    /// pictures it holds (hidden), inside a ring. The gorilla starts walking.
     /// </summary>
     private static (Button Button, Image Run, Image Walk) RunControl(Transform play, PlayerHandler player)
     {
-        var control = Widgets.Rect(play, "RunControl", new Vector2(150f, 150f), new Vector2(-40f, 300f), Widgets.BottomRight);
-        var face = Widgets.Image(control, "Face", new Vector2(150f, 150f), Vector2.Zero, UiColors.Secondary, 75f);
-        face.Sprite = "circle";
-        var button = Widgets.PlainButton(control, "RunButton", new Vector2(96f, 96f), Vector2.Zero, player.Run, ButtonStyle.Secondary,
-            shortcut: "run");
-        var picture = button.GetComponent<Image>()!;
-        picture.Color = UiColors.DarkText;
-        picture.Sprite = "walk";
-        var pictures = Widgets.Rect(control, "Pictures", Vector2.Zero);
-        var run = Widgets.Icon(pictures, "RunImage", "run", 96f, Vector2.Zero, UiColors.DarkText);
-        var walk = Widgets.Icon(pictures, "WalkImage", "walk", 96f, Vector2.Zero, UiColors.DarkText);
+        var button = Widgets.PlainButton(play, "RunButton", new Vector2(150f, 150f), new Vector2(-40f, 300f), player.Run,
+            ButtonStyle.Secondary, shortcut: "run", anchor: Widgets.BottomRight);
+        button.GetComponent<Image>()!.Sprite = "walk";
+        Widgets.Icon(button.Transform, "Ring", "ring", 150f, Vector2.Zero, UiColors.Secondary);
+        var pictures = Widgets.Rect(button.Transform, "Pictures", Vector2.Zero);
+        var run = Widgets.Icon(pictures, "RunImage", "run", 150f, Vector2.Zero, UiColors.Secondary);
+        var walk = Widgets.Icon(pictures, "WalkImage", "walk", 150f, Vector2.Zero, UiColors.Secondary);
         pictures.GameObject.SetActive(false);
         return (button, run, walk);
     }
@@ -152,7 +148,7 @@ internal static class LevelInterfaceBuilder
     {
         var panel = Widgets.Panel(canvas, "InstructionPanel", new Vector2(1240f, 200f), new Vector2(0f, -190f), Widgets.Top);
         panel.RaycastTarget = false;
-        Widgets.Label(panel.Transform, "Objective", "", Widgets.BodySize, new Vector2(20f, 0f), new Vector2(820f, 170f));
+        Widgets.Label(panel.Transform, "Objective", "", Widgets.BodySize, new Vector2(-50f, 0f), new Vector2(740f, 170f));
         Widgets.Button(panel.Transform, "SkipButton", "Skip", new Vector2(-24f, 0f), controller.SkipStartCutCam, ButtonStyle.Secondary,
             new Vector2(240f, 120f), "arrow-right", "skip", Widgets.Right, Widgets.BodySize + 8f);
         Widgets.Icon(panel.Transform, "Target", "target", 90f, new Vector2(30f, 0f), UiColors.Title, Widgets.Left);
