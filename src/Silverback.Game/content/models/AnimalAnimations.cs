@@ -23,12 +23,12 @@ public static class AnimalAnimations
 
     public static readonly AnimationClip Chase = Gallop();
 
-    /// <summary>Rears up and strikes down; the blow lands half-way through.</summary>
-    public static readonly AnimationClip Strike = new AnimationClip("AnimalStrike", 1.2f, loop: true)
-        .EulerRotation("Body", (0f, Vector3.Zero), (0.35f, new(-14f, 0f, 0f)), (0.5f, new(6f, 0f, 0f)), (0.9f, Vector3.Zero), (1.2f, Vector3.Zero))
-        .EulerRotation("Head", (0f, Vector3.Zero), (0.35f, new(-22f, 0f, 0f)), (0.5f, new(28f, 0f, 0f)), (0.9f, Vector3.Zero), (1.2f, Vector3.Zero))
-        .EulerRotation("LegFL", (0f, Vector3.Zero), (0.35f, new(-55f, 0f, 0f)), (0.5f, new(-10f, 0f, 0f)), (0.9f, Vector3.Zero), (1.2f, Vector3.Zero))
-        .EulerRotation("LegFR", (0f, Vector3.Zero), (0.35f, new(-50f, 0f, 0f)), (0.5f, new(-5f, 0f, 0f)), (0.9f, Vector3.Zero), (1.2f, Vector3.Zero))
+    /// <summary>Rears up and strikes down; the blow lands half-way through, then the animal gathers itself.</summary>
+    public static readonly AnimationClip Strike = new AnimationClip("AnimalStrike", 1.6f, loop: true)
+        .EulerRotation("Body", (0f, Vector3.Zero), (0.35f, new(-14f, 0f, 0f)), (0.5f, new(6f, 0f, 0f)), (0.9f, Vector3.Zero), (1.6f, Vector3.Zero))
+        .EulerRotation("Head", (0f, Vector3.Zero), (0.35f, new(-22f, 0f, 0f)), (0.5f, new(28f, 0f, 0f)), (0.9f, Vector3.Zero), (1.6f, Vector3.Zero))
+        .EulerRotation("LegFL", (0f, Vector3.Zero), (0.35f, new(-55f, 0f, 0f)), (0.5f, new(-10f, 0f, 0f)), (0.9f, Vector3.Zero), (1.6f, Vector3.Zero))
+        .EulerRotation("LegFR", (0f, Vector3.Zero), (0.35f, new(-50f, 0f, 0f)), (0.5f, new(-5f, 0f, 0f)), (0.9f, Vector3.Zero), (1.6f, Vector3.Zero))
         .Event(0.5f, "Attack");
 
     /// <summary>Tips over onto its side and stays down.</summary>

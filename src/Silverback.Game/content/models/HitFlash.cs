@@ -22,6 +22,6 @@ public sealed class HitFlash : Behaviour
         wasHit = hit;
         if (flash <= 0f) return;
         flash = MathF.Max(0f, flash - Time.DeltaTime / FlashSeconds);
-        foreach (var renderer in renderers) renderer.FlashAmount = flash * 0.7f;
+        foreach (var renderer in renderers) renderer.FlashAmount = flash * 0.45f;
     }
 }

@@ -11,8 +11,8 @@ public sealed class CloseUpView : Behaviour
 {
     public Transform? Target;
     public TimelineDirector? Director;
-    public float Distance = 4.2f;
-    public float Height = 1.8f;
+    public float Distance = 4.8f;
+    public float Height = 3f;
     /// <summary>Degrees per second the view circles by.</summary>
     public float TurnSpeed = 12f;
 

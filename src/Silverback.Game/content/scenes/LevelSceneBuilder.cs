@@ -127,10 +127,12 @@ public static class LevelSceneBuilder
         });
         var hand = scene.World.CreateObject("RightHandTrigger", gorilla.Transform.FindDeep("ArmR"));
         hand.Transform.LocalPosition = new Vector3(0f, -0.96f, 0.04f);
+        // The fist's reach is generous: with the arm out it spans the gorilla's whole front.
         var trigger = hand.AddComponent<BoxCollider>(c =>
         {
             c.IsTrigger = true;
-            c.Size = new Vector3(0.6f, 0.9f, 0.6f);
+            c.Center = new Vector3(-0.3f, 0f, 0.1f);
+            c.Size = new Vector3(1.3f, 1.1f, 1f);
             c.Enabled = false;
         });
         var punch = LevelEffects.Punch(hand.Transform);
