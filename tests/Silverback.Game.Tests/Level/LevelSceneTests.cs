@@ -34,8 +34,8 @@ public class LevelSceneTests
         Assert.All(entry.ObjectToPick.Concat(entry.FruitsForFriend), fruit =>
         {
             Assert.Equal(LevelSceneBuilder.PickLayer, fruit.Layer);
-            Assert.True(fruit.GetComponent<BoxCollider>()!.IsTrigger);
-            Assert.True(grid.IsWalkable(fruit.Transform.Position), $"{fruit.Name} can be reached");
+            Assert.NotNull(fruit.GetComponent<BoxCollider>());
+            Assert.True(Approachable(grid, fruit.Transform.Position), $"{fruit.Name} can be reached");
         });
         Assert.All(entry.Enemy, animal =>
         {
@@ -66,6 +66,34 @@ public class LevelSceneTests
             var rival = game.Controller.WinningPoint.GetComponentInChildren<GorillaRacingAI>(includeInactive: true)!;
             Assert.Equal(GorillaRacingAI.EnemyStates.Running, rival.currentState);
             Assert.Null(rival.GetComponent<Collider>());
+        }
+    }
+
+    [Theory]
+    [InlineData(0)] [InlineData(1)] [InlineData(2)] [InlineData(3)] [InlineData(4)]
+    [InlineData(5)] [InlineData(6)] [InlineData(7)] [InlineData(8)] [InlineData(9)]
+    public void CutSceneCamerasKeepOutOfTheTrees(int level)
+    {
+        const float aboveTheTrees = 7.5f, clearOfATrunk = 2.5f;
+        using var game = new LevelSceneWorld(level);
+        var area = LevelLayouts.All[level].Size / 2f + new Vector2(0.3f);
+        var trunks = game.Object($"Level{level}").GetComponentsInChildren<CapsuleCollider>().Select(c => c.Transform.Position).ToList();
+        foreach (var cam in new[] { game.Entry.StartCutCam!, game.Entry.WiningCutCam!, game.Entry.EndingCutCam! })
+        {
+            cam.SetActive(true);
+            cam.GetComponent<CloseUpView>()?.Enabled = false;
+            var director = cam.GetComponent<TimelineDirector>()!;
+            director.Play();
+            while (director.IsPlaying)
+            {
+                var at = cam.Transform.Position;
+                if (at.Y < aboveTheTrees)
+                {
+                    Assert.True(MathF.Abs(at.X) <= area.X && MathF.Abs(at.Z) <= area.Y, $"{cam.Name} at {at} stays inside the edge trees");
+                    Assert.All(trunks, t => Assert.True(Vector2.Distance(new(t.X, t.Z), new(at.X, at.Z)) > clearOfATrunk, $"{cam.Name} at {at} passes a tree at {t}"));
+                }
+                game.Frames(10);
+            }
         }
     }
 
@@ -200,6 +228,10 @@ public class LevelSceneTests
         Assert.Equal(1f, game.Entry.PlayerEnergyBar!.FillAmount);
         Assert.Equal("Base Layer.Pick", PlayerHandler.instance!.PlayerAnimationController!.GetCurrentStateName());
     }
+
+    /// <summary>Open ground on some side of a solid thing, close enough for the pick ray.</summary>
+    private static bool Approachable(NavGrid grid, Vector3 at) =>
+        new[] { Vector3.UnitX, -Vector3.UnitX, Vector3.UnitZ, -Vector3.UnitZ }.Any(side => grid.IsWalkable(at + side * 1.5f));
 
     private static bool Overlap(CanvasRect a, CanvasRect b) =>
         a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;

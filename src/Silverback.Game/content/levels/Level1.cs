@@ -17,7 +17,7 @@ internal static class Level1
         Trees = [new(-12f, -12f), new(12f, -13f), new(-13f, 3f), new(13f, 5f), new(-11f, 17f), new(12f, 18f)],
         Rocks = [new(-4f, -13f), new(6f, -9f), new(-9f, 0f), new(10f, 10f), new(2f, 19f)],
         Path = [new(0f, -21f), new(0f, -8f), new(-3f, 4f), new(0f, 20f)],
-        StartShot = [new(0f, new(0f, 16f, -26f), new(0f, 0f, 0f)), new(4f, new(-14f, 6f, 4f), new(5f, 0.5f, 6f)), new(8f, new(0f, 2.6f, -19.5f), new(0f, 1.5f, -10f))],
+        StartShot = [new(0f, new(0f, 16f, -26f), new(0f, 0f, 0f)), new(4f, new(-9f, 8.5f, 2f), new(5f, 0.5f, 6f)), new(8f, new(0f, 2.6f, -19.5f), new(0f, 1.5f, -10f))],
         WinShot = [new(0f, new(-8f, 3f, -12f), new(0f, 1f, 0f)), new(5f, new(8f, 5f, -12f), new(0f, 1f, 2f))],
         LoseShot = [new(0f, new(0f, 8f, -20f), new(0f, 0f, -6f)), new(4f, new(0f, 18f, -8f), new(0f, 0f, 0f))],
     };

@@ -20,7 +20,7 @@ internal static class Level3
         DeliveryZone = new(0f, -12f),
         CountsFruit = true,
         Pools = [new(new(6f, 8f), new(7f, 5f), 0.12f)],
-        Trees = [new(-8f, -12f), new(9f, -13f), new(-18f, 4f), new(18f, 8f), new(-4f, 6f), new(-16f, 22f), new(17f, 23f)],
+        Trees = [new(-13f, -12f), new(9f, -13f), new(-18f, 4f), new(18f, 8f), new(-4f, 6f), new(-16f, 22f), new(17f, 23f)],
         Rocks = [new(-5f, -15f), new(5f, -17f), new(-10f, 0f), new(12f, 6f), new(4f, 18f)],
         Path = [new(0f, -26f), new(0f, -16f), new(-2f, 4f), new(0f, 25f)],
         StartShot = [new(0f, new(0f, 18f, -30f), new(0f, 0f, 0f)), new(4f, new(-18f, 8f, 10f), new(0f, 0f, 10f)), new(8f, new(0f, 2.6f, -24.5f), new(0f, 1.5f, -15f))],

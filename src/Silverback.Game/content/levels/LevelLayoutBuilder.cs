@@ -14,7 +14,7 @@ internal static class LevelLayoutBuilder
     public const string EnemyTag = "Enemy";
     public const string FoodTag = "FoodForFriend";
     private const float WallHeight = 3f;
-    private static readonly Vector3 PickableBox = new(0.9f, 1.1f, 0.9f);
+    private static readonly Vector3 PickableBox = new(1.1f, 1.1f, 1.1f);
 
     /// <summary>What the scene needs of a built level.</summary>
     public sealed record Built(GameObject Root, Levels Entry, BoxCollider Ground, GameObject? WinningPoint);
@@ -124,10 +124,10 @@ internal static class LevelLayoutBuilder
             fruit.Transform.LocalPosition = Spot(pickups[i].At);
             fruit.Layer = pickLayer;
             if (tag is not null) fruit.Tag = tag;
-            // The pick ray runs along the ground from the gorilla's feet, so the box reaches below it.
+            // Solid, so the gorilla stops in front of it where the pick ray (along the ground from
+            // its feet, which the box reaches below) can meet it, instead of standing on it.
             fruit.AddComponent<BoxCollider>(c =>
             {
-                c.IsTrigger = true;
                 c.Center = new Vector3(0f, PickableBox.Y / 2f - 0.3f, 0f);
                 c.Size = PickableBox;
             });
@@ -275,6 +275,7 @@ internal static class LevelLayoutBuilder
         var zone = root.World.CreateObject("DeliveryZone", root);
         zone.Transform.LocalPosition = Spot(at);
         LevelProps.Basket(zone.Transform);
+        Block(zone.Transform, "BasketBody", new(0f, 0.35f, 0f), new(1.1f, 0.7f, 1.1f));
         zone.AddComponent<BoxCollider>(c =>
         {
             c.IsTrigger = true;

@@ -6,10 +6,10 @@ namespace Silverback.Game;
 public static class LevelEffects
 {
     /// <summary>Warm sparks flying off the gorilla's fist.</summary>
-    public static ParticleSystem Punch(Transform at) => Burst(at, "PunchParticle", 16, Color.FromHex("#fff2b0"), Color.FromHex("#f59a2a"), 3.2f, 0.18f);
+    public static ParticleSystem Punch(Transform at) => Burst(at, "PunchParticle", 22, Color.FromHex("#fff0a0"), Color.FromHex("#f0801e"), 3.6f, 0.32f);
 
     /// <summary>A puff of dust and fur where an animal's blow lands.</summary>
-    public static ParticleSystem Hit(Transform at) => Burst(at, "HitParticle", 12, Color.FromHex("#f4e2c0"), Color.FromHex("#a06a40"), 2.2f, 0.2f);
+    public static ParticleSystem Hit(Transform at) => Burst(at, "HitParticle", 14, Color.FromHex("#f4e2c0"), Color.FromHex("#a06a40"), 2.4f, 0.28f);
 
     /// <summary>A bright flash out of the end of the blowpipe.</summary>
     public static ParticleSystem MuzzleFlash(Transform at)

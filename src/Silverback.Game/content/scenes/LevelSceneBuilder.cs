@@ -28,8 +28,9 @@ public static class LevelSceneBuilder
         X_rotate_speed = 0.12f,
         MinAngle = -35f,
         MaxAngle = 35f,
-        NormalX = 0f,
-        NormalY = 1.8f,
+        // A little over the right shoulder, so what stands right in front of the gorilla shows beside it.
+        NormalX = 0.8f,
+        NormalY = 2.5f,
         NormalZ = -5.5f,
         AdaptSpeed = 9f,
     };
@@ -139,6 +140,8 @@ public static class LevelSceneBuilder
         player = gorilla.AddComponent<PlayerHandler>(p =>
         {
             p.PlayerMovementSpeed = PlayerSpeed;
+            // Turns to the stick in about half a second, quick enough to line up a pick or a punch.
+            p._rotationSpeed = 5f;
             p.PlayerAnimationController = animator;
             p.PlayerRigidbody = body;
             p.rightHandTrigger = trigger;
@@ -160,8 +163,8 @@ public static class LevelSceneBuilder
         var pivot = scene.World.CreateObject("Pivot", rig.Transform).Transform;
         pivot.LocalPosition = new Vector3(tuning.NormalX, tuning.NormalY, 0f);
         var cam = scene.World.CreateObject("CamTrans", pivot).Transform;
-        cam.LocalPosition = new Vector3(0f, 0.5f, tuning.NormalZ);
-        cam.LocalEulerAngles = new Vector3(8f, 0f, 0f);
+        cam.LocalPosition = new Vector3(0f, 0.6f, tuning.NormalZ);
+        cam.LocalEulerAngles = new Vector3(15f, 0f, 0f);
         var camera = cam.GameObject.AddComponent<Camera>(c =>
         {
             c.FieldOfView = 55f;
