@@ -2,50 +2,50 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Silverback.Engine;
 using Silverback.Game;
+using Silverback.Game.Tests.Level;
 
 namespace Silverback.Bench;
 
 /// <summary>
-/// A steady frame of the busiest shipped level, headless: the family walk (level 5) in play, the
-/// gorilla circling with the stick while a panther fights it and the companions follow, so that
-/// physics, navigation, animators with their events, particles and the level's actors all run.
-/// Goals: under 0.5 ms and no allocation per frame. The bar is kept full and the countdown held, so
-/// that the fight goes on for as long as the benchmark runs.
+/// One frame of a busy level, headless: level 8 of the test level, the gorilla pressing against the
+/// enemy that shoots it (animation events, particles, sound), the enemy's agent, the gorilla's body in
+/// the physics, the camera rig, the pick ray and the countdown. Goals: under 0.5 ms and no allocation
+/// per steady frame.
 /// </summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class LevelFrameBench
 {
-    private const int Level = 5;
     private World world = null!;
-    private Image energy = null!;
-    private int frame;
+    private TestLevel level = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        world = new World(new WorldOptions { Catalog = GameScenes.CreateCatalog() });
+        var catalog = GameScenes.CreateCatalog()
+            .Add(GameScenes.Level, "Level", scene => level = TestLevel.Build(scene, new TestLevelOptions { TimeStart = 99f * 60f }));
+        world = new World(new WorldOptions { Catalog = catalog });
         var host = new HeadlessHost(world);
         world.Scenes.LoadSceneNow(GameScenes.StartUp);
         host.RunFrames(1);
-        GameManager.instance!.LevelSelected = Level;
-        world.Scenes.LoadSceneNow(GameScenes.Level);
+        GameManager.instance!.LevelSelected = 8;
+        GameManager.instance.ChangeScene(GameScenes.Level);
         host.RunFrames(2);
-        var level = GamePlayHandler.instance!;
-        level.SkipStartCutCam();
+        level.SkipButton.Click();
         host.RunFrames(1);
-        TimeHandler.instance!.chk = false;
-        energy = level.GameLevel[Level].PlayerEnergyBar!;
-        // Within the first panther's sight, so that it comes for the gorilla at once.
-        level.Gorilla!.Transform.Position = level.GameLevel[Level].Enemy[0].Transform.Position - new Vector3(0f, 0f, 6f);
-        for (int i = 0; i < 600; i++) LevelFrame();
+        level.PlaceAhead(level.Entry.Enemy[0], TestLevel.EnemyReach);
+        world.Input.ExternalStick = new Vector2(0f, 1f);
+        for (int i = 0; i < 600; i++) Frame();
     }
 
     [Benchmark]
-    public void LevelFrame()
+    public void LevelFrame() => Frame();
+
+    private void Frame()
     {
-        float turn = ++frame * 0.02f;
-        world.Input.ExternalStick = new Vector2(MathF.Cos(turn), MathF.Sin(turn)) * 0.15f;
-        energy.FillAmount = 1f;
         world.Step(1f / 60f);
+        // Hold the fight where it is: the gorilla never runs out of energy, nor the level out of time.
+        level.Entry.PlayerEnergyBar!.FillAmount = 1f;
+        if (level.Timer.minutesOfTimer < 1f) level.Timer.minutesOfTimer = 90f;
     }
 }

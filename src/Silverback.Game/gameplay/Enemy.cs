@@ -173,11 +173,11 @@ public sealed class Enemy : Behaviour
 
     public void AttackEnd() => PlayerAnimator.SetBool("GetHit", false);
 
+    /// <summary>Removes this enemy's body: its own, so that two deaths close together each remove the right one.</summary>
     public void DisableEnemy()
     {
-        var entry = Level.CurrentLevel;
-        entry.EnemyEnergyBarSlider!.FillAmount = 1f;
-        entry.Enemy[Level.killedAnimals - 1].SetActive(false);
+        Level.CurrentLevel.EnemyEnergyBarSlider!.FillAmount = 1f;
+        GameObject.SetActive(false);
     }
 
     public void ActivateWinningCam() => Level.ActivateWinningCutCam2();

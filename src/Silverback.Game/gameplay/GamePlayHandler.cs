@@ -251,10 +251,8 @@ public sealed class GamePlayHandler : Behaviour
     {
         Gorilla!.SetActive(false);
         GorillaFriendsActivate(false);
-        PlayerCamera!.SetActive(false);
         var cutcam = CurrentLevel.WiningCutCam!;
-        PlayCutScene(cutcam);
-        UI.GamePlayPanel!.SetActive(false);
+        StartClosingCutScene(cutcam);
         StartCoroutine(ShowWinningEndCutCam(cutcam));
     }
 
@@ -268,10 +266,8 @@ public sealed class GamePlayHandler : Behaviour
     public void ActivateLossingEndCutCam()
     {
         Gorilla!.SetActive(false);
-        PlayerCamera!.SetActive(false);
         var cutcam = CurrentLevel.EndingCutCam!;
-        PlayCutScene(cutcam);
-        UI.GamePlayPanel!.SetActive(false);
+        StartClosingCutScene(cutcam);
         StartCoroutine(ShowLoosingEndCutCam(cutcam));
     }
 
@@ -280,6 +276,14 @@ public sealed class GamePlayHandler : Behaviour
         TakeClosingTime(cutcam);
         yield return WaitFor(cutcamtime);
         UI.LaunchFailLevelPanel();
+    }
+
+    /// <summary>A closing cut-scene takes over from the play camera and controls.</summary>
+    private void StartClosingCutScene(GameObject cutcam)
+    {
+        PlayerCamera!.SetActive(false);
+        PlayCutScene(cutcam);
+        UI.GamePlayPanel!.SetActive(false);
     }
 
     /// <summary>The winning view: the gorilla cheers through the winning camera, the win panel follows.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Silverback.Engine;
+using Silverback.Game.Tests.Menus;
 
 namespace Silverback.Game.Tests.Level;
 
@@ -9,22 +10,17 @@ namespace Silverback.Game.Tests.Level;
 /// </summary>
 internal sealed class LevelWorld : IDisposable
 {
-    public LevelWorld(TestLevelOptions? options = null)
-    {
-        var catalog = GameScenes.CreateCatalog()
-            .Add(GameScenes.Level, "Level", scene => Built = TestLevel.Build(scene, options ?? new TestLevelOptions()));
-        World = new World(new WorldOptions { Catalog = catalog });
-        Host = new HeadlessHost(World);
-        World.Scenes.LoadSceneNow(GameScenes.StartUp);
-        Host.RunFrames(1);
-    }
+    private readonly MenuWorld game;
 
-    public World World { get; }
-    public HeadlessHost Host { get; }
+    public LevelWorld(TestLevelOptions? options = null) =>
+        game = new MenuWorld(scene => Built = TestLevel.Build(scene, options ?? new TestLevelOptions()));
+
+    public World World => game.World;
+    public HeadlessHost Host => game.Host;
     public TestLevel Built { get; private set; } = null!;
-    public GameData Data => GameAssets.GameData;
-    public GameManager Manager => GameManager.instance!;
-    public int Scene => World.Scenes.ActiveScene.BuildIndex;
+    public GameData Data => game.Data;
+    public GameManager Manager => game.Manager;
+    public int Scene => game.Scene;
     public Clock Time => World.Time;
 
     /// <summary>Enters level <paramref name="level"/> the way the loading screen does, and runs its first frame: the start cut-scene runs.</summary>
@@ -59,13 +55,7 @@ internal sealed class LevelWorld : IDisposable
     public void Push(Vector2 stick) => World.Input.ExternalStick = stick;
 
     /// <summary>Taps the middle of a button as a finger would, then runs the frame a scene it opens starts in.</summary>
-    public void Tap(Button button)
-    {
-        var at = button.GameObject.RectTransform!.GetCanvasRect().Center;
-        Touch(0, at, PointerPhase.Began);
-        Touch(0, at, PointerPhase.Ended);
-        Host.RunFrames(1);
-    }
+    public void Tap(Button button) => game.Tap(button.GameObject.RectTransform!);
 
     /// <summary>One frame with one finger at <paramref name="at"/>.</summary>
     public void Touch(int id, Vector2 at, PointerPhase phase)
@@ -76,7 +66,16 @@ internal sealed class LevelWorld : IDisposable
         World.Input.Pointers.Clear();
     }
 
+    /// <summary>The effects sounding now, by clip name.</summary>
+    public List<string> Effects() => Source("(AudioSource)FG").OneShots.Select(v => v.Clip.Name).ToList();
+
+    /// <summary>The music playing now, or none.</summary>
+    public string? Music() => Source("(AudioSource)BG").Main?.Clip.Name;
+
+    private static AudioSource Source(string name) =>
+        SoundManager.Instance!.Transform.Find(name)!.GameObject.GetComponent<AudioSource>()!;
+
     public int Count(LogLevel level) => World.Log.Entries.Count(e => e.Level == level);
 
-    public void Dispose() => World.Dispose();
+    public void Dispose() => game.Dispose();
 }

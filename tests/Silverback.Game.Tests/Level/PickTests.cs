@@ -27,6 +27,7 @@ public class PickTests : IDisposable
         Assert.Equal(0f, bar.FillAmount);
         game.Seconds(10f);
         Assert.Equal(PlayerStates.Locomotion, level.Player.currentState);
+        Assert.False(level.Controller.GameFlag);
 
         Pick(level, first);
         game.Seconds(0.1f);
@@ -38,17 +39,24 @@ public class PickTests : IDisposable
         Assert.False(level.Gorilla.GetComponent<Animator>()!.GetBool("PickItem"));
     }
 
-    [Fact]
-    public void TheLastPickOfLevelZeroStartsTheWinningCutSceneAndItsPanel()
+    /// <summary>Plays level 0 with closing timelines of <paramref name="closing"/> seconds and picks all of it.</summary>
+    private TestLevel PickAllOfLevelZero(float closing)
     {
         game.Dispose();
-        game = new LevelWorld(new TestLevelOptions { ClosingCutScene = 5f });
+        game = new LevelWorld(new TestLevelOptions { ClosingCutScene = closing });
         var level = game.Play(0);
         foreach (var pickable in level.Entry.ObjectToPick)
         {
             Pick(level, pickable);
             game.Seconds(0.3f);
         }
+        return level;
+    }
+
+    [Fact]
+    public void TheLastPickOfLevelZeroStartsTheWinningCutSceneAndItsPanel()
+    {
+        var level = PickAllOfLevelZero(5f);
         game.Seconds(1.1f);
         Assert.True(level.Gorilla.ActiveSelf);
         game.Seconds(0.15f);
@@ -67,14 +75,7 @@ public class PickTests : IDisposable
     [Fact]
     public void AClosingTimelineShorterThanTheSecondItLosesEndsAtTheNextFrame()
     {
-        game.Dispose();
-        game = new LevelWorld(new TestLevelOptions { ClosingCutScene = 0.5f });
-        var level = game.Play(0);
-        foreach (var pickable in level.Entry.ObjectToPick)
-        {
-            Pick(level, pickable);
-            game.Seconds(0.3f);
-        }
+        var level = PickAllOfLevelZero(0.5f);
         Assert.True(game.Host.RunUntil(() => !level.Gorilla.ActiveSelf, 120));
         Assert.False(level.Ui.WinLevelPanel!.ActiveSelf);
         game.Frames(1);

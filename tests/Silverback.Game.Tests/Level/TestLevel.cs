@@ -205,8 +205,8 @@ internal sealed class TestLevel
         PickButton.GameObject.SetActive(false);
         RunButton = Widgets.IconButton(play, "RunButton", "run", new Vector2(-100f, 300f), Player.Run, shortcut: "run", anchor: Widgets.BottomRight);
         Widgets.IconButton(play, "PauseButton", "pause", new Vector2(60f, -60f), () => Ui.Pause(), shortcut: "pause", anchor: Widgets.TopLeft);
-        var objective = Widgets.IconButton(play, "ObjectiveButton", "target", new Vector2(-60f, 100f), () => Ui.OnObjectiveButtonClick(), anchor: Widgets.Right);
-        var hint = Widgets.IconButton(play, "HintButton", "lightbulb", new Vector2(-60f, -100f), () => Ui.OnHintButtonClick(), anchor: Widgets.Right);
+        var objective = Widgets.IconButton(play, "ObjectiveButton", "target", new Vector2(-60f, 300f), () => Ui.OnObjectiveButtonClick(), anchor: Widgets.Right);
+        var hint = Widgets.IconButton(play, "HintButton", "lightbulb", new Vector2(-60f, 120f), () => Ui.OnHintButtonClick(), anchor: Widgets.Right);
         objective.GameObject.SetActive(false);
         hint.GameObject.SetActive(false);
 

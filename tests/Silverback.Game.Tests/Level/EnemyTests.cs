@@ -1,0 +1,166 @@
+using System.Numerics;
+using Silverback.Engine;
+
+namespace Silverback.Game.Tests.Level;
+
+/// <summary>The enemies: detection and reach, blows on the player, death and what follows it.</summary>
+public class EnemyTests : IDisposable
+{
+    private readonly LevelWorld game = new();
+
+    public void Dispose() => game.Dispose();
+
+    /// <summary>Plays the level with its first enemy <paramref name="distance"/> ahead of the gorilla, and runs one frame.</summary>
+    private (TestLevel Level, Enemy Enemy) EnemyAt(int number, float distance)
+    {
+        var level = game.Play(number);
+        var animal = level.Entry.Enemy[0];
+        level.PlaceAhead(animal, distance);
+        game.Frames(1);
+        return (level, animal.GetComponent<Enemy>()!);
+    }
+
+    [Theory]
+    // level, distance, state, "Chase", "Hit", agent speed (none: left as it was)
+    [InlineData(4, 6f, Enemy.EnemyStates.Chasing, true, false, TestLevel.EnemySpeed)]
+    [InlineData(8, 6.01f, Enemy.EnemyStates.Idle, false, false, null)]
+    [InlineData(5, 1.51f, Enemy.EnemyStates.Chasing, true, false, TestLevel.EnemySpeed)]
+    [InlineData(7, 1.5f, Enemy.EnemyStates.Hit, false, true, 0f)]
+    [InlineData(1, 40f, Enemy.EnemyStates.Chasing, false, false, TestLevel.EnemySpeed)]
+    [InlineData(2, 1.5f, Enemy.EnemyStates.Hit, false, true, 0f)]
+    public void DetectionRangeAndReachAreInclusive(int number, float distance, Enemy.EnemyStates state, bool chase, bool hit, float? speed)
+    {
+        var (level, enemy) = EnemyAt(number, distance);
+        Assert.Equal(state, enemy.currentState);
+        Assert.Equal(chase, enemy.animator!.GetBool("Chase"));
+        Assert.Equal(hit, enemy.animator.GetBool("Hit"));
+        Assert.Equal(speed ?? 3.5f, enemy.agent!.Speed);
+        Assert.Equal(hit, level.EnemyBar.GameObject.ActiveSelf);
+        Assert.Equal(hit, enemy.IsEnergyBarActivated);
+    }
+
+    [Fact]
+    public void AChasingEnemyWalksToTheGorillaAndStopsInReachFacingIt()
+    {
+        var (level, enemy) = EnemyAt(1, 8f);
+        game.Seconds(4f);
+        Assert.Equal(Enemy.EnemyStates.Hit, enemy.currentState);
+        var offset = level.Gorilla.Transform.Position - enemy.Transform.Position;
+        Assert.InRange(offset.Length(), 1f, TestLevel.EnemyReach);
+        Assert.True(Vector3.Dot(Vector3.Normalize(offset), enemy.Transform.Forward) > 0.99f);
+    }
+
+    [Theory]
+    [InlineData(0.01f, false)]
+    [InlineData(0.0099f, true)]
+    public void AnEnemyOutOfRangeGoesIdleOnlyOnceThePlayersEnergyIsBelowAHundredth(float energy, bool playerDown)
+    {
+        var (level, enemy) = EnemyAt(4, 8f);
+        Assert.False(enemy.animator!.GetBool("Idle"));
+        level.Entry.PlayerEnergyBar!.FillAmount = energy;
+        game.Frames(1);
+        Assert.Equal(playerDown, enemy.PlayerDie);
+        Assert.Equal(playerDown, enemy.animator.GetBool("Idle"));
+        Assert.Equal(Enemy.EnemyStates.Idle, enemy.currentState);
+    }
+
+    [Theory]
+    [InlineData(8, true)]
+    [InlineData(1, false)]
+    public void ABlowInReachDrainsThePlayerAndShowsItsEffects(int number, bool shoots)
+    {
+        var (level, enemy) = EnemyAt(number, 1.5f);
+        enemy.animator!.Speed = 0f;   // no blows of the clip's own while the test strikes
+        var playerAnimator = level.Gorilla.GetComponent<Animator>()!;
+        float before = level.Entry.PlayerEnergyBar!.FillAmount;
+        enemy.Attack(0);
+        Assert.Equal(before - 0.03f, level.Entry.PlayerEnergyBar.FillAmount, 5);
+        Assert.True(enemy.HitParticle!.IsPlaying);
+        Assert.Equal(shoots, enemy.ShootParticle!.IsPlaying);
+        Assert.Equal(shoots ? ["Shot"] : ["Punch"], game.Effects());
+        Assert.True(playerAnimator.GetBool("GetHit"));
+        game.Seconds(0.45f);
+        Assert.True(playerAnimator.GetBool("GetHit"));
+        game.Seconds(0.1f);
+        Assert.False(playerAnimator.GetBool("GetHit"));
+    }
+
+    [Fact]
+    public void TheAttackClipStrikesOnceASecondInReach()
+    {
+        var (level, _) = EnemyAt(1, 1.5f);
+        game.Seconds(3f);
+        Assert.Equal(1f - 3 * 0.03f, level.Entry.PlayerEnergyBar!.FillAmount, 4);
+    }
+
+    [Fact]
+    public void ABlowOutOfReachIsIgnored()
+    {
+        var (level, enemy) = EnemyAt(1, 5f);
+        enemy.Attack(0);
+        Assert.Equal(1f, level.Entry.PlayerEnergyBar!.FillAmount);
+        Assert.False(enemy.HitParticle!.IsPlaying);
+    }
+
+    [Theory]
+    [InlineData(0.05f, true)]
+    [InlineData(0.0501f, false)]
+    public void AnEnemyBarAtMostAOneTwentiethKills(float fill, bool dies)
+    {
+        var (level, enemy) = EnemyAt(1, 5f);
+        level.EnemySlider.FillAmount = fill;
+        game.Frames(1);
+        Assert.Equal(dies, enemy.IsEnemyDie);
+        Assert.Equal(dies ? 1 : 0, level.Controller.killedAnimals);
+    }
+
+    [Fact]
+    public void ADeadEnemyThatIsNotTheLastLiesFiveSecondsWhileTheNextComesIn()
+    {
+        var (level, enemy) = EnemyAt(1, 5f);
+        level.EnemySlider.FillAmount = 0f;
+        game.Frames(1);
+        Assert.Equal(Enemy.EnemyStates.Die, enemy.currentState);
+        Assert.True(enemy.animator!.GetBool("Die"));
+        Assert.Equal(0f, enemy.agent!.Speed);
+        Assert.Equal(1f, level.EnemySlider.FillAmount);
+        Assert.True(level.Entry.Enemy[1].ActiveSelf);
+        Assert.False(level.Controller.GameFlag);
+        game.Seconds(4.9f);
+        Assert.True(enemy.GameObject.ActiveSelf);
+        game.Seconds(0.2f);
+        Assert.False(enemy.GameObject.ActiveSelf);
+    }
+
+    [Theory]
+    // level, decided before, fruits delivered, seconds to the winning view (none: no win from here)
+    [InlineData(1, false, 0, 1.5f)]
+    [InlineData(8, false, 0, 1.5f)]
+    [InlineData(1, true, 0, null)]
+    [InlineData(7, false, 2, 1f)]
+    [InlineData(7, false, 1, null)]
+    public void TheLastEnemysDeathWinsOnlyAnUndecidedLevel(int number, bool decided, int fruits, float? winAfter)
+    {
+        var level = game.Play(number);
+        level.EnemySlider.FillAmount = 0f;
+        game.Frames(1);
+        var last = level.Entry.Enemy[1];
+        level.Controller.GameFlag = decided;
+        level.Controller.collectedFruits = fruits;
+        level.EnemySlider.FillAmount = 0f;
+        game.Frames(1);
+        Assert.Equal(2, level.Controller.killedAnimals);
+        Assert.True(level.Controller.GameFlag);
+        Assert.Equal(decided ? 1f : 0f, level.EnemySlider.FillAmount);
+
+        game.Seconds((winAfter ?? 3f) - 0.1f);
+        Assert.False(level.Entry.WiningCutCam!.ActiveSelf);
+        game.Seconds(0.2f);
+        Assert.Equal(winAfter is not null, level.Entry.WiningCutCam.ActiveSelf);
+        Assert.Equal(winAfter is not null, level.Gorilla.GetComponent<Animator>()!.GetBool("Win"));
+        game.Seconds(5f);
+        // A decisive death leaves its body lying; the first body is gone, as is a last one in a decided level.
+        Assert.False(level.Entry.Enemy[0].ActiveSelf);
+        Assert.Equal(!decided, last.ActiveSelf);
+    }
+}
