@@ -11,8 +11,8 @@ namespace Silverback.Game;
 /// </summary>
 internal static class LevelLayoutBuilder
 {
-    public const string EnemyTag = "Enemy";
-    public const string FoodTag = "FoodForFriend";
+    private const string EnemyTag = "Enemy";
+    private const string FoodTag = "FoodForFriend";
     private const float WallHeight = 3f;
     private static readonly Vector3 PickableBox = new(1.1f, 1.1f, 1.1f);
 
@@ -23,7 +23,7 @@ internal static class LevelLayoutBuilder
     {
         var root = scene.CreateObject($"Level{number}").Transform;
         var random = new Random(number * 31 + 7);
-        var ground = Ground(root, layout, random);
+        var ground = Terrain(root, layout, random);
         var entry = new Levels
         {
             TimeStart = layout.TimeLimit,
@@ -48,7 +48,8 @@ internal static class LevelLayoutBuilder
         return new Built(root.GameObject, entry, ground, winningPoint);
     }
 
-    private static BoxCollider Ground(Transform root, LevelLayout layout, Random random)
+    /// <summary>The ground (its collider, for the walkable grid), the walls, and the scenery as one merged mesh.</summary>
+    private static BoxCollider Terrain(Transform root, LevelLayout layout, Random random)
     {
         var size = layout.Size;
         var ground = root.World.CreateObject("Ground", root);

@@ -5,7 +5,6 @@ namespace Silverback.Game;
 /// <summary>The parts of the level interface that the level entries and actors are wired to.</summary>
 internal sealed class LevelInterface
 {
-    public required UIHandler Handler { get; init; }
     public required Joystick Joystick { get; init; }
     public required FixedTouchField TouchField { get; init; }
     public required Image PlayerEnergyBarHolder { get; init; }

@@ -10,7 +10,6 @@ namespace Silverback.Game;
 /// </summary>
 internal static class LevelInterfaceBuilder
 {
-    private static readonly Color Knob = UiColors.Knob;
     private static readonly Color EnemyRed = Color.FromHex("#d8382c");
     private static readonly Color StarSlot = Color.FromHex("#0f2a16");
 
@@ -68,7 +67,6 @@ internal static class LevelInterfaceBuilder
         texts.GameObject.SetActive(false);
         return new LevelInterface
         {
-            Handler = ui,
             Joystick = joystick,
             TouchField = field,
             PlayerEnergyBarHolder = playerHolder,
@@ -117,7 +115,7 @@ internal static class LevelInterfaceBuilder
             anchor: Widgets.BottomLeft, takesHits: true);
         pad.Sprite = "circle";
         Widgets.Icon(pad.Transform, "Rim", "ring", 360f, Vector2.Zero, UiColors.PanelRim.WithAlpha(0.8f));
-        var knob = Widgets.Icon(pad.Transform, "Handle", "circle", 150f, Vector2.Zero, Knob);
+        var knob = Widgets.Icon(pad.Transform, "Handle", "circle", 150f, Vector2.Zero, UiColors.Knob);
         return pad.GameObject.AddComponent<Joystick>(j =>
         {
             j.Handle = knob.Rect;

@@ -13,14 +13,13 @@ public static class LevelSceneBuilder
 {
     /// <summary>The layer the pickable objects lie on, which the pick ray looks for.</summary>
     public const int PickLayer = 8;
-    public const string PickLayerName = "Pickable";
-
-    public const float PlayerSpeed = 4f;
+    private const string PickLayerName = "Pickable";
+    private const float PlayerSpeed = 4f;
     private const float NavCellSize = 0.5f;
     private const float AgentRadius = 0.45f;
 
     /// <summary>How the play camera turns with a drag and where it sits behind the gorilla.</summary>
-    public static CameraValues CameraTuning() => new()
+    private static CameraValues CameraTuning() => new()
     {
         TurnSmooth = 0.08f,
         MoveSpeed = 9f,
@@ -67,15 +66,12 @@ public static class LevelSceneBuilder
             if (level == selected) ground = built.Ground;
             else built.Root.SetActive(false);
         }
-        if (ground is not null) NavigationSystem.Of(scene.World).Grid = NavGrid.Bake(ground, NavCellSize, AgentRadius);
+        NavigationSystem.Of(scene.World).Grid = NavGrid.Bake(ground!, NavCellSize, AgentRadius);
 
         // Both the gorilla and its camera wait at the chosen level's start until the cut-scene ends.
-        if (selected >= 0 && selected < layouts.Count)
-        {
-            var start = new Vector3(layouts[selected].Start.X, 0f, layouts[selected].Start.Y);
-            gorilla.Transform.Position = start;
-            rig.Transform.Position = start;
-        }
+        var start = new Vector3(layouts[selected].Start.X, 0f, layouts[selected].Start.Y);
+        gorilla.Transform.Position = start;
+        rig.Transform.Position = start;
 
         var model = gorilla.Transform.Find(GorillaAnimations.ModelName)!;
         controller.GameLevel = entries;
