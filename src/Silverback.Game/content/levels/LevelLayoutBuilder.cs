@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Silverback.Engine;
 
@@ -16,6 +17,12 @@ internal static class LevelLayoutBuilder
     private const float WallHeight = 3f;
     private static readonly Vector3 PickableBox = new(1.1f, 1.1f, 1.1f);
 
+    /// <summary>
+    /// A level's merged scenery, made once per run: its random draws are seeded by the level number,
+    /// so every build of the level scene (each level start builds all ten) would merge the same mesh.
+    /// </summary>
+    private static readonly ConcurrentDictionary<(LevelLayout, int), Mesh> SceneryMeshes = new();
+
     /// <summary>What the scene needs of a built level.</summary>
     public sealed record Built(GameObject Root, Levels Entry, BoxCollider Ground, GameObject? WinningPoint);
 
@@ -23,7 +30,7 @@ internal static class LevelLayoutBuilder
     {
         var root = scene.CreateObject($"Level{number}").Transform;
         var random = new Random(number * 31 + 7);
-        var ground = Terrain(root, layout, random);
+        var ground = Terrain(root, number, layout, random);
         var entry = new Levels
         {
             TimeStart = layout.TimeLimit,
@@ -49,7 +56,7 @@ internal static class LevelLayoutBuilder
     }
 
     /// <summary>The ground (its collider, for the walkable grid), the walls, and the scenery as one merged mesh.</summary>
-    private static BoxCollider Terrain(Transform root, LevelLayout layout, Random random)
+    private static BoxCollider Terrain(Transform root, int number, LevelLayout layout, Random random)
     {
         var size = layout.Size;
         var ground = root.World.CreateObject("Ground", root);
@@ -84,7 +91,8 @@ internal static class LevelLayoutBuilder
             rock.AddComponent<SphereCollider>(c => c.Radius = rockSize * 0.42f);
         }
         parts.AddRange(LevelProps.Path(layout.Path, 3f));
-        Shapes.Solid(root, "Scenery", MeshFactory.Merge("Scenery", parts), Vector3.Zero, new Material("Scenery", Color.White));
+        var scenery = SceneryMeshes.GetOrAdd((layout, number), _ => MeshFactory.Merge("Scenery", parts));
+        Shapes.Solid(root, "Scenery", scenery, Vector3.Zero, new Material("Scenery", Color.White));
 
         foreach (var pool in layout.Pools)
         {
