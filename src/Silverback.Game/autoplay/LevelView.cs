@@ -41,8 +41,8 @@ internal sealed class LevelView
     public NavGrid? Ground => NavigationSystem.Of(world).Grid;
     public double Now => world.Time.Time;
 
-    /// <summary>The play controls are up: the level is being played.</summary>
-    public bool Playing => ui.GamePlayPanel!.ActiveInHierarchy;
+    /// <summary>The play controls are up and no offer covers them: the level is being played.</summary>
+    public bool Playing => ui.GamePlayPanel!.ActiveInHierarchy && !ui.WatchVideoPanel!.ActiveInHierarchy;
     public bool SkipShown => ui.InstructionPanel!.ActiveInHierarchy && ui.InstructionPanel.Transform.FindDeep(SkipButtonName) is { GameObject.ActiveInHierarchy: true };
     public float Energy => entry.PlayerEnergyBar!.FillAmount;
     public bool PickShown => ui.PickButton is { IsActiveAndEnabled: true };
