@@ -9,11 +9,11 @@ namespace Silverback.Game;
 internal class FightPlan(LevelView view, Controls hands) : LevelPlan(view, hands)
 {
     /// <summary>Below this the gorilla eats before it takes an animal on.</summary>
-    private const float TopUpBelow = 0.5f;
+    private const float TopUpBelow = 0.7f;
     /// <summary>Below this it breaks off a fight for fruit close by (it outruns every animal).</summary>
-    private const float LowEnergy = 0.25f;
+    private const float LowEnergy = 0.35f;
     private const float AtCloseQuarters = 5f;
-    private const float CloseBy = 8f;
+    private const float CloseBy = 10f;
 
     private GameObject? meal;
 

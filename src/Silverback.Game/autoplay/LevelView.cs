@@ -17,6 +17,7 @@ internal sealed class LevelView
     private readonly World world;
     private readonly UIHandler ui;
     private readonly Levels entry;
+    private readonly Transform? skipButton, declineButton;
 
     /// <summary>The view of the level scene now up.</summary>
     public LevelView(World world, int level)
@@ -27,6 +28,8 @@ internal sealed class LevelView
         entry = GamePlayHandler.instance!.GameLevel[level];
         Gorilla = GamePlayHandler.instance.Gorilla!.Transform;
         Camera = PlayerHandler.instance!.PlayerCamera!.Transform;
+        skipButton = ui.InstructionPanel!.Transform.FindDeep(SkipButtonName);
+        declineButton = ui.WatchVideoPanel!.Transform.FindDeep(DeclineButtonName);
     }
 
     /// <summary>The level scene is up, with its controller, player and interface.</summary>
@@ -43,13 +46,13 @@ internal sealed class LevelView
 
     /// <summary>The play controls are up and no offer covers them: the level is being played.</summary>
     public bool Playing => ui.GamePlayPanel!.ActiveInHierarchy && !ui.WatchVideoPanel!.ActiveInHierarchy;
-    public bool SkipShown => ui.InstructionPanel!.ActiveInHierarchy && ui.InstructionPanel.Transform.FindDeep(SkipButtonName) is { GameObject.ActiveInHierarchy: true };
+    public bool SkipShown => skipButton is { GameObject.ActiveInHierarchy: true };
     public float Energy => entry.PlayerEnergyBar!.FillAmount;
     public bool PickShown => ui.PickButton is { IsActiveAndEnabled: true };
     public bool AttackReady => ui.AttackButton is { IsActiveAndEnabled: true, Interactable: true };
 
     /// <summary>The extra-minute offer, open and ready to be turned down.</summary>
-    public bool TimeOfferShown => FullyShown(ui.WatchVideoPanel!.Transform.FindDeep(DeclineButtonName));
+    public bool TimeOfferShown => FullyShown(declineButton);
     public bool FailShown => ui.FailLevelPanel!.ActiveInHierarchy;
     /// <summary>The level-complete panel has finished opening (its last part, the next button, is at full size).</summary>
     public bool WinShown => ui.WinLevelPanel!.ActiveInHierarchy && FullyShown(Frame(ui.WinLevelPanel).GetChild(2));
