@@ -15,8 +15,8 @@ namespace Silverback.Game;
 /// </summary>
 public sealed class AutoPlayer
 {
-    /// <summary>Past its time limit, a level that shows no result panel within this long is given up.</summary>
-    private const float ResultGraceSeconds = 150f;
+    /// <summary>Past its time limit, a level that shows no result panel within this long (real time) is given up.</summary>
+    private const double ResultGraceSeconds = 150;
     private const float EmptyEnergy = 0.05f;
     /// <summary>How near the end of its run the rival stops.</summary>
     private const float RivalAtFinish = 2f;
@@ -37,7 +37,7 @@ public sealed class AutoPlayer
     private SceneLoad? load;
     private LevelView? view;
     private LevelPlan? plan;
-    private int framesInLevel;
+    private double startedAt;
     private double playStartedAt, decidedAt;
     private float lastEnergy;
     private bool offeredMoreTime;
@@ -72,7 +72,7 @@ public sealed class AutoPlayer
         hands.Release();
         if (phase == Phase.Done) return;
         if (phase == Phase.Starting) Start();
-        else if (++framesInLevel > FrameLimit()) End(LevelResult.NoResult);
+        else if (world.Time.RealTimeSinceStartup - startedAt > LevelLayouts.All[Level].TimeLimit + ResultGraceSeconds) End(LevelResult.NoResult);
         else if (phase == Phase.Loading) WaitForLevel();
         else if (phase == Phase.Opening) SkipCutScene();
         else if (phase == Phase.Playing) Play();
@@ -82,11 +82,9 @@ public sealed class AutoPlayer
     private int Level => levels[current];
     private LevelView View => view!;
 
-    private int FrameLimit() => (int)((LevelLayouts.All[Level].TimeLimit + ResultGraceSeconds) / HeadlessHost.DefaultFrameTime);
-
     private void Start()
     {
-        framesInLevel = 0;
+        startedAt = world.Time.RealTimeSinceStartup;
         offeredMoreTime = false;
         view = null;
         plan = null;
@@ -156,7 +154,7 @@ public sealed class AutoPlayer
         if (offeredMoreTime) return LevelResult.FailedByTime;
         if (lastEnergy <= EmptyEnergy) return LevelResult.FailedByEnergy;
         if (View.Layout.Race is { Waypoints: [.., var end] } && LevelView.Rival is { } rival &&
-            Moves.FlatDistance(rival, new Vector3(end.X, 0f, end.Y)) <= RivalAtFinish)
+            Walker.FlatDistance(rival, new Vector3(end.X, 0f, end.Y)) <= RivalAtFinish)
             return LevelResult.RivalFinishedFirst;
         return LevelResult.Failed;
     }

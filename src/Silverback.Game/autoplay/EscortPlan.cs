@@ -22,5 +22,5 @@ internal sealed class EscortPlan(LevelView view, Controls hands) : FightPlan(vie
     }
 
     private bool Noticed(GameObject animal, EnemySpawn spawn) =>
-        spawn.Detection <= 0f || Moves.FlatDistance(animal.Transform.Position, View.Position) <= spawn.Detection + NoticeMargin;
+        spawn.Detection <= 0f || View.DistanceTo(animal.Transform.Position) <= spawn.Detection + NoticeMargin;
 }

@@ -34,9 +34,9 @@ internal class FightPlan(LevelView view, Controls hands) : LevelPlan(view, hands
         meal = null;
         if (View.NearestPickable() is not { } fruit) return false;
         float energy = View.Energy;
-        float animalDistance = animal is null ? float.MaxValue : Moves.FlatDistance(animal.Transform.Position, View.Position);
+        float animalDistance = animal is null ? float.MaxValue : View.DistanceTo(animal.Transform.Position);
         bool wanted = (energy < TopUpBelow && animalDistance > AtCloseQuarters) ||
-                      (energy < LowEnergy && Moves.FlatDistance(fruit.Transform.Position, View.Position) < CloseBy);
+                      (energy < LowEnergy && View.DistanceTo(fruit.Transform.Position) < CloseBy);
         if (!wanted) return false;
         meal = fruit;
         Moves.PickUp(fruit);

@@ -4,9 +4,10 @@ using Silverback.Engine;
 namespace Silverback.Game;
 
 /// <summary>
-/// What a player sees of the running level: the gorilla and the animals, fruit and places in view,
-/// the bars, the timer, which buttons are up and which panel is open. Objects count only while they
-/// are shown; the level's layout adds what its objective and hint say (the kind of level, the ground).
+/// What a player sees of the running level: the gorilla and the animals and fruit in view, the bars,
+/// which buttons are up and which panel is open. Objects count only while they are shown. The level's
+/// layout adds what a player learns from the objective and the look of the place: what kind of level
+/// it is, where the basket and the finish line stand, and where the trees, rocks and water leave a way.
 /// </summary>
 internal sealed class LevelView
 {
@@ -39,6 +40,8 @@ internal sealed class LevelView
     public LevelLayout Layout { get; }
     public Transform Gorilla { get; }
     public Vector3 Position => Gorilla.Position;
+    /// <summary>How far a place is from the gorilla, along the ground.</summary>
+    public float DistanceTo(Vector3 place) => Walker.FlatDistance(Position, place);
     public Transform Camera { get; }
     /// <summary>The walkable ground the trees, rocks and water leave.</summary>
     public NavGrid? Ground => NavigationSystem.Of(world).Grid;

@@ -31,8 +31,6 @@ internal sealed class Moves(LevelView view, Controls hands)
 
     private double Now => view.Now;
 
-    public static float FlatDistance(Vector3 a, Vector3 b) => new Vector2(a.X - b.X, a.Z - b.Z).Length();
-
     /// <summary>Walks on the way to <paramref name="place"/>, slowing for sharp turns so as not to swing wide.</summary>
     public void GoTo(Vector3 place)
     {
@@ -55,7 +53,7 @@ internal sealed class Moves(LevelView view, Controls hands)
             picking = fruit;
             pickedAt = Now;
         }
-        else if (FlatDistance(at, view.Position) <= PickReach) Face(at);
+        else if (view.DistanceTo(at) <= PickReach) Face(at);
         else GoTo(at);
     }
 
@@ -63,7 +61,7 @@ internal sealed class Moves(LevelView view, Controls hands)
     public void Fight(GameObject animal)
     {
         var at = animal.Transform.Position;
-        bool inRange = FlatDistance(at, view.Position) <= PunchRange;
+        bool inRange = view.DistanceTo(at) <= PunchRange;
         // Any push while the fist is out would end the punch before it touched.
         if (Now - punchedAt < PunchSettles || (inRange && !view.AttackReady)) return;
         if (!inRange) GoTo(at);

@@ -45,5 +45,6 @@ internal sealed class Walker
         return way.LengthSquared() < 1e-8f ? Vector3.Zero : Vector3.Normalize(way);
     }
 
-    private static float FlatDistance(Vector3 a, Vector3 b) => new Vector2(a.X - b.X, a.Z - b.Z).Length();
+    /// <summary>How far apart two places are along the ground.</summary>
+    public static float FlatDistance(Vector3 a, Vector3 b) => new Vector2(a.X - b.X, a.Z - b.Z).Length();
 }
