@@ -230,6 +230,9 @@ internal sealed class TestLevel
         var instruction = Widgets.Stretch(canvas, "InstructionPanel").GameObject;
         InstructionText = Widgets.Label(instruction.Transform, "ObjectiveText", "authored objective", 40f, Vector2.Zero, new Vector2(1200f, 200f));
         Widgets.Image(instruction.Transform, "Art", new Vector2(200f, 200f), new Vector2(0f, 300f), UiColors.Primary);
+        // Part of the start cut-scene's objective panel, so it goes when play starts.
+        SkipButton = Widgets.Button(instruction.Transform, "SkipButton", "Skip", new Vector2(0f, -200f), () => Controller.SkipStartCutCam(),
+            shortcut: "skip", anchor: Widgets.Top);
         instruction.SetActive(false);
 
         var objectivePanel = Widgets.Panel(canvas, "InstructionPanelAtGameplay", new Vector2(1000f, 600f)).GameObject;
@@ -277,8 +280,6 @@ internal sealed class TestLevel
         FailButtons = (Widgets.Button(failFrame, "Restart", "Restart", new Vector2(-250f, -150f), () => Ui.RestartButton()),
             Widgets.Button(failFrame, "Menu", "Menu", new Vector2(250f, -150f), () => Ui.MainMenu()));
 
-        SkipButton = Widgets.Button(canvas, "SkipButton", "Skip", new Vector2(0f, -200f), () => Controller.SkipStartCutCam(),
-            shortcut: "skip", anchor: Widgets.Top);
 
         Ui = canvas.GameObject.AddComponent<UIHandler>(u =>
         {
