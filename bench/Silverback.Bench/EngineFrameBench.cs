@@ -9,13 +9,13 @@ namespace Silverback.Bench;
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
-public class EngineFrameBench
+public class EngineFrameBench : IDisposable
 {
     private const int Count = 1000;
     private World world = null!;
     private Action[] delegates = null!;
 
-    public sealed class Spinner : Behaviour
+    private sealed class Spinner : Behaviour
     {
         public int Ticks;
         protected override void Update() => Ticks++;
@@ -46,4 +46,11 @@ public class EngineFrameBench
 
     [Benchmark]
     public void EngineFrame() => world.Step(1f / 60f);
+
+    [GlobalCleanup]
+    public void Dispose()
+    {
+        world.Dispose();
+        GC.SuppressFinalize(this);
+    }
 }

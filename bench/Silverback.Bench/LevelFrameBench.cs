@@ -14,7 +14,7 @@ namespace Silverback.Bench;
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
-public class LevelFrameBench
+public class LevelFrameBench : IDisposable
 {
     private World world = null!;
     private TestLevel level = null!;
@@ -40,6 +40,13 @@ public class LevelFrameBench
 
     [Benchmark]
     public void LevelFrame() => Frame();
+
+    [GlobalCleanup]
+    public void Dispose()
+    {
+        world.Dispose();
+        GC.SuppressFinalize(this);
+    }
 
     private void Frame()
     {

@@ -6,7 +6,7 @@ namespace Silverback.Bench;
 
 /// <summary>A steady-state frame of each menu screen, headless: the goal is no allocation per frame.</summary>
 [MemoryDiagnoser]
-public class MenuFrameBench
+public class MenuFrameBench : IDisposable
 {
     private World world = null!;
 
@@ -27,4 +27,11 @@ public class MenuFrameBench
 
     [Benchmark]
     public void MenuFrame() => world.Step(1f / 60f);
+
+    [GlobalCleanup]
+    public void Dispose()
+    {
+        world.Dispose();
+        GC.SuppressFinalize(this);
+    }
 }

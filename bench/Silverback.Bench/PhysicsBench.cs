@@ -12,7 +12,7 @@ namespace Silverback.Bench;
 /// running into things.
 /// </summary>
 [MemoryDiagnoser]
-public class PhysicsBench
+public class PhysicsBench : IDisposable
 {
     private const int Bodies = 200;
     private const float Half = 60f;
@@ -64,6 +64,13 @@ public class PhysicsBench
             body.Velocity = new Vector3(MathF.Sin(heading) * 3.5f, body.Velocity.Y, MathF.Cos(heading) * 3.5f);
         }
         physics.FixedStep(0.02f);
+    }
+
+    [GlobalCleanup]
+    public void Dispose()
+    {
+        world.Dispose();
+        GC.SuppressFinalize(this);
     }
 
     private sealed class TriggerCounter : Behaviour

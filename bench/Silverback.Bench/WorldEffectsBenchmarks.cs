@@ -10,7 +10,7 @@ namespace Silverback.Bench;
 /// Goal: well under a millisecond per frame and no allocation per frame in steady state.
 /// </summary>
 [MemoryDiagnoser]
-public class WorldEffectsBenchmarks
+public class WorldEffectsBenchmarks : IDisposable
 {
     private World world = null!;
 
@@ -69,4 +69,11 @@ public class WorldEffectsBenchmarks
 
     [Benchmark]
     public void Frame() => world.Step(1f / 60f);
+
+    [GlobalCleanup]
+    public void Dispose()
+    {
+        world.Dispose();
+        GC.SuppressFinalize(this);
+    }
 }

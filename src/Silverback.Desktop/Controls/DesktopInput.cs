@@ -58,7 +58,7 @@ internal sealed class DesktopInput
         else return;
         if (phase == PointerPhase.Began) draggingEmptySpace = events.HitTest(position) is null;
         var delta = phase == PointerPhase.Began ? Vector2.Zero : position - lastPointer;
-        input.Pointers.Add(new Pointer(Pointer.MouseId, position, delta, phase));
+        input.Pointers.Add(new PointerContact(PointerContact.MouseId, position, delta, phase));
         lastPointer = position;
     }
 

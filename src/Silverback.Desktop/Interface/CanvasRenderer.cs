@@ -42,7 +42,7 @@ internal sealed class CanvasRenderer
 
     private void DrawElement(in VisibleElement element)
     {
-        var obj = element.Object;
+        var obj = element.GameObject;
         var size = element.Canvas.ReferenceResolution;
         unitsToPixels = box.Width / size.X;
         canvasHeight = size.Y;
@@ -172,7 +172,7 @@ internal sealed class CanvasRenderer
         var face = fonts.For(text.Bold);
         float size = text.FontSize * scale;
         if (size < 1f) return;
-        float lineHeight = face.LineHeight(size);
+        float lineHeight = FontFace.LineHeight(size);
 
         int lines = 0;
         for (int start = 0; start < value.Length; lines++) start = face.NextLine(value, start, rect.Width, size, out _);

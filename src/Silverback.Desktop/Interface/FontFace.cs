@@ -66,7 +66,7 @@ internal sealed class FontFace : IDisposable
         return end > start ? width - Spacing(size) : 0f;
     }
 
-    public float LineHeight(float size) => size * LineSpacing;
+    public static float LineHeight(float size) => size * LineSpacing;
 
     /// <summary>The line of <paramref name="text"/> from <paramref name="start"/> that fits <paramref name="maxWidth"/> at this size; returns where the next begins.</summary>
     public int NextLine(string text, int start, float maxWidth, float size, out int end) =>
@@ -94,7 +94,7 @@ internal sealed class FontFace : IDisposable
         var list = new List<int>();
         for (int c = 32; c < 127; c++) list.Add(c);
         for (int c = 160; c < 384; c++) list.Add(c);
-        list.AddRange(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x00D7 });
+        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x00D7]);
         return list.Distinct().ToArray();
     }
 

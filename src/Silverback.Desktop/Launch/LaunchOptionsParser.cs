@@ -14,7 +14,8 @@ public static class LaunchOptionsParser
           --data-dir DIR           where saves, preferences and the log go
                                    (default: $XDG_DATA_HOME/silverback or ~/.local/share/silverback)
           --ad-config URL          address of the ad configuration document (http, https or file)
-          --scene N                start at scene N ("--scene test" opens the window test scene)
+          --scene N                start at scene N ("--scene test" opens the window test scene,
+                                   "--scene models" the showcase of every model)
           --level N                start straight in level N
           --autoplay all|0,3,6     a built-in player plays those levels through
           --screenshot FILE        save a PNG of the window after the last frame (needs --frames)
@@ -74,10 +75,12 @@ public static class LaunchOptionsParser
             ? level
             : throw new LaunchOptionsException($"--level expects a level number from 0 to {GameScenes.LevelCount - 1}, not '{text}'.");
 
-    private static LaunchOptions ParseScene(LaunchOptions options, string text) =>
-        text == "test"
-            ? options with { TestScene = true, Scene = null }
-            : options with { Scene = ParseNumber("--scene", text, 0), TestScene = false };
+    private static LaunchOptions ParseScene(LaunchOptions options, string text) => text switch
+    {
+        "test" => options with { TestScene = true, Scene = null },
+        "models" => options with { Scene = ModelShowcase.BuildIndex, TestScene = false },
+        _ => options with { Scene = ParseNumber("--scene", text, 0), TestScene = false },
+    };
 
     private static string CheckUrl(string text)
     {

@@ -12,6 +12,8 @@ namespace Silverback.Engine;
 /// An event fires once each time playback passes its time, however long the frame; a looping clip
 /// fires it once per loop (at most 64 loops in one frame). It calls every behaviour on this object
 /// that has an instance method of the event's name taking one int; none is logged as an error.
+/// A blend state (see <see cref="BlendTree1D"/>) starts at its parameter's value and then follows it
+/// at the blend's smoothing speed.
 /// </summary>
 public sealed class Animator : Behaviour
 {
@@ -28,11 +30,14 @@ public sealed class Animator : Behaviour
     private bool bound;
     private PoseValue[] pose = [];
     private PoseValue[] blendPose = [];
+    private PoseValue[] mixPose = [];
 
     private AnimatorState? current;
     private double currentTime;
+    private float currentBlend;
     private AnimatorState? next;
     private double nextTime;
+    private float nextBlend;
     private float blendElapsed;
     private float blendDuration;
     private int stateChanges;
@@ -53,12 +58,12 @@ public sealed class Animator : Behaviour
     public float Speed { get; set; } = 1f;
 
     public bool GetBool(string name) => Get(name, AnimatorParameterType.Bool) != 0f;
-    public float GetFloat(string name) => Get(name, AnimatorParameterType.Float);
-    public int GetInteger(string name) => (int)Get(name, AnimatorParameterType.Int);
+    public float GetFloat(string name) => Get(name, AnimatorParameterType.Number);
+    public int GetInteger(string name) => (int)Get(name, AnimatorParameterType.WholeNumber);
 
     public void SetBool(string name, bool value) => Set(name, AnimatorParameterType.Bool, value ? 1f : 0f);
-    public void SetFloat(string name, float value) => Set(name, AnimatorParameterType.Float, float.IsFinite(value) ? value : 0f);
-    public void SetInteger(string name, int value) => Set(name, AnimatorParameterType.Int, value);
+    public void SetFloat(string name, float value) => Set(name, AnimatorParameterType.Number, float.IsFinite(value) ? value : 0f);
+    public void SetInteger(string name, int value) => Set(name, AnimatorParameterType.WholeNumber, value);
     /// <summary>Sets a trigger; the next transition that tests it clears it.</summary>
     public void SetTrigger(string name) => Set(name, AnimatorParameterType.Trigger, 1f);
     public void ResetTrigger(string name) => Set(name, AnimatorParameterType.Trigger, 0f);
@@ -93,8 +98,8 @@ public sealed class Animator : Behaviour
     /// <summary>Finds the animated transforms again (after parts were added or renamed).</summary>
     public void Rebind() => bound = false;
 
-    protected internal override void OnEnable() => AnimatorSystem.Of(World).animators.Add(this);
-    protected internal override void OnDisable() => AnimatorSystem.Of(World).animators.Remove(this);
+    protected internal override void OnEnable() => AnimatorSystem.Of(World).enabledAnimators.Add(this);
+    protected internal override void OnDisable() => AnimatorSystem.Of(World).enabledAnimators.Remove(this);
 
     internal void Step(float deltaTime)
     {
@@ -170,10 +175,12 @@ public sealed class Animator : Behaviour
 
     // ----- states and transitions -----
 
-    private void Enter(AnimatorState state, double seconds)
+    /// <summary>Makes <paramref name="state"/> the current one; a blend starts at its parameter's value unless a crossfade already moved it.</summary>
+    private void Enter(AnimatorState state, double seconds, float? blendPosition = null)
     {
         current = state;
         currentTime = seconds;
+        currentBlend = blendPosition ?? BlendTarget(state);
         next = null;
         stateChanges++;
     }
@@ -183,16 +190,18 @@ public sealed class Animator : Behaviour
         int changes = stateChanges;
         double from = currentTime;
         currentTime += dt * current!.Speed;
-        FireEvents(current, from, currentTime, changes);
+        currentBlend = FollowBlend(current, currentBlend, dt);
+        FireEvents(current, currentBlend, from, currentTime, changes);
         if (changes != stateChanges || next is null) return;
 
         from = nextTime;
         nextTime += dt * next.Speed;
-        FireEvents(next, from, nextTime, changes);
+        nextBlend = FollowBlend(next, nextBlend, dt);
+        FireEvents(next, nextBlend, from, nextTime, changes);
         if (changes != stateChanges || next is null) return;
 
         blendElapsed += dt;
-        if (blendElapsed >= blendDuration) Enter(next, nextTime);
+        if (blendElapsed >= blendDuration) Enter(next, nextTime, nextBlend);
     }
 
     // Indexed loops over the read-only lists: enumerating them through the interface would allocate every frame.
@@ -233,20 +242,42 @@ public sealed class Animator : Behaviour
         }
         next = transition.To;
         nextTime = 0.0;
+        nextBlend = BlendTarget(next);
         blendElapsed = 0f;
         blendDuration = transition.Duration;
         stateChanges++;
     }
 
     /// <summary>Seconds of one pass of a state; a state without a clip counts as one second long.</summary>
-    private static double StateLength(AnimatorState state) => state.Clip is { Length: > 0f } clip ? clip.Length : 1.0;
+    private static double StateLength(AnimatorState state)
+    {
+        float length = state.Blend?.Length ?? state.Clip?.Length ?? 0f;
+        return length > 0f ? length : 1.0;
+    }
+
+    // ----- blends -----
+
+    /// <summary>The value of the float a blend state follows; 0 for other states.</summary>
+    private float BlendTarget(AnimatorState state) =>
+        state.Blend is { } blend && parameterIndex.TryGetValue(blend.Parameter, out int i) ? values[i] : 0f;
+
+    private float FollowBlend(AnimatorState state, float position, float dt) =>
+        state.Blend is { } blend ? blend.Follow(position, BlendTarget(state), dt) : position;
+
+    /// <summary>The clip whose events fire for the state: its own, or the blend's heaviest at <paramref name="blendPosition"/>.</summary>
+    private static AnimationClip? LeadingClip(AnimatorState state, float blendPosition)
+    {
+        if (state.Blend is not { } blend) return state.Clip;
+        var (index, weight) = blend.Locate(blendPosition);
+        return blend.Clips[weight < 0.5f ? index : index + 1];
+    }
 
     // ----- events -----
 
     /// <summary>Fires the events whose time lies in [from, to) of the state's playback, in order.</summary>
-    private void FireEvents(AnimatorState state, double from, double to, int changes)
+    private void FireEvents(AnimatorState state, float blendPosition, double from, double to, int changes)
     {
-        var clip = state.Clip;
+        var clip = LeadingClip(state, blendPosition);
         if (clip is null || clip.Events.Count == 0 || to <= from) return;
         var events = clip.Events;
         if (!clip.Loop || clip.Length <= 0f)
@@ -284,10 +315,9 @@ public sealed class Animator : Behaviour
         var byName = new Dictionary<string, Transform>(StringComparer.Ordinal);
         CollectDescendants(Transform, byName);
         var index = new Dictionary<(Transform, AnimationChannel), int>();
-        foreach (var state in controller!.States)
+        foreach (var clip in AllClips(controller!))
         {
-            var clip = state.Clip;
-            if (clip is null || clipBindings.ContainsKey(clip)) continue;
+            if (clipBindings.ContainsKey(clip)) continue;
             var map = new int[clip.Curves.Count];
             for (int c = 0; c < map.Length; c++)
             {
@@ -312,6 +342,17 @@ public sealed class Animator : Behaviour
         }
         pose = new PoseValue[bindings.Count];
         blendPose = new PoseValue[bindings.Count];
+        mixPose = new PoseValue[bindings.Count];
+    }
+
+    private static IEnumerable<AnimationClip> AllClips(AnimatorController controller)
+    {
+        foreach (var state in controller.States)
+        {
+            if (state.Clip is { } clip) yield return clip;
+            if (state.Blend is { } blend)
+                foreach (var member in blend.Clips) yield return member;
+        }
     }
 
     private static void CollectDescendants(Transform parent, Dictionary<string, Transform> byName)
@@ -326,10 +367,10 @@ public sealed class Animator : Behaviour
     private void ApplyPose()
     {
         if (bindings.Count == 0) return;
-        Sample(pose, current!, currentTime);
+        Sample(pose, current!, currentTime, currentBlend);
         if (next is not null)
         {
-            Sample(blendPose, next, nextTime);
+            Sample(blendPose, next, nextTime, nextBlend);
             float w = blendDuration > 0f ? Math.Clamp(blendElapsed / blendDuration, 0f, 1f) : 1f;
             for (int i = 0; i < pose.Length; i++) pose[i] = PoseValue.Blend(pose[i], blendPose[i], w, bindings[i].Channel);
         }
@@ -337,10 +378,23 @@ public sealed class Animator : Behaviour
             if (EngineObject.IsAlive(bindings[i].Target)) pose[i].Write(bindings[i].Target, bindings[i].Channel);
     }
 
-    private void Sample(PoseValue[] into, AnimatorState state, double seconds)
+    private void Sample(PoseValue[] into, AnimatorState state, double seconds, float blendPosition)
+    {
+        if (state.Blend is not { } blend)
+        {
+            Sample(into, state.Clip, seconds);
+            return;
+        }
+        var (index, weight) = blend.Locate(blendPosition);
+        Sample(into, blend.Clips[index], seconds);
+        if (weight <= 0f) return;
+        Sample(mixPose, blend.Clips[index + 1], seconds);
+        for (int i = 0; i < into.Length; i++) into[i] = PoseValue.Blend(into[i], mixPose[i], weight, bindings[i].Channel);
+    }
+
+    private void Sample(PoseValue[] into, AnimationClip? clip, double seconds)
     {
         for (int i = 0; i < into.Length; i++) into[i] = bindings[i].Rest;
-        var clip = state.Clip;
         if (clip is null || !clipBindings.TryGetValue(clip, out var map)) return;
         float time = clip.ClipTime(seconds);
         for (int c = 0; c < map.Length; c++)

@@ -37,20 +37,19 @@ public sealed class AnimatorController
     }
 
     public AnimatorController AddBool(string name, bool value = false) => AddParameter(name, AnimatorParameterType.Bool, value ? 1f : 0f);
-    public AnimatorController AddFloat(string name, float value = 0f) => AddParameter(name, AnimatorParameterType.Float, value);
-    public AnimatorController AddInt(string name, int value = 0) => AddParameter(name, AnimatorParameterType.Int, value);
+    public AnimatorController AddFloat(string name, float value = 0f) => AddParameter(name, AnimatorParameterType.Number, value);
+    public AnimatorController AddInt(string name, int value = 0) => AddParameter(name, AnimatorParameterType.WholeNumber, value);
     public AnimatorController AddTrigger(string name) => AddParameter(name, AnimatorParameterType.Trigger, 0f);
 
-    public AnimatorState AddState(string name, AnimationClip? clip, float speed = 1f)
+    public AnimatorState AddState(string name, AnimationClip? clip, float speed = 1f) => Add(name, clip, null, speed);
+
+    /// <summary>A state that mixes the clips of <paramref name="blend"/> by its float parameter.</summary>
+    public AnimatorState AddBlendState(string name, BlendTree1D blend, float speed = 1f)
     {
-        if (string.IsNullOrWhiteSpace(name)) throw new ArgumentException("A state needs a name.", nameof(name));
-        if (FindState(name) is not null) throw new ArgumentException($"Controller '{Name}' already has a state '{name}'.", nameof(name));
-        if (!float.IsFinite(speed) || speed < 0f) throw new ArgumentOutOfRangeException(nameof(speed), "A state plays at a speed of 0 or more.");
-        var state = new AnimatorState(this, name, clip, speed);
-        states.Add(state);
-        defaultState ??= state;
-        Changed();
-        return state;
+        ArgumentNullException.ThrowIfNull(blend);
+        if (FindParameter(blend.Parameter) is not { Type: AnimatorParameterType.Number })
+            throw new ArgumentException($"Blend state '{name}' of controller '{Name}' needs a float parameter '{blend.Parameter}'.", nameof(blend));
+        return Add(name, null, blend, speed);
     }
 
     /// <summary>A transition taken from whichever state plays (a death, a hit reaction).</summary>
@@ -79,6 +78,18 @@ public sealed class AnimatorController
     }
 
     internal void Changed() => Version++;
+
+    private AnimatorState Add(string name, AnimationClip? clip, BlendTree1D? blend, float speed)
+    {
+        if (string.IsNullOrWhiteSpace(name)) throw new ArgumentException("A state needs a name.", nameof(name));
+        if (FindState(name) is not null) throw new ArgumentException($"Controller '{Name}' already has a state '{name}'.", nameof(name));
+        if (!float.IsFinite(speed) || speed < 0f) throw new ArgumentOutOfRangeException(nameof(speed), "A state plays at a speed of 0 or more.");
+        var state = new AnimatorState(this, name, clip, blend, speed);
+        states.Add(state);
+        defaultState ??= state;
+        Changed();
+        return state;
+    }
 
     internal void RequireOwn(AnimatorState state)
     {

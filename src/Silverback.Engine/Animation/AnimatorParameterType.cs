@@ -3,8 +3,8 @@ namespace Silverback.Engine;
 public enum AnimatorParameterType
 {
     Bool,
-    Float,
-    Int,
+    Number,
+    WholeNumber,
     /// <summary>A bool that a transition using it clears when it fires.</summary>
     Trigger,
 }

@@ -37,16 +37,16 @@ public sealed class AnimatorTransition
         Add(parameter, AnimatorConditionMode.IfNot, 0f, AnimatorParameterType.Bool);
 
     public AnimatorTransition WhenGreater(string parameter, float threshold) =>
-        Add(parameter, AnimatorConditionMode.Greater, threshold, AnimatorParameterType.Float, AnimatorParameterType.Int);
+        Add(parameter, AnimatorConditionMode.Greater, threshold, AnimatorParameterType.Number, AnimatorParameterType.WholeNumber);
 
     public AnimatorTransition WhenLess(string parameter, float threshold) =>
-        Add(parameter, AnimatorConditionMode.Less, threshold, AnimatorParameterType.Float, AnimatorParameterType.Int);
+        Add(parameter, AnimatorConditionMode.Less, threshold, AnimatorParameterType.Number, AnimatorParameterType.WholeNumber);
 
     public AnimatorTransition WhenEquals(string parameter, int value) =>
-        Add(parameter, AnimatorConditionMode.Equals, value, AnimatorParameterType.Int);
+        Add(parameter, AnimatorConditionMode.Equals, value, AnimatorParameterType.WholeNumber);
 
     public AnimatorTransition WhenNotEqual(string parameter, int value) =>
-        Add(parameter, AnimatorConditionMode.NotEqual, value, AnimatorParameterType.Int);
+        Add(parameter, AnimatorConditionMode.NotEqual, value, AnimatorParameterType.WholeNumber);
 
     public AnimatorTransition AfterExitTime(float normalizedTime)
     {

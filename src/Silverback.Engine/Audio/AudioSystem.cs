@@ -16,6 +16,6 @@ public sealed class AudioSystem : IWorldSystem
 
     public SystemSlot Slot => SystemSlot.Audio;
 
-    void IWorldSystem.Step(Clock time) =>
+    void IWorldSystem.Run(Clock time) =>
         sources.Step(time.UnscaledDeltaTime, static (source, seconds) => source.Advance(seconds));
 }

@@ -39,7 +39,7 @@ public abstract class Behaviour : Component
     }
 
     /// <summary>Enabled and on an active object.</summary>
-    public bool IsActiveAndEnabled => enabled && gameObject.activeInHierarchy && !destroyed;
+    public bool IsActiveAndEnabled => enabled && GameObject.ActiveInHierarchy && !destroyed;
 
     /// <summary>This world's clock.</summary>
     public Clock Time => World.Time;
@@ -77,7 +77,7 @@ public abstract class Behaviour : Component
 
     /// <summary>Starts a routine; it runs up to its first wait at once. Another routine can wait for it with <see cref="Wait.For"/>.</summary>
     public Routine StartCoroutine(IEnumerator<Wait> routine) => World.Scheduler.Start(this, routine);
-    public void StopCoroutine(Routine? routine) => routine?.Stop();
+    public static void StopCoroutine(Routine? routine) => routine?.Stop();
     public void StopAllCoroutines() => World.Scheduler.StopAll(this);
 
     public GameObject CreateObject(string name, Transform? parent = null) => World.CreateObject(name, parent);

@@ -27,20 +27,20 @@ internal sealed class BehaviourLifecycle
         if (component is not Behaviour b) return;
         b.callbacks = BehaviourCallbackTable.For(b.GetType());
         if (authoring is not null) authoring.Add(b);
-        else if (b.GameObject.activeInHierarchy) AwakeAndEnable(b);
+        else if (b.GameObject.ActiveInHierarchy) AwakeAndEnable(b);
     }
 
     public void EnabledChanged(Behaviour b)
     {
         if (b.stage == BehaviourStage.New || b.destroyed) return;
-        bool shouldLive = b.Enabled && b.GameObject.activeInHierarchy;
+        bool shouldLive = b.Enabled && b.GameObject.ActiveInHierarchy;
         if (shouldLive && !b.IsLive) Enable(b);
         else if (!shouldLive && b.IsLive) Disable(b);
     }
 
     public void PropagateActive(GameObject obj, bool active)
     {
-        if (obj.activeInHierarchy == active) return;
+        if (obj.ActiveInHierarchy == active) return;
         obj.SetActiveInHierarchy(active);
         foreach (var component in obj.Components.ToArray())
         {
@@ -57,12 +57,12 @@ internal sealed class BehaviourLifecycle
             }
             else if (b.IsLive) Disable(b);
             // A callback switched the object back: that inner change has already reached everything below.
-            if (obj.activeInHierarchy != active) return;
+            if (obj.ActiveInHierarchy != active) return;
         }
         if (!active) world.Scheduler.StopAllOn(obj);
         foreach (var child in obj.Transform.Children.ToArray())
         {
-            if (obj.activeInHierarchy != active) return;
+            if (obj.ActiveInHierarchy != active) return;
             if (child.GameObject.ActiveSelf) PropagateActive(child.GameObject, active);
         }
     }
@@ -75,7 +75,7 @@ internal sealed class BehaviourLifecycle
         catch (Exception e) { Log.Exception(e, $"building scene {scene}"); }
         finally { authoring = null; }
         foreach (var b in queue)
-            if (!b.destroyed && b.stage == BehaviourStage.New && b.GameObject.activeInHierarchy) AwakeAndEnable(b);
+            if (!b.destroyed && b.stage == BehaviourStage.New && b.GameObject.ActiveInHierarchy) AwakeAndEnable(b);
     }
 
     public void DestroyNow(EngineObject obj)
@@ -84,7 +84,7 @@ internal sealed class BehaviourLifecycle
         switch (obj)
         {
             case GameObject g:
-                if (g.activeInHierarchy) PropagateActive(g, false);
+                if (g.ActiveInHierarchy) PropagateActive(g, false);
                 DestroyTree(g);
                 g.Transform.DetachFromParent();
                 break;
@@ -154,7 +154,7 @@ internal sealed class BehaviourLifecycle
             try { b.Awake(); }
             catch (Exception e) { Log.Exception(e, $"{b.GetType().Name}.Awake on '{b.Name}'"); }
         }
-        if (!b.destroyed && b.Enabled && b.GameObject.activeInHierarchy && !b.IsLive) Enable(b);
+        if (!b.destroyed && b.Enabled && b.GameObject.ActiveInHierarchy && !b.IsLive) Enable(b);
     }
 
     private void Enable(Behaviour b)

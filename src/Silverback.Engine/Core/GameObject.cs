@@ -10,8 +10,8 @@ public sealed class GameObject : EngineObject
     private readonly List<Component> components = new();
     private string name;
     private bool activeSelf = true;
-    internal bool activeInHierarchy;
-    internal Scene scene;
+    private bool activeInHierarchy;
+    private Scene scene;
 
     internal GameObject(World world, string name, Scene scene, bool rect, Transform? parent)
     {
@@ -19,7 +19,7 @@ public sealed class GameObject : EngineObject
         this.name = name;
         this.scene = scene;
         Transform = rect ? new RectTransform() : new Transform();
-        Transform.gameObject = this;
+        Transform.GameObject = this;
         components.Add(Transform);
         activeInHierarchy = parent is null || parent.GameObject.activeInHierarchy;
         if (parent is null) scene.AddRoot(this);
@@ -55,7 +55,7 @@ public sealed class GameObject : EngineObject
     public T AddComponent<T>(Action<T>? configure) where T : Component, new()
     {
         if (destroyed) throw new InvalidOperationException($"Cannot add a component to destroyed object '{name}'.");
-        var component = new T { gameObject = this };
+        var component = new T { GameObject = this };
         components.Add(component);
         try { configure?.Invoke(component); }
         catch

@@ -10,5 +10,5 @@ public interface IWorldSystem
     SystemSlot Slot { get; }
 
     /// <summary>The system's part of the frame; <paramref name="time"/> is the world's clock (in a fixed step, its DeltaTime is the fixed step).</summary>
-    void Step(Clock time) { }
+    void Run(Clock time) { }
 }

@@ -100,25 +100,25 @@ public class Transform : Component
             if (t == this) throw new InvalidOperationException("A transform cannot become its own descendant.");
         var position = Position;
         var rotation = Rotation;
-        bool wasActive = gameObject.activeInHierarchy;
-        if (parent is null) gameObject.scene.RemoveRoot(gameObject);
+        bool wasActive = GameObject.ActiveInHierarchy;
+        if (parent is null) GameObject.Scene.RemoveRoot(GameObject);
         else parent.children.Remove(this);
         parent = null;
-        if (newParent is null) gameObject.scene.AddRoot(gameObject);
+        if (newParent is null) GameObject.Scene.AddRoot(GameObject);
         else AttachTo(newParent);
         if (worldPositionStays)
         {
             Position = position;
             Rotation = rotation;
         }
-        bool nowActive = gameObject.ActiveSelf && (parent is null || parent.gameObject.activeInHierarchy);
-        if (nowActive != wasActive) World.PropagateActive(gameObject, nowActive);
+        bool nowActive = GameObject.ActiveSelf && (parent is null || parent.GameObject.ActiveInHierarchy);
+        if (nowActive != wasActive) World.PropagateActive(GameObject, nowActive);
     }
 
     public Transform? Find(string childName)
     {
         foreach (var child in children)
-            if (child.gameObject.Name == childName) return child;
+            if (child.GameObject.Name == childName) return child;
         return null;
     }
 
@@ -127,7 +127,7 @@ public class Transform : Component
     {
         foreach (var child in children)
         {
-            if (child.gameObject.Name == descendantName) return child;
+            if (child.GameObject.Name == descendantName) return child;
             var found = child.FindDeep(descendantName);
             if (found is not null) return found;
         }
@@ -138,12 +138,12 @@ public class Transform : Component
     {
         parent = newParent;
         newParent.children.Add(this);
-        gameObject.SetSceneOfTree(newParent.gameObject.scene);
+        GameObject.SetSceneOfTree(newParent.GameObject.Scene);
     }
 
     internal void DetachFromParent()
     {
-        if (parent is null) gameObject.scene.RemoveRoot(gameObject);
+        if (parent is null) GameObject.Scene.RemoveRoot(GameObject);
         else parent.children.Remove(this);
         parent = null;
     }

@@ -216,7 +216,7 @@ public sealed class World : IDisposable
     {
         var system = slots[(int)slot];
         if (system is null) return;
-        try { system.Step(Time); }
+        try { system.Run(Time); }
         catch (Exception e) { Log.Exception(e, $"{system.GetType().Name} step"); }
     }
 
@@ -247,7 +247,7 @@ public sealed class World : IDisposable
 
     private static bool VisitTree<T>(GameObject obj, Func<T, bool> visitor) where T : Component
     {
-        if (!obj.activeInHierarchy || obj.destroyed) return true;
+        if (!obj.ActiveInHierarchy || obj.destroyed) return true;
         foreach (var c in obj.Components)
             if (c is T t && !c.destroyed && !visitor(t)) return false;
         foreach (var child in obj.Transform.Children)

@@ -120,14 +120,14 @@ public sealed class ParticleSystem : Behaviour
 
     protected internal override void OnEnable()
     {
-        ParticleSimulation.Of(World).systems.Add(this);
+        ParticleSimulation.Of(World).enabledSystems.Add(this);
         if (PlayOnEnable) Play();
     }
 
     protected internal override void OnDisable()
     {
         Stop(clear: true);
-        ParticleSimulation.Of(World).systems.Remove(this);
+        ParticleSimulation.Of(World).enabledSystems.Remove(this);
     }
 
     internal void Simulate(float dt)

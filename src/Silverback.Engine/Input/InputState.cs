@@ -5,8 +5,8 @@ namespace Silverback.Engine;
 /// <summary>The input of this frame, filled by the host before the frame runs.</summary>
 public sealed class InputState
 {
-    /// <summary>Fingers on the screen, and the mouse (<see cref="Pointer.MouseId"/>) while its button is held.</summary>
-    public List<Pointer> Pointers { get; } = new();
+    /// <summary>Fingers on the screen, and the mouse (<see cref="PointerContact.MouseId"/>) while its button is held.</summary>
+    public List<PointerContact> Pointers { get; } = new();
 
     /// <summary>Where the mouse is on the canvas, pressed or not; none without a mouse or outside the canvas.</summary>
     public Vector2? MousePosition { get; set; }

@@ -33,7 +33,7 @@ public sealed class NavigationSystem : IWorldSystem
 
     public SystemSlot Slot => SystemSlot.Navigation;
 
-    void IWorldSystem.Step(Clock time) => AfterUpdate(time.FrameDeltaTime);
+    void IWorldSystem.Run(Clock time) => AfterUpdate(time.FrameDeltaTime);
 
     /// <summary>Moves every enabled agent by one frame of <paramref name="deltaTime"/> scaled seconds.</summary>
     public void AfterUpdate(float deltaTime)

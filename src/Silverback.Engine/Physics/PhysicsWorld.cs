@@ -59,7 +59,7 @@ public sealed class PhysicsWorld : IWorldSystem
 
     public SystemSlot Slot => SystemSlot.Physics;
 
-    void IWorldSystem.Step(Clock time) => FixedStep(time.FixedDeltaTime);
+    void IWorldSystem.Run(Clock time) => FixedStep(time.FixedDeltaTime);
 
     /// <summary>One fixed step of <paramref name="deltaTime"/> scaled seconds: moves the bodies, then sends trigger events.</summary>
     public void FixedStep(float deltaTime)

@@ -24,7 +24,7 @@ public sealed class Rigidbody : Component
     /// <summary>Takes the body to <paramref name="position"/> in the next physics step; a moving body still stops at obstacles on the way.</summary>
     public void MovePosition(Vector3 position) => pendingMove = position;
 
-    internal bool IsLive => !destroyed && gameObject.ActiveInHierarchy;
+    internal bool IsLive => !destroyed && GameObject.ActiveInHierarchy;
 
     internal override void OnAttachedInternal() => PhysicsWorld.Of(World).Add(this);
     internal override void OnDetachedInternal() => PhysicsWorld.Of(World).Remove(this);

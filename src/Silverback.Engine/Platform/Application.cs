@@ -12,7 +12,7 @@ public sealed class Application
     }
 
     /// <summary>The game never runs inside an editor here.</summary>
-    public bool IsEditor => false;
+    public static bool IsEditor => false;
 
     /// <summary>Folder for saves, preferences and the log; none for a world kept in memory.</summary>
     public string? DataPath { get; }

@@ -30,6 +30,6 @@ public sealed class MeshRenderer : Behaviour
     /// <summary>Brief tint flash a host adds over the material colour (hit feedback); 0 is none.</summary>
     public float FlashAmount { get; set; }
 
-    protected internal override void OnEnable() => RenderRegistry.Of(World).renderers.Add(this);
-    protected internal override void OnDisable() => RenderRegistry.Of(World).renderers.Remove(this);
+    protected internal override void OnEnable() => RenderRegistry.Of(World).enabledRenderers.Add(this);
+    protected internal override void OnDisable() => RenderRegistry.Of(World).enabledRenderers.Remove(this);
 }

@@ -27,7 +27,7 @@ public static class TextureFactory
     public static Texture Stripes(string name, int size, Color a, Color b, int stripes = 4)
     {
         RequireSize(size);
-        if (stripes < 1) throw new ArgumentOutOfRangeException(nameof(stripes));
+        ArgumentOutOfRangeException.ThrowIfLessThan(stripes, 1);
         return Paint(name, size, (_, y) =>
             Color.Lerp(a, b, 0.5f + 0.5f * MathF.Sin(y * stripes * MathF.Tau / size)));
     }

@@ -50,8 +50,8 @@ public sealed class SceneManager
     public void KeepAcrossLoads(GameObject obj)
     {
         var root = obj.Transform.Root.GameObject;
-        if (root.scene == Persistent) return;
-        root.scene.RemoveRoot(root);
+        if (root.Scene == Persistent) return;
+        root.Scene.RemoveRoot(root);
         root.SetSceneOfTree(Persistent);
         Persistent.AddRoot(root);
     }

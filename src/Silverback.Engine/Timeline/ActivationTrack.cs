@@ -8,7 +8,7 @@ public sealed class ActivationTrack : TimelineTrack
     public ActivationTrack(GameObject target) => Target = target;
 
     public GameObject Target { get; }
-    public override float End => keys.Count == 0 ? 0f : keys[^1].Time;
+    public override float Duration => keys.Count == 0 ? 0f : keys[^1].Time;
 
     /// <summary>From <paramref name="time"/> seconds on, the object is <paramref name="active"/> (until the next key).</summary>
     public ActivationTrack At(float time, bool active)

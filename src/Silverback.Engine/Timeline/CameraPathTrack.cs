@@ -11,7 +11,7 @@ public sealed class CameraPathTrack : TimelineTrack
     public CameraPathTrack(Transform target) => Target = target;
 
     public Transform Target { get; }
-    public override float End => positions.End;
+    public override float Duration => positions.End;
 
     /// <summary>At <paramref name="time"/> seconds the object is at <paramref name="position"/>, looking at <paramref name="lookAt"/>.</summary>
     public CameraPathTrack Key(float time, Vector3 position, Vector3 lookAt)

@@ -17,7 +17,7 @@ public sealed class TimelineDirector : Behaviour
         {
             if (length is float set) return set;
             float end = 0f;
-            foreach (var track in tracks) end = MathF.Max(end, track.End);
+            foreach (var track in tracks) end = MathF.Max(end, track.Duration);
             return end;
         }
         set => length = float.IsFinite(value) && value >= 0f ? value : 0f;
@@ -64,14 +64,14 @@ public sealed class TimelineDirector : Behaviour
 
     protected internal override void OnEnable()
     {
-        TimelineSystem.Of(World).directors.Add(this);
+        TimelineSystem.Of(World).enabledDirectors.Add(this);
         if (PlayOnEnable) Play();
     }
 
     protected internal override void OnDisable()
     {
         Stop();
-        TimelineSystem.Of(World).directors.Remove(this);
+        TimelineSystem.Of(World).enabledDirectors.Remove(this);
     }
 
     internal void Advance(float dt)

@@ -4,7 +4,7 @@ namespace Silverback.Engine;
 public abstract class TimelineTrack
 {
     /// <summary>Seconds of the track's last key.</summary>
-    public abstract float End { get; }
+    public abstract float Duration { get; }
 
     /// <summary>Puts what the track drives where it is at <paramref name="time"/> seconds.</summary>
     protected internal abstract void Evaluate(float time);

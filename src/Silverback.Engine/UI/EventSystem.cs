@@ -83,7 +83,7 @@ public sealed class EventSystem
         if (input.MousePosition is { } mouse && ButtonAt(mouse) is { } hovered) Flag(hovered, pressed: false);
     }
 
-    private void TrackPointers(List<Pointer> pointers)
+    private void TrackPointers(List<PointerContact> pointers)
     {
         foreach (var track in tracks.Values) track.Seen = false;
         for (int i = 0; i < pointers.Count; i++) Handle(pointers[i]);
@@ -126,7 +126,7 @@ public sealed class EventSystem
         EnsureDrawList();
         for (int i = drawList.Count - 1; i >= 0; i--)
         {
-            var button = LiveButton(drawList[i].Object);
+            var button = LiveButton(drawList[i].GameObject);
             if (button is null || !button.Serves(shortcut)) continue;
             if (ButtonAt(drawList[i].Rect.Center) != button) continue;
             if (!button.Interactable) return false;
@@ -137,7 +137,7 @@ public sealed class EventSystem
         return false;
     }
 
-    private void Handle(Pointer pointer)
+    private void Handle(PointerContact pointer)
     {
         tracks.TryGetValue(pointer.Id, out var track);
         if (pointer.Phase == PointerPhase.Began || track is null)
@@ -151,7 +151,7 @@ public sealed class EventSystem
         if (pointer.Phase == PointerPhase.Ended) Release(track, click: true);
     }
 
-    private PointerTrack Press(Pointer pointer)
+    private PointerTrack Press(PointerContact pointer)
     {
         var hit = HitTestCurrent(pointer.Position)?.GameObject;
         var track = new PointerTrack(pointer.Id, pointer.Position)
@@ -214,7 +214,7 @@ public sealed class EventSystem
         {
             var element = drawList[i];
             if (!element.Rect.Contains(position)) continue;
-            var components = element.Object.Components;
+            var components = element.GameObject.Components;
             for (int c = 0; c < components.Count; c++)
                 if (components[c] is Graphic { RaycastTarget: true, Enabled: true, destroyed: false } graphic) return graphic;
         }

@@ -53,7 +53,7 @@ public sealed class AdmobMonetization : Behaviour
     public void HandleRewardBasedVideoStarted(object? sender, EventArgs args) =>
         Log.Info("HandleRewardBasedVideoStarted event received");
 
-    public void HandleRewardBasedVideoRewarded(object? sender, VideoReward reward)
+    public void HandleRewardBasedVideoRewarded(object? sender, VideoRewardEventArgs reward)
     {
         Log.Info("HandleRewardBasedVideoRewarded event received for " +
                  reward.Amount.ToString(CultureInfo.InvariantCulture) + " " + reward.Type);

@@ -52,7 +52,7 @@ public sealed class FixedTouchField : Behaviour, IPointerDownHandler, IPointerUp
         var pointers = Input.Pointers;
         for (int i = 0, finger = 0; i < pointers.Count; i++)
         {
-            if (pointers[i].Id == Pointer.MouseId) continue;
+            if (pointers[i].Id == PointerContact.MouseId) continue;
             if (finger++ == index)
             {
                 position = pointers[i].Position;

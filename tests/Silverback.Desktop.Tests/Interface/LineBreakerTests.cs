@@ -29,5 +29,5 @@ public class LineBreakerTests
 
     [Fact]
     public void ANarrowBoxStillShowsOneCharacterALine() =>
-        Assert.Equal(new[] { "a", "b", "c" }, Lines("abc", width: 3f));
+        Assert.Equal(["a", "b", "c"], Lines("abc", width: 3f));
 }

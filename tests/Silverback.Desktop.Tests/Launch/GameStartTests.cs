@@ -19,6 +19,20 @@ public sealed class GameStartTests : IDisposable
     }
 
     [Fact]
+    public void TheModelShowcaseOpensFromTheCommandLineAndShowsItsRowsWithoutAFault()
+    {
+        using var world = GameStart.CreateWorld(LaunchOptionsParser.Parse(["--scene", "models", "--data-dir", folder.FullName]));
+        Assert.Equal(ModelShowcase.BuildIndex, world.Scenes.ActiveScene.BuildIndex);
+        var camera = RenderRegistry.Of(world).ActiveCamera!;
+        var host = new HeadlessHost(world);
+        host.RunFrames(1);
+        var first = camera.Transform.Position;
+        host.RunFrames((int)(ModelShowcase.SecondsPerRow * 60f));
+        Assert.NotEqual(first, camera.Transform.Position);
+        Assert.DoesNotContain(world.Log.Entries, e => e.Level >= LogLevel.Warning);
+    }
+
+    [Fact]
     public void ALevelOfTheCommandLineIsStartedThroughTheGame()
     {
         using var world = GameStart.CreateWorld(new LaunchOptions { DataDir = folder.FullName, Level = 4 });

@@ -15,12 +15,12 @@ public class LaunchOptionsParserTests
     [Fact]
     public void EveryOptionIsRead()
     {
-        var options = LaunchOptionsParser.Parse(new[]
-        {
+        var options = LaunchOptionsParser.Parse(
+        [
             "--width", "800", "--height", "600", "--fullscreen", "--data-dir", "/tmp/saves",
             "--ad-config", "https://example.org/ads.json", "--scene", "2", "--level", "3",
             "--screenshot", "shots/a.png", "--frames", "30",
-        });
+        ]);
         Assert.Equal(new LaunchOptions
         {
             Width = 800, Height = 600, Fullscreen = true, DataDir = "/tmp/saves",

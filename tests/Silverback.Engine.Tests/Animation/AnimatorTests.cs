@@ -123,7 +123,7 @@ public class AnimatorTests
         var rig = Make(controller);
         rig.Fighter.OnPunch = () => rig.Animator.Play("Rest");
         rig.World.Step(3f);
-        Assert.Equal(new[] { 1 }, rig.Fighter.Received.Select(r => r.Item2));
+        Assert.Equal([1], rig.Fighter.Received.Select(r => r.Item2));
         Assert.True(rig.Animator.IsInState("Rest"));
     }
 

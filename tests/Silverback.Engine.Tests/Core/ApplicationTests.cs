@@ -24,7 +24,7 @@ public class ApplicationTests
         world.SetFocus(false);
         world.SetFocus(true);
         world.Shutdown();
-        Assert.Equal(new[] { "lost", "gained", "quit", "destroyed" }, listener.Heard);
+        Assert.Equal(["lost", "gained", "quit", "destroyed"], listener.Heard);
         Assert.False(EngineObject.IsAlive(obj));
     }
 
@@ -61,7 +61,7 @@ public class ApplicationTests
         listener.GameObject.SetActive(true);
         world.Shutdown();
 
-        Assert.Equal(new[] { "destroyed" }, listener.Heard);
+        Assert.Equal(["destroyed"], listener.Heard);
     }
 
     private sealed class RecordingOpener : IUrlOpener

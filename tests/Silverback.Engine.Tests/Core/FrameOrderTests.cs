@@ -69,7 +69,7 @@ public class FrameOrderTests
     private sealed class CallbackProbe : IWorldSystem
     {
         public SystemSlot Slot => SystemSlot.PlatformCallbacks;
-        public void Step(Clock time) => recorder.Note("platform callbacks");
+        public void Run(Clock time) => recorder.Note("platform callbacks");
     }
 
     /// <summary>One piece of the scene each; every one survives the scene load the frame asks for.</summary>

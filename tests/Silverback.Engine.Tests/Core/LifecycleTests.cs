@@ -40,15 +40,15 @@ public class LifecycleTests
                 if (self.Time.FrameCount == 1) world.CreateObject("c").AddComponent<Recorder>(c => c.Label = "C");
             };
         });
-        Assert.Equal(new[] { "A.Awake", "B.Awake", "B.OnEnable", "A.OnEnable" }, Recorder.Calls);
+        Assert.Equal(["A.Awake", "B.Awake", "B.OnEnable", "A.OnEnable"], Recorder.Calls);
 
         Recorder.Calls.Clear();
         world.Step(0.02f);
-        Assert.Equal(new[]
-        {
+        Assert.Equal(
+        [
             "B.Start", "A.Start", "B.FixedUpdate", "A.FixedUpdate",
             "B.Update", "A.Update", "C.Awake", "C.OnEnable", "B.LateUpdate", "A.LateUpdate",
-        }, Recorder.Calls);
+        ], Recorder.Calls);
 
         Recorder.Calls.Clear();
         world.Step(0.02f);
@@ -60,8 +60,8 @@ public class LifecycleTests
         Assert.True(EngineObject.IsAlive(a));
         world.Step(0.001f);
         Assert.False(EngineObject.IsAlive(a));
-        Assert.Equal(new[] { "B.Update", "A.Update", "C.Update", "B.LateUpdate", "A.LateUpdate", "C.LateUpdate",
-            "A.OnDisable", "B.OnDisable", "A.OnDestroy", "B.OnDestroy" }, Recorder.Calls);
+        Assert.Equal(["B.Update", "A.Update", "C.Update", "B.LateUpdate", "A.LateUpdate", "C.LateUpdate",
+            "A.OnDisable", "B.OnDisable", "A.OnDestroy", "B.OnDestroy"], Recorder.Calls);
     }
 
     [Fact]
@@ -76,7 +76,7 @@ public class LifecycleTests
         Assert.Empty(Recorder.Calls);
 
         obj.SetActive(true);
-        Assert.Equal(new[] { "R.Awake", "R.OnEnable" }, Recorder.Calls);
+        Assert.Equal(["R.Awake", "R.OnEnable"], Recorder.Calls);
         int ticks = 0;
         r.StartCoroutine(Ticks());
         IEnumerator<Wait> Ticks() { while (true) { ticks++; yield return Wait.NextFrame; } }
@@ -96,10 +96,10 @@ public class LifecycleTests
         var world = NewWorld();
         var r = world.CreateObject("x").AddComponent<Recorder>(c => { c.Label = "R"; c.Enabled = false; });
         world.Step(0.02f);
-        Assert.Equal(new[] { "R.Awake" }, Recorder.Calls);
+        Assert.Equal(["R.Awake"], Recorder.Calls);
         r.Enabled = true;
         world.Step(0.001f);
-        Assert.Equal(new[] { "R.Awake", "R.OnEnable", "R.Start", "R.Update", "R.LateUpdate" }, Recorder.Calls);
+        Assert.Equal(["R.Awake", "R.OnEnable", "R.Start", "R.Update", "R.LateUpdate"], Recorder.Calls);
     }
 
     [Fact]

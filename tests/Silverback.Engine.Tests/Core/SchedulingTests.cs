@@ -73,12 +73,14 @@ public class SchedulingTests
         IEnumerator<Wait> FaultyFinally()
         {
             try { while (true) yield return Wait.NextFrame; }
+            #pragma warning disable CA2219 // the routine under test is meant to fault while it ends
             finally { throw new InvalidOperationException("finally fault"); }
+            #pragma warning restore CA2219
         }
         IEnumerator<Wait> Healthy() { while (true) { healthy++; yield return Wait.NextFrame; } }
         var host = new HeadlessHost(world);
         host.RunFrames(2);
-        t.StopCoroutine(badEnding);
+        Behaviour.StopCoroutine(badEnding);
         host.RunFrames(3);
         Assert.Equal(6, healthy);
         Assert.Single(world.Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("routine fault"));
@@ -119,7 +121,7 @@ public class SchedulingTests
 
         switch (how)
         {
-            case "stopped by hand": t.StopCoroutine(routine); break;
+            case "stopped by hand": Behaviour.StopCoroutine(routine); break;
             case "all stopped by hand": t.StopAllCoroutines(); break;
             case "object deactivated": t.GameObject.SetActive(false); break;
             case "object destroyed": EngineObject.Destroy(t.GameObject); break;

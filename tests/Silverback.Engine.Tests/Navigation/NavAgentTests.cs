@@ -5,7 +5,7 @@ namespace Silverback.Engine.Tests.Navigation;
 public class NavAgentTests
 {
     /// <summary>A 40 by 40 level with a wall across the middle (x from -8 to 8 at z = 0) and one agent south of it.</summary>
-    private sealed class Level
+    private sealed class Level : IDisposable
     {
         public readonly World World = new();
         public readonly NavAgent Agent;
@@ -39,12 +39,14 @@ public class NavAgentTests
             Assert.False(MathF.Abs(p.X) < 8.5f && MathF.Abs(p.Z) < 1f, $"the agent cut through the wall at {p}");
             return !Agent.HasPath;
         }, maxFrames);
+
+        public void Dispose() => World.Dispose();
     }
 
     [Fact]
     public void AgentWalksAroundAWallToADestinationBehindIt()
     {
-        var level = new Level(new Vector3(0f, 0f, -10f));
+        using var level = new Level(new Vector3(0f, 0f, -10f));
         level.Agent.Speed = 4f;
 
         Assert.True(level.Agent.SetDestination(new Vector3(1f, 0f, 10f)));
@@ -63,7 +65,7 @@ public class NavAgentTests
     [Fact]
     public void AgentTurnsTowardsItsWayAtItsAngularSpeed()
     {
-        var level = new Level(new Vector3(0f, 0f, -10f));
+        using var level = new Level(new Vector3(0f, 0f, -10f));
         level.Agent.AngularSpeed = 90f;
         level.Agent.SetDestination(new Vector3(-10f, 0f, -10f));   // straight to -x, a quarter turn from facing +z
 
@@ -79,7 +81,7 @@ public class NavAgentTests
     [InlineData(false)]
     public void SpeedZeroOrStoppingHoldsTheAgentWhereItStandsAndItGoesOnAfterwards(bool bySpeed)
     {
-        var level = new Level(new Vector3(0f, 0f, -10f));
+        using var level = new Level(new Vector3(0f, 0f, -10f));
         level.Agent.SetDestination(new Vector3(0f, 0f, 10f));
         level.Host.RunSeconds(1f);
         var stoppedAt = level.Position;
@@ -101,7 +103,7 @@ public class NavAgentTests
     [Fact]
     public void NewDestinationTakesOverMidWay()
     {
-        var level = new Level(new Vector3(0f, 0f, -10f));
+        using var level = new Level(new Vector3(0f, 0f, -10f));
         level.Agent.SetDestination(new Vector3(0f, 0f, 10f));
         level.Host.RunSeconds(1f);
 
@@ -116,7 +118,7 @@ public class NavAgentTests
     [Fact]
     public void StoppingDistanceHoldsTheAgentShortOfItsDestination()
     {
-        var level = new Level(new Vector3(10f, 0f, -10f));
+        using var level = new Level(new Vector3(10f, 0f, -10f));
         level.Agent.StoppingDistance = 2f;
         level.Agent.Acceleration = 8f;
         level.Agent.SetDestination(new Vector3(10f, 0f, 5f));
@@ -131,7 +133,7 @@ public class NavAgentTests
     [Fact]
     public void UnreachableDestinationLeadsToTheNearestReachablePlace()
     {
-        var level = new Level(new Vector3(10f, 0f, -10f));
+        using var level = new Level(new Vector3(10f, 0f, -10f));
         // A closed pen round (15, 10): four walls.
         level.Solid("North", new Vector3(15f, 1f, 13f), new Vector3(6f, 2f, 0.5f));
         level.Solid("South", new Vector3(15f, 1f, 7f), new Vector3(6f, 2f, 0.5f));

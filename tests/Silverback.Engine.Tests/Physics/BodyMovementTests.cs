@@ -10,7 +10,7 @@ public class BodyMovementTests
     [InlineData(500f)]
     public void BodyWalkingIntoAWallStopsAtItsFace(float speed)
     {
-        var scene = new PhysicsScene();
+        using var scene = new PhysicsScene();
         scene.Box("Wall", new Vector3(6f, 1.5f, 0f), new Vector3(0.2f, 3f, 10f));
         var body = scene.Walker("Walker", Vector3.Zero, new Vector3(speed, 0f, 0f));
 
@@ -26,7 +26,7 @@ public class BodyMovementTests
     [Fact]
     public void BodyMovingAtAnAngleSlidesAlongATurnedWall()
     {
-        var scene = new PhysicsScene();
+        using var scene = new PhysicsScene();
         // A wall along z, turned so that a body moving along +x meets it at 45 degrees.
         scene.Box("Wall", new Vector3(5f, 1.5f, 0f), new Vector3(0.4f, 3f, 40f), yaw: 45f);
         var body = scene.Walker("Walker", new Vector3(0f, 0f, -2f), new Vector3(4f, 0f, 0f));
@@ -45,7 +45,7 @@ public class BodyMovementTests
     [Fact]
     public void BodiesStopAtRocksAndTreesAndRestOnTheGround()
     {
-        var scene = new PhysicsScene();
+        using var scene = new PhysicsScene();
         var rock = scene.World.CreateObject("Rock");
         rock.Transform.Position = new Vector3(0f, 0.5f, 6f);
         rock.AddComponent<SphereCollider>(c => c.Radius = 1.5f);
@@ -69,7 +69,7 @@ public class BodyMovementTests
     [Fact]
     public void KinematicBodyIgnoresVelocityAndGravityButTakesMovePosition()
     {
-        var scene = new PhysicsScene();
+        using var scene = new PhysicsScene();
         var body = scene.Walker("Walker", new Vector3(0f, 2f, 0f), new Vector3(3f, 0f, 0f));
         body.IsKinematic = true;
 

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Silverback.Engine.Tests.Physics;
 
 /// <summary>A small level for physics tests: a world with a flat ground whose top is at y = 0.</summary>
-internal sealed class PhysicsScene
+internal sealed class PhysicsScene : IDisposable
 {
     public readonly World World = new();
 
@@ -29,4 +29,6 @@ internal sealed class PhysicsScene
     }
 
     public void RunSeconds(float seconds) => new HeadlessHost(World, 0.02f).RunSeconds(seconds);
+
+    public void Dispose() => World.Dispose();
 }

@@ -32,7 +32,8 @@ public class RaycastTests
     [InlineData("Ignore Raycast", "Glass", 1.5f)]
     public void RayMeetsTheNearestColliderOnTheMasksLayers(string layer, string expected, float distance)
     {
-        var physics = Row().Physics;
+        using var scene = Row();
+        var physics = scene.Physics;
 
         Assert.True(physics.Raycast(new Vector3(0f, 1f, 0f), Vector3.UnitZ, 20f, LayerMask.GetMask(layer), out var hit));
 
@@ -45,7 +46,8 @@ public class RaycastTests
     [Fact]
     public void HitCarriesTheObjectsTagAndTransform()
     {
-        var physics = Row().Physics;
+        using var scene = Row();
+        var physics = scene.Physics;
 
         Assert.True(physics.Raycast(new Vector3(0f, 1f, 0f), new Vector3(0f, 0f, 3f), 20f, LayerMask.GetMask("Test Pickables"), out var hit));
 
@@ -56,7 +58,8 @@ public class RaycastTests
     [Fact]
     public void DefaultMaskSkipsIgnoreRaycastAndStopsAtTheNearest()
     {
-        var physics = Row().Physics;
+        using var scene = Row();
+        var physics = scene.Physics;
 
         Assert.True(physics.Raycast(new Vector3(0f, 1f, 0f), Vector3.UnitZ, out var hit));
 
@@ -66,7 +69,7 @@ public class RaycastTests
     [Fact]
     public void ShortRayMaskedOffOrDisabledTargetMeetsNothing()
     {
-        var scene = Row();
+        using var scene = Row();
         var mask = LayerMask.GetMask("Test Pickables");
 
         Assert.False(scene.Physics.Raycast(new Vector3(0f, 1f, 0f), Vector3.UnitZ, 5f, mask, out var hit));
@@ -80,7 +83,7 @@ public class RaycastTests
     [Fact]
     public void RayFromInsideACollidersSeesPastIt()
     {
-        var scene = Row();
+        using var scene = Row();
         var body = scene.Walker("Walker", new Vector3(0f, 0f, 3.9f), Vector3.Zero);
         body.GameObject.Layer = PickLayer;
 
@@ -95,7 +98,8 @@ public class RaycastTests
     [InlineData(0f, 1.9f, 0f, 1f, 0f, 0f, 2.8f)]   // through the round top, above the tube
     public void RayMeetsACapsuleOnItsTubeAndCaps(float ox, float oy, float oz, float dx, float dy, float dz, float distance)
     {
-        var physics = Row().Physics;
+        using var scene = Row();
+        var physics = scene.Physics;
 
         Assert.True(physics.Raycast(new Vector3(ox, oy, oz), new Vector3(dx, dy, dz), 20f, LayerMask.GetMask("Test Pickables"), out var hit));
 

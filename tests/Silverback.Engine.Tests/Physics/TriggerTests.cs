@@ -12,7 +12,7 @@ public class TriggerTests
         protected override void OnTriggerExit(Collider other) => Events.Add("exit:" + other.Name);
     }
 
-    private sealed class Fixture
+    private sealed class Fixture : IDisposable
     {
         public readonly PhysicsScene Scene = new();
         public readonly BoxCollider Zone;
@@ -27,22 +27,24 @@ public class TriggerTests
             Walker = Scene.Walker("Walker", Vector3.Zero, walkerVelocity);
             WalkerLog = Walker.GameObject.AddComponent<TriggerLog>();
         }
+
+        public void Dispose() => Scene.Dispose();
     }
 
     [Fact]
     public void PassingThroughAZoneEntersOnceAndLeavesOnceOnBothSides()
     {
-        var f = new Fixture(new Vector3(0f, 0f, 2f));
+        using var f = new Fixture(new Vector3(0f, 0f, 2f));
 
         f.Scene.RunSeconds(2.5f);
-        Assert.Equal(new[] { "enter:Walker" }, f.ZoneLog.Events);
-        Assert.Equal(new[] { "enter:Zone" }, f.WalkerLog.Events);
+        Assert.Equal(["enter:Walker"], f.ZoneLog.Events);
+        Assert.Equal(["enter:Zone"], f.WalkerLog.Events);
         // Triggers do not stop bodies.
         Assert.True(f.Walker.Transform.Position.Z > 4f);
 
         f.Scene.RunSeconds(2f);
-        Assert.Equal(new[] { "enter:Walker", "exit:Walker" }, f.ZoneLog.Events);
-        Assert.Equal(new[] { "enter:Zone", "exit:Zone" }, f.WalkerLog.Events);
+        Assert.Equal(["enter:Walker", "exit:Walker"], f.ZoneLog.Events);
+        Assert.Equal(["enter:Zone", "exit:Zone"], f.WalkerLog.Events);
     }
 
     /// <summary>Turns one of the two colliders off (false) or on again (true) in the way the case names.</summary>
@@ -62,10 +64,10 @@ public class TriggerTests
     [InlineData("walker's collider disabled")]
     public void SwitchingOffInsideAZoneLeavesAndSwitchingOnEntersAgain(string what)
     {
-        var f = new Fixture(Vector3.Zero);
+        using var f = new Fixture(Vector3.Zero);
         f.Walker.Transform.Position = new Vector3(0f, 0f, 5f);
         f.Scene.RunSeconds(0.1f);
-        Assert.Equal(new[] { "enter:Walker" }, f.ZoneLog.Events);
+        Assert.Equal(["enter:Walker"], f.ZoneLog.Events);
 
         Switch(f, what, on: false);
         f.Scene.RunSeconds(0.1f);
@@ -74,7 +76,7 @@ public class TriggerTests
 
         Switch(f, what, on: true);
         f.Scene.RunSeconds(0.1f);
-        Assert.Equal(new[] { "enter:Zone", "exit:Zone", "enter:Zone" }, f.WalkerLog.Events);
+        Assert.Equal(["enter:Zone", "exit:Zone", "enter:Zone"], f.WalkerLog.Events);
         Assert.Equal(what == "zone deactivated" ? 2 : 3, f.ZoneLog.Events.Count);
         Assert.Equal("enter:Walker", f.ZoneLog.Events[^1]);
     }
@@ -82,20 +84,20 @@ public class TriggerTests
     [Fact]
     public void DestroyingTheWalkerInsideAZoneLeavesOnTheZoneSide()
     {
-        var f = new Fixture(Vector3.Zero);
+        using var f = new Fixture(Vector3.Zero);
         f.Walker.Transform.Position = new Vector3(0f, 0f, 5f);
         f.Scene.RunSeconds(0.1f);
 
         EngineObject.Destroy(f.Walker.GameObject);
         f.Scene.RunSeconds(0.1f);
 
-        Assert.Equal(new[] { "enter:Walker", "exit:Walker" }, f.ZoneLog.Events);
+        Assert.Equal(["enter:Walker", "exit:Walker"], f.ZoneLog.Events);
     }
 
     [Fact]
     public void HandTriggerOnAChildReportsToTheBodysObjectToo()
     {
-        var scene = new PhysicsScene();
+        using var scene = new PhysicsScene();
         var enemy = scene.Box("Enemy", new Vector3(0f, 1f, 2f), new Vector3(1f, 2f, 1f));
         var player = scene.Walker("Player", Vector3.Zero, Vector3.Zero);
         player.IsKinematic = true;
@@ -115,14 +117,14 @@ public class TriggerTests
         handTrigger.Enabled = false;
         scene.RunSeconds(0.1f);
 
-        Assert.Equal(new[] { "enter:Enemy", "exit:Enemy" }, playerLog.Events);
-        Assert.Equal(new[] { "enter:Hand", "exit:Hand" }, enemyLog.Events);
+        Assert.Equal(["enter:Enemy", "exit:Enemy"], playerLog.Events);
+        Assert.Equal(["enter:Hand", "exit:Hand"], enemyLog.Events);
     }
 
     [Fact]
     public void StaticTriggersDoNotReportStaticColliders()
     {
-        var scene = new PhysicsScene();
+        using var scene = new PhysicsScene();
         var zone = scene.Box("Zone", new Vector3(0f, 1f, 0f), new Vector3(4f, 2f, 4f), trigger: true);
         var log = zone.GameObject.AddComponent<TriggerLog>();
         scene.Box("Rock", new Vector3(0f, 1f, 0f), Vector3.One);

@@ -107,7 +107,7 @@ public class TimelineDirectorTests
             cut.World.Step(1f / 60f);
             if (seen.Count == 0 || seen[^1].Item2 != cut.Enemy.ActiveSelf) seen.Add((cut.Director.Time, cut.Enemy.ActiveSelf));
         }
-        Assert.Equal(new[] { false, true, false }, seen.Select(s => s.Item2));
+        Assert.Equal([false, true, false], seen.Select(s => s.Item2));
         Assert.Equal(1.5f, seen[1].Item1, 1);
         Assert.Equal(2.5f, seen[2].Item1, 1);
     }
@@ -145,6 +145,6 @@ public class TimelineDirectorTests
         Assert.Throws<ArgumentException>(() => track.Key(1f, B, C));
         Assert.Throws<ArgumentOutOfRangeException>(() => track.Key(-1f, B, C));
         track.Key(0.5f, C, A);
-        Assert.Equal(1f, track.End);
+        Assert.Equal(1f, track.Duration);
     }
 }

@@ -92,8 +92,8 @@ public class EventSystemTests
 
         // A button under the pointer's child image is the one pressed; two fingers click independently.
         scene.ImageBox("icon", 10f, 10f, 20f, 20f, b.Transform);
-        scene.Frame(new Pointer(0, onB, Vector2.Zero, PointerPhase.Began), new Pointer(1, new Vector2(315f, 115f), Vector2.Zero, PointerPhase.Began));
-        scene.Frame(new Pointer(0, onB, Vector2.Zero, PointerPhase.Ended), new Pointer(1, new Vector2(315f, 115f), Vector2.Zero, PointerPhase.Ended));
+        scene.Frame(new PointerContact(0, onB, Vector2.Zero, PointerPhase.Began), new PointerContact(1, new Vector2(315f, 115f), Vector2.Zero, PointerPhase.Began));
+        scene.Frame(new PointerContact(0, onB, Vector2.Zero, PointerPhase.Ended), new PointerContact(1, new Vector2(315f, 115f), Vector2.Zero, PointerPhase.Ended));
         Assert.Equal(2, bClicks);
     }
 

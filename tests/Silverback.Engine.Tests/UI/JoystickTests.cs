@@ -71,8 +71,8 @@ public class JoystickTests
     {
         var (scene, stick, _) = MakeStick();
         scene.Down(Centre + new Vector2(50f, 0f), id: 0);
-        scene.Frame(new Pointer(0, Centre + new Vector2(50f, 0f), Vector2.Zero, PointerPhase.Stationary),
-            new Pointer(1, Centre + new Vector2(-80f, 0f), Vector2.Zero, PointerPhase.Began));
+        scene.Frame(new PointerContact(0, Centre + new Vector2(50f, 0f), Vector2.Zero, PointerPhase.Stationary),
+            new PointerContact(1, Centre + new Vector2(-80f, 0f), Vector2.Zero, PointerPhase.Began));
         Assert.Equal(0.5f, stick.Horizontal, 4);
 
         stick.GameObject.SetActive(false);

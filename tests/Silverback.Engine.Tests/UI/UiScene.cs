@@ -37,16 +37,16 @@ internal sealed class UiScene
     }
 
     /// <summary>Runs one frame with these pointers down (and nothing else).</summary>
-    public void Frame(params Pointer[] pointers)
+    public void Frame(params PointerContact[] pointers)
     {
         World.Input.Pointers.Clear();
         World.Input.Pointers.AddRange(pointers);
         World.Step(1f / 60f);
     }
 
-    public void Down(Vector2 at, int id = 0) => Frame(new Pointer(id, at, Vector2.Zero, PointerPhase.Began));
-    public void MoveTo(Vector2 to, int id = 0) => Frame(new Pointer(id, to, Vector2.Zero, PointerPhase.Moved));
-    public void Up(Vector2 at, int id = 0) => Frame(new Pointer(id, at, Vector2.Zero, PointerPhase.Ended));
+    public void Down(Vector2 at, int id = 0) => Frame(new PointerContact(id, at, Vector2.Zero, PointerPhase.Began));
+    public void MoveTo(Vector2 to, int id = 0) => Frame(new PointerContact(id, to, Vector2.Zero, PointerPhase.Moved));
+    public void Up(Vector2 at, int id = 0) => Frame(new PointerContact(id, at, Vector2.Zero, PointerPhase.Ended));
 
     /// <summary>Runs one frame in which one key serving these shortcut names went down.</summary>
     public void Press(params string[] shortcutNames)

@@ -61,7 +61,7 @@ public sealed class AdsSettingsTests : IDisposable
         var world = WorldWithSettingsFile(text);
         var settings = AdsSettings.FromDataFolder(world);
 
-        Assert.Contains(world.Log.Entries, e => e.Level == LogLevel.Error && e.Message.StartsWith("The ads settings file"));
+        Assert.Contains(world.Log.Entries, e => e.Level == LogLevel.Error && e.Message.StartsWith("The ads settings file", StringComparison.Ordinal));
         Assert.Equal(StandInFill.Ready, settings.Admob.Fill);
         Assert.Null(settings.AdConfigUrl);
     }
@@ -82,7 +82,7 @@ public sealed class AdsSettingsTests : IDisposable
         var settings = HostileFiles.WithinSeconds(() => AdsSettings.FromDataFolder(world));
 
         Assert.Null(settings.UnityId);
-        Assert.Contains(world.Log.Entries, e => e.Level == LogLevel.Error && e.Message.StartsWith("The ads settings file"));
+        Assert.Contains(world.Log.Entries, e => e.Level == LogLevel.Error && e.Message.StartsWith("The ads settings file", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -7,8 +7,8 @@ public abstract class FakeNetworkWorld
 {
     internal readonly FakeOnDemandNetwork admob = new();
     internal readonly FakePlacementNetwork unity = new();
-    protected readonly World world;
-    protected readonly MonetizationManager manager;
+    private protected readonly World world;
+    private protected readonly MonetizationManager manager;
 
     protected FakeNetworkWorld()
     {

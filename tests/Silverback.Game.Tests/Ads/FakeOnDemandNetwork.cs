@@ -11,7 +11,7 @@ internal sealed class FakeOnDemandNetwork : IOnDemandVideoNetwork
     public event EventHandler<VideoLoadFailedEventArgs>? FailedToLoad;
     public event EventHandler<EventArgs>? Opening;
     public event EventHandler<EventArgs>? Started;
-    public event EventHandler<VideoReward>? Rewarded;
+    public event EventHandler<VideoRewardEventArgs>? Rewarded;
     public event EventHandler<EventArgs>? Closed;
     public event EventHandler<EventArgs>? LeftApplication;
 
@@ -32,7 +32,7 @@ internal sealed class FakeOnDemandNetwork : IOnDemandVideoNetwork
 
     public void Show() => Shows++;
 
-    public void Reward(double amount, string type) => Rewarded?.Invoke(this, new VideoReward(amount, type));
+    public void Reward(double amount, string type) => Rewarded?.Invoke(this, new VideoRewardEventArgs(amount, type));
     public void Close() => Closed?.Invoke(this, EventArgs.Empty);
     public void Open() => Opening?.Invoke(this, EventArgs.Empty);
 }

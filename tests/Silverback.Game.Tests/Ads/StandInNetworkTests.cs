@@ -69,7 +69,7 @@ public class StandInNetworkTests
 
         Assert.Equal([false, true], focus.Changes);
         Assert.False(EngineObject.IsAlive(overlay));
-        var order = world.Log.Entries.Select(e => e.Message).Where(m => m.StartsWith("HandleRewardBasedVideo")).ToList();
+        var order = world.Log.Entries.Select(e => e.Message).Where(m => m.StartsWith("HandleRewardBasedVideo", StringComparison.Ordinal)).ToList();
         Assert.Equal(["HandleRewardBasedVideoOpened event received", "HandleRewardBasedVideoStarted event received",
             "HandleRewardBasedVideoRewarded event received for 1 reward", "HandleRewardBasedVideoClosed event received"], order);
 

@@ -4,7 +4,7 @@ using Silverback.Engine;
 namespace Silverback.Game.Tests.Level;
 
 /// <summary>The camera rig stepped by the player, the touch field that drags it, and the texture pan.</summary>
-public class CameraTests : IDisposable
+public sealed class CameraTests : IDisposable
 {
     private const float Step = 1f / 64f;   // one physics step a frame, exactly
     private readonly LevelWorld game = new();
@@ -110,7 +110,7 @@ public class CameraTests : IDisposable
     // ----- the touch field -----
 
     /// <summary>One frame with these pointers on the screen (and the mouse where it is).</summary>
-    private void Pointers(params Pointer[] pointers)
+    private void Pointers(params PointerContact[] pointers)
     {
         var input = game.World.Input;
         input.Pointers.Clear();
@@ -126,18 +126,18 @@ public class CameraTests : IDisposable
         var stick = level.Stick.GameObject.RectTransform!.GetCanvasRect().Center;
         var onField = new Vector2(500f, 500f);
         game.World.Input.MousePosition = new Vector2(600f, 500f);
-        Pointers(new Pointer(0, stick, default, PointerPhase.Began), new Pointer(1, onField, default, PointerPhase.Began));
+        Pointers(new PointerContact(0, stick, default, PointerPhase.Began), new PointerContact(1, onField, default, PointerPhase.Began));
         Assert.Equal(1, field.PointerId);
 
-        Pointers(new Pointer(0, stick, default, PointerPhase.Stationary), new Pointer(1, onField + new Vector2(7f, 0f), default, PointerPhase.Moved));
+        Pointers(new PointerContact(0, stick, default, PointerPhase.Stationary), new PointerContact(1, onField + new Vector2(7f, 0f), default, PointerPhase.Moved));
         Assert.Equal(new Vector2(7f, 0f), field.TouchDist);
 
         // Index 1 of the list is whatever finger stands there.
-        Pointers(new Pointer(1, onField + new Vector2(7f, 0f), default, PointerPhase.Stationary), new Pointer(0, stick, default, PointerPhase.Stationary));
+        Pointers(new PointerContact(1, onField + new Vector2(7f, 0f), default, PointerPhase.Stationary), new PointerContact(0, stick, default, PointerPhase.Stationary));
         Assert.Equal(stick - (onField + new Vector2(7f, 0f)), field.TouchDist);
 
         // The stick's finger lifts: there is no index 1 any more, so the mouse is read.
-        Pointers(new Pointer(1, onField, default, PointerPhase.Moved));
+        Pointers(new PointerContact(1, onField, default, PointerPhase.Moved));
         Assert.Equal(new Vector2(600f, 500f) - stick, field.TouchDist);
         Assert.Equal(new Vector2(600f, 500f), field.PointerOld);
     }
@@ -146,9 +146,9 @@ public class CameraTests : IDisposable
     public void AMousePressOnTheFieldFollowsTheMouse()
     {
         var field = level.TouchField;
-        Pointers(new Pointer(Pointer.MouseId, new Vector2(500f, 500f), default, PointerPhase.Began));
+        Pointers(new PointerContact(PointerContact.MouseId, new Vector2(500f, 500f), default, PointerPhase.Began));
         game.World.Input.MousePosition = new Vector2(560f, 520f);
-        Pointers(new Pointer(Pointer.MouseId, new Vector2(560f, 520f), default, PointerPhase.Moved));
+        Pointers(new PointerContact(PointerContact.MouseId, new Vector2(560f, 520f), default, PointerPhase.Moved));
         Assert.Equal(new Vector2(60f, 20f), field.TouchDist);
     }
 

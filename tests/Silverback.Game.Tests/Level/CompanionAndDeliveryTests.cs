@@ -4,7 +4,7 @@ using Silverback.Engine;
 namespace Silverback.Game.Tests.Level;
 
 /// <summary>The companions that follow the gorilla, and level 3's fruit delivery zone.</summary>
-public class CompanionAndDeliveryTests : IDisposable
+public sealed class CompanionAndDeliveryTests : IDisposable
 {
     private readonly LevelWorld game = new();
 

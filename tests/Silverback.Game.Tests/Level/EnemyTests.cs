@@ -4,7 +4,7 @@ using Silverback.Engine;
 namespace Silverback.Game.Tests.Level;
 
 /// <summary>The enemies: detection and reach, blows on the player, death and what follows it.</summary>
-public class EnemyTests : IDisposable
+public sealed class EnemyTests : IDisposable
 {
     private readonly LevelWorld game = new();
 

@@ -4,8 +4,10 @@ using Silverback.Engine;
 namespace Silverback.Game.Tests.Level;
 
 /// <summary>Setting a level up and its start cut-scene, up to the switch into play.</summary>
-public class LevelStartTests : IDisposable
+public sealed class LevelStartTests : IDisposable
 {
+    private static readonly string[] DressParts = ["Pant", "Top", "JumpSuit", "Hat", "Glasses"];
+
     private readonly LevelWorld game = new(new TestLevelOptions { StartCutScene = 12f });
 
     public void Dispose() => game.Dispose();
@@ -21,8 +23,7 @@ public class LevelStartTests : IDisposable
     {
         game.Data.EquipDressIndex = dress;
         var level = game.Enter(1);
-        var parts = new[] { "Pant", "Top", "JumpSuit", "Hat", "Glasses" }
-            .Where(p => level.Gorilla.Transform.Find(p)!.GameObject.ActiveSelf);
+        var parts = DressParts.Where(p => level.Gorilla.Transform.Find(p)!.GameObject.ActiveSelf);
         Assert.Equal(shown.Split(' ', StringSplitOptions.RemoveEmptyEntries).Order(), parts.Order());
     }
 

@@ -63,7 +63,7 @@ internal sealed class LevelWorld : IDisposable
     public void Touch(int id, Vector2 at, PointerPhase phase)
     {
         World.Input.Pointers.Clear();
-        World.Input.Pointers.Add(new Pointer(id, at, Vector2.Zero, phase));
+        World.Input.Pointers.Add(new PointerContact(id, at, Vector2.Zero, phase));
         Host.RunFrames(1);
         World.Input.Pointers.Clear();
     }

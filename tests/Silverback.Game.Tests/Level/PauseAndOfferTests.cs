@@ -4,7 +4,7 @@ using Silverback.Engine;
 namespace Silverback.Game.Tests.Level;
 
 /// <summary>Pause, the objective panel and the hint offer: the time they stop, and that closing always gives it back.</summary>
-public class PauseAndOfferTests : IDisposable
+public sealed class PauseAndOfferTests : IDisposable
 {
     private readonly LevelWorld game = new();
     private readonly TestLevel level;

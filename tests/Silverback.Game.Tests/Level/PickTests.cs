@@ -3,7 +3,7 @@ using Silverback.Engine;
 namespace Silverback.Game.Tests.Level;
 
 /// <summary>The pick ray, the pick button and what a pick does in each kind of level.</summary>
-public class PickTests : IDisposable
+public sealed class PickTests : IDisposable
 {
     private LevelWorld game = new();
 

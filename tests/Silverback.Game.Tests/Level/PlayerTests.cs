@@ -4,7 +4,7 @@ using Silverback.Engine;
 namespace Silverback.Game.Tests.Level;
 
 /// <summary>The player gorilla: moving with the stick, run mode, the attack cycle and its punches, and running out of energy.</summary>
-public class PlayerTests : IDisposable
+public sealed class PlayerTests : IDisposable
 {
     private readonly LevelWorld game = new();
 

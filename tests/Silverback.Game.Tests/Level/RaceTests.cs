@@ -4,7 +4,7 @@ using Silverback.Engine;
 namespace Silverback.Game.Tests.Level;
 
 /// <summary>Level 6: the rival on its waypoints and the finish line.</summary>
-public class RaceTests : IDisposable
+public sealed class RaceTests : IDisposable
 {
     private readonly LevelWorld game = new();
 

@@ -3,7 +3,7 @@ using Silverback.Engine;
 namespace Silverback.Game.Tests.Level;
 
 /// <summary>The end of a level: stars, the recorded win, the level-complete and level-failed panels and their ways out.</summary>
-public class ResultPanelTests : IDisposable
+public sealed class ResultPanelTests : IDisposable
 {
     private readonly LevelWorld game = new();
 

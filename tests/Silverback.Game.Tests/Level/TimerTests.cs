@@ -3,7 +3,7 @@ using Silverback.Engine;
 namespace Silverback.Game.Tests.Level;
 
 /// <summary>The level's countdown: its display, its expiry, the extra-minute offer and the second expiry.</summary>
-public class TimerTests : IDisposable
+public sealed class TimerTests : IDisposable
 {
     private LevelWorld game = new();
 

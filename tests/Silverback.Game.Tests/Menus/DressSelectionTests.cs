@@ -3,7 +3,7 @@ using Silverback.Engine;
 
 namespace Silverback.Game.Tests.Menus;
 
-public class DressSelectionTests : IDisposable
+public sealed class DressSelectionTests : IDisposable
 {
     private readonly MenuWorld game = new();
 

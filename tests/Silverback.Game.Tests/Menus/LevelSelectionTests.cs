@@ -2,7 +2,7 @@ using Silverback.Engine;
 
 namespace Silverback.Game.Tests.Menus;
 
-public class LevelSelectionTests : IDisposable
+public sealed class LevelSelectionTests : IDisposable
 {
     private readonly MenuWorld game = new();
 

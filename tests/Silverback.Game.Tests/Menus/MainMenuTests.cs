@@ -3,7 +3,7 @@ using Silverback.Engine;
 
 namespace Silverback.Game.Tests.Menus;
 
-public class MainMenuTests : IDisposable
+public sealed class MainMenuTests : IDisposable
 {
     private readonly MenuWorld game = new MenuWorld().Enter(GameScenes.MainMenu);
 

@@ -56,10 +56,10 @@ internal sealed class MenuWorld : IDisposable
     public void Tap(RectTransform element)
     {
         var at = element.GetCanvasRect().Center;
-        World.Input.Pointers.Add(new Pointer(0, at, default, PointerPhase.Began));
+        World.Input.Pointers.Add(new PointerContact(0, at, default, PointerPhase.Began));
         Host.RunFrames(1);
         World.Input.Pointers.Clear();
-        World.Input.Pointers.Add(new Pointer(0, at, default, PointerPhase.Ended));
+        World.Input.Pointers.Add(new PointerContact(0, at, default, PointerPhase.Ended));
         Host.RunFrames(1);
         World.Input.Pointers.Clear();
         Host.RunFrames(1);

@@ -11,7 +11,7 @@ public interface IOnDemandVideoNetwork
     event EventHandler<VideoLoadFailedEventArgs>? FailedToLoad;
     event EventHandler<EventArgs>? Opening;
     event EventHandler<EventArgs>? Started;
-    event EventHandler<VideoReward>? Rewarded;
+    event EventHandler<VideoRewardEventArgs>? Rewarded;
     event EventHandler<EventArgs>? Closed;
     event EventHandler<EventArgs>? LeftApplication;
 

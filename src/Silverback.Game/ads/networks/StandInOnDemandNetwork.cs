@@ -5,7 +5,7 @@ namespace Silverback.Game;
 /// <summary>
 /// Our stand-in for the "Admob" network: a load completes (or fails) after a real-time delay, a
 /// shown video plays full screen, a video watched to its end grants the reward, and a close before
-/// the end grants nothing. Events come through the world's <see cref="NetworkCallbackQueue"/>.
+/// the end grants nothing. Events come through the world's <see cref="NetworkCallbackDispatcher"/>.
 /// </summary>
 public sealed class StandInOnDemandNetwork : IOnDemandVideoNetwork
 {
@@ -14,21 +14,21 @@ public sealed class StandInOnDemandNetwork : IOnDemandVideoNetwork
 
     private readonly World world;
     private readonly StandInNetworkSettings settings;
-    private readonly NetworkCallbackQueue queue;
+    private readonly NetworkCallbackDispatcher queue;
     private bool loading, loaded, showing;
 
     public StandInOnDemandNetwork(World world, StandInNetworkSettings settings)
     {
         this.world = world;
         this.settings = settings;
-        queue = NetworkCallbackQueue.Of(world);
+        queue = NetworkCallbackDispatcher.Of(world);
     }
 
     public event EventHandler<EventArgs>? Loaded;
     public event EventHandler<VideoLoadFailedEventArgs>? FailedToLoad;
     public event EventHandler<EventArgs>? Opening;
     public event EventHandler<EventArgs>? Started;
-    public event EventHandler<VideoReward>? Rewarded;
+    public event EventHandler<VideoRewardEventArgs>? Rewarded;
     public event EventHandler<EventArgs>? Closed;
     public event EventHandler<EventArgs>? LeftApplication;
 
@@ -66,7 +66,7 @@ public sealed class StandInOnDemandNetwork : IOnDemandVideoNetwork
         showing = true;
         queue.Post(() => Opening?.Invoke(this, EventArgs.Empty));
         queue.Post(() => Overlay = StandInVideo.Play(world, settings, "Close",
-            reachedEnd: () => queue.Post(() => Rewarded?.Invoke(this, new VideoReward(RewardAmount, RewardType))),
+            reachedEnd: () => queue.Post(() => Rewarded?.Invoke(this, new VideoRewardEventArgs(RewardAmount, RewardType))),
             closed: _ => queue.Post(() =>
             {
                 showing = false;

@@ -5,20 +5,20 @@ namespace Silverback.Game;
 /// <summary>
 /// Our stand-in for the "Unity" network: once initialised its placements become ready after a
 /// real-time delay and refill by themselves after each show; a show plays the video full screen and
-/// reports finished, skipped or failed through the world's <see cref="NetworkCallbackQueue"/>.
+/// reports finished, skipped or failed through the world's <see cref="NetworkCallbackDispatcher"/>.
 /// </summary>
 public sealed class StandInPlacementNetwork : IPlacementVideoNetwork
 {
     private readonly World world;
     private readonly StandInNetworkSettings settings;
-    private readonly NetworkCallbackQueue queue;
+    private readonly NetworkCallbackDispatcher queue;
     private bool initialized, ready;
 
     public StandInPlacementNetwork(World world, StandInNetworkSettings settings)
     {
         this.world = world;
         this.settings = settings;
-        queue = NetworkCallbackQueue.Of(world);
+        queue = NetworkCallbackDispatcher.Of(world);
     }
 
     public bool TestMode { get; private set; }

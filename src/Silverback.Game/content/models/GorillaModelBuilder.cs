@@ -6,8 +6,10 @@ namespace Silverback.Game;
 /// <summary>
 /// The gorilla, built from simple shapes: charcoal body with a silver saddle on the back, a tan face
 /// with dark eyes, long arms, short legs, about 1.7 units tall, facing +Z with its feet at the origin.
-/// Arms, legs and head hang from joint objects ("ArmL", "ArmR", "LegL", "LegR", "Head") that
-/// animations can turn. Every model carries all five dress parts ("Top", "Pant", "JumpSuit",
+/// Everything hangs from a "Body" joint at the feet (so that a clip can bob, lean or tip the whole
+/// gorilla); arms, legs and head hang from joint objects ("ArmL", "ArmR", "LegL", "LegR", "Head")
+/// that animations can turn, and an empty "HandTriggerR" at the right fist carries the punch's
+/// trigger volume. Every model carries all five dress parts ("Top", "Pant", "JumpSuit",
 /// "Hat", "Glasses"), hidden; <see cref="Dress"/> shows the parts of one dress.
 /// </summary>
 public static class GorillaModelBuilder
@@ -17,6 +19,10 @@ public static class GorillaModelBuilder
     public const string JumpSuit = "JumpSuit";
     public const string Hat = "Hat";
     public const string Glasses = "Glasses";
+    public const string HandTriggerR = "HandTriggerR";
+
+    /// <summary>How far (degrees) the hanging arms lean in towards the body at rest; clips that turn an arm keep it.</summary>
+    internal const float ArmSplay = 7f;
 
     public static readonly Color Fur = Color.FromHex("#3a393e");
     public static readonly Color Saddle = Color.FromHex("#b4b8bd");
@@ -29,9 +35,9 @@ public static class GorillaModelBuilder
     public static readonly Color CapGreen = Color.FromHex("#3aa042");
     public static readonly Color GlassesBlack = Color.FromHex("#0c0c0e");
 
-    private static readonly Mesh Ball = MeshFactory.Sphere(0.5f, 1);
-    private static readonly Mesh Cube = MeshFactory.Cube();
-    private static readonly Mesh Disc = MeshFactory.Cylinder(0.5f, 1f, 10);
+    private static readonly Mesh Ball = ModelParts.Ball;
+    private static readonly Mesh Cube = ModelParts.Cube;
+    private static readonly Mesh Disc = ModelParts.Disc;
 
     /// <summary>The dress parts that dress 0..4 puts on (dress 0, and no dress, is the bare gorilla).</summary>
     public static IReadOnlyList<string> PartsOf(int dress) => dress switch
@@ -44,12 +50,12 @@ public static class GorillaModelBuilder
     };
 
     /// <summary>Builds a gorilla under <paramref name="parent"/>, wearing <paramref name="dress"/> (-1 for none).</summary>
-    public static GameObject Build(Transform parent, string name, int dress = -1, Color? fur = null)
+    public static GameObject Build(Transform parent, string name, int dress = -1, Color? fur = null, Color? saddle = null)
     {
         var root = parent.World.CreateObject(name, parent);
-        var body = root.Transform;
+        var body = Joint(root.Transform, "Body", Vector3.Zero);
         var coat = new Material("Fur", fur ?? Fur);
-        var silver = new Material("Saddle", Saddle);
+        var silver = new Material("Saddle", saddle ?? Saddle);
         var skin = new Material("Skin", Skin);
         var palm = new Material("Palm", Palm);
         var eye = new Material("Eye", Eye);
@@ -71,12 +77,12 @@ public static class GorillaModelBuilder
             Piece(head, "Nostril" + s, Ball, new(0.035f * side, 0.11f, 0.26f), new(0.035f, 0.025f, 0.02f), eye);
             Piece(head, "Ear" + s, Ball, new(0.21f * side, 0.18f, -0.02f), new(0.06f, 0.1f, 0.07f), skin);
 
-            var arm = Joint(body, "Arm" + s, new(0.44f * side, 1.18f, 0f));
-            arm.LocalEulerAngles = new Vector3(0f, 0f, -7f * side);
+            var arm = ModelParts.Joint(body, "Arm" + s, new(0.44f * side, 1.18f, 0f), new(0f, 0f, -ArmSplay * side));
             Piece(arm, "Shoulder", Ball, new(0f, -0.02f, 0f), new(0.3f, 0.3f, 0.3f), coat);
             Piece(arm, "UpperArm", Ball, new(0f, -0.26f, 0f), new(0.24f, 0.52f, 0.25f), coat);
             Piece(arm, "Forearm", Ball, new(0f, -0.66f, 0.02f), new(0.27f, 0.5f, 0.28f), coat);
             Piece(arm, "Hand", Ball, new(0f, -0.96f, 0.04f), new(0.24f, 0.16f, 0.28f), palm);
+            if (side > 0) Joint(arm, HandTriggerR, new(0f, -0.98f, 0.06f));
 
             var leg = Joint(body, "Leg" + s, new(0.17f * side, 0.5f, 0f));
             Piece(leg, "Leg", Ball, new(0f, -0.2f, 0f), new(0.24f, 0.46f, 0.26f), coat);
@@ -91,8 +97,12 @@ public static class GorillaModelBuilder
     /// <summary>Shows the parts of <paramref name="dress"/> on a gorilla; parts already shown stay on.</summary>
     public static void Dress(GameObject gorilla, int dress)
     {
-        foreach (var part in PartsOf(dress))
+        var parts = PartsOf(dress);
+        foreach (var part in parts)
             gorilla.Transform.FindDeep(part)?.GameObject.SetActive(true);
+        // A top or a suit covers the silver back, which would otherwise show below its hem.
+        if (parts.Contains(Top) || parts.Contains(JumpSuit))
+            gorilla.Transform.FindDeep("Saddle")?.GameObject.SetActive(false);
     }
 
     private static void BuildDressParts(Transform body, Transform head)
@@ -151,13 +161,8 @@ public static class GorillaModelBuilder
         return part.Transform;
     }
 
-    private static Transform Joint(Transform parent, string name, Vector3 position)
-    {
-        var joint = parent.World.CreateObject(name, parent).Transform;
-        joint.LocalPosition = position;
-        return joint;
-    }
+    private static Transform Joint(Transform parent, string name, Vector3 position) => ModelParts.Joint(parent, name, position);
 
     private static void Piece(Transform parent, string name, Mesh mesh, Vector3 center, Vector3 size, Material material) =>
-        Shapes.Solid(parent, name, mesh, center, material).LocalScale = size;
+        ModelParts.Piece(parent, name, mesh, center, size, material);
 }

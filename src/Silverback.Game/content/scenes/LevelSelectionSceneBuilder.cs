@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Silverback.Engine;
 
@@ -64,7 +65,7 @@ public static class LevelSelectionSceneBuilder
             offer.GameObject.SetActive(false);
         }
         Widgets.Label(face, "Caption", "LEVEL", Widgets.BodySize, new Vector2(0f, 92f), new Vector2(280f, 60f), UiColors.DarkText, bold: true);
-        Widgets.Label(face, "Number", (level + 1).ToString(), 150f, new Vector2(0f, -10f), new Vector2(280f, 170f), UiColors.DarkText, bold: true);
+        Widgets.Label(face, "Number", (level + 1).ToString(CultureInfo.InvariantCulture), 150f, new Vector2(0f, -10f), new Vector2(280f, 170f), UiColors.DarkText, bold: true);
         return button;
     }
 }

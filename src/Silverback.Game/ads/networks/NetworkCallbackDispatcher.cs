@@ -8,16 +8,16 @@ namespace Silverback.Game;
 /// frame callbacks and navigation of the first frame that reaches its time. A failing callback is logged and the
 /// others still run.
 /// </summary>
-public sealed class NetworkCallbackQueue : IWorldSystem
+public sealed class NetworkCallbackDispatcher : IWorldSystem
 {
     private readonly World world;
     private readonly List<(double Due, long Order, Action Callback)> pending = new();
     private readonly object gate = new();
     private long posted;
 
-    private NetworkCallbackQueue(World world) => this.world = world;
+    private NetworkCallbackDispatcher(World world) => this.world = world;
 
-    public static NetworkCallbackQueue Of(World world) => world.GetSystem(static w => new NetworkCallbackQueue(w));
+    public static NetworkCallbackDispatcher Of(World world) => world.GetSystem(static w => new NetworkCallbackDispatcher(w));
 
     /// <summary>Queues a callback; safe to call from any thread.</summary>
     public void Post(Action callback, float afterRealSeconds = 0f)
@@ -27,7 +27,7 @@ public sealed class NetworkCallbackQueue : IWorldSystem
 
     public SystemSlot Slot => SystemSlot.PlatformCallbacks;
 
-    void IWorldSystem.Step(Clock time)
+    void IWorldSystem.Run(Clock time)
     {
         var now = world.Time.RealTimeSinceStartup;
         List<(double Due, long Order, Action Callback)>? due = null;

@@ -1,0 +1,25 @@
+using System.Numerics;
+using Silverback.Engine;
+
+namespace Silverback.Game.Tests.Models;
+
+/// <summary>Where a model's drawn pieces reach in the world, as they are posed now.</summary>
+internal static class ModelBounds
+{
+    public static (Vector3 Min, Vector3 Max) Of(GameObject model)
+    {
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var renderer in model.GetComponentsInChildren<MeshRenderer>())
+        {
+            var matrix = renderer.Transform.LocalToWorldMatrix;
+            foreach (var vertex in renderer.Mesh!.Vertices)
+            {
+                var p = Vector3.Transform(vertex, matrix);
+                min = Vector3.Min(min, p);
+                max = Vector3.Max(max, p);
+            }
+        }
+        return (min, max);
+    }
+}
