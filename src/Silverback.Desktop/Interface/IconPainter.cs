@@ -43,6 +43,9 @@ internal static class IconPainter
                 Chevron(P(-24, 0), 22 * u, 12 * u, 1, color);
                 Chevron(P(10, 0), 22 * u, 12 * u, 1, color);
                 return true;
+            case "walk":
+                Chevron(P(-6, 0), 22 * u, 12 * u, 1, color);
+                return true;
             case "lightbulb":
                 Raylib.DrawCircleV(P(0, -10), 28 * u, color);
                 Raylib.DrawRectangleRounded(new Rectangle(P(-14, 10), 28 * u, 18 * u), 0.2f, 4, color);

@@ -3,8 +3,7 @@ using Silverback.Engine;
 namespace Silverback.Game;
 
 /// <summary>
-/// The game's scenes by index, as the window and the tests load them. The level (scene 5) is not
-/// authored yet: loading it meets the engine's missing-scene handling, which logs it.
+/// The game's scenes by index, as the window and the tests load them.
 /// </summary>
 public static class GameScenes
 {
@@ -23,7 +22,8 @@ public static class GameScenes
         .Add(MainMenu, "MainMenu", WithRunObjects(MainMenuSceneBuilder.Build))
         .Add(Loading, "Loading", WithRunObjects(LoadingSceneBuilder.Build))
         .Add(DressSelection, "DressSelection", WithRunObjects(DressSelectionSceneBuilder.Build))
-        .Add(LevelSelection, "LevelSelection", WithRunObjects(LevelSelectionSceneBuilder.Build));
+        .Add(LevelSelection, "LevelSelection", WithRunObjects(LevelSelectionSceneBuilder.Build))
+        .Add(Level, "Level", WithRunObjects(LevelSceneBuilder.Build));
 
     /// <summary>The objects every run keeps from its start-up scene: scene switcher, saved game, clips, ad manager.</summary>
     public static void BuildRunObjects(Scene scene)

@@ -33,11 +33,14 @@ public sealed class GameStartTests : IDisposable
     }
 
     [Fact]
-    public void ALevelOfTheCommandLineIsStartedThroughTheGame()
+    public void ALevelOfTheCommandLineIsStartedThroughTheGameAndOpensWithoutAWarning()
     {
         using var world = GameStart.CreateWorld(new LaunchOptions { DataDir = folder.FullName, Level = 4 });
         Assert.Equal(4, GameManager.instance!.LevelSelected);
         Assert.Same(world.Scenes.Persistent, GameManager.instance.GameObject.Scene);
+        new HeadlessHost(world).RunFrames(3);
+        Assert.Equal(GameScenes.Level, world.Scenes.ActiveScene.BuildIndex);
+        Assert.DoesNotContain(world.Log.Entries, e => e.Level >= LogLevel.Warning);
     }
 
     public void Dispose() => folder.Delete(recursive: true);

@@ -59,6 +59,27 @@ public class WindowSmokeTests
     }
 
     [WindowFact]
+    public void ALevelOpensStraightFromTheCommandLineAndPlaysWithoutErrorsOrMissingIcons()
+    {
+        var folder = Directory.CreateTempSubdirectory("silverback-game-");
+        try
+        {
+            // Past level 3's start cut-scene, so that the play controls are drawn.
+            var shot = Path.Combine(folder.FullName, "level.png");
+            var (code, output) = VirtualScreen.RunProgram("--level", "3", "--frames", "560", "--width", "640", "--height", "360",
+                "--screenshot", shot, "--data-dir", folder.FullName);
+            Assert.True(code == 0, output);
+            Assert.DoesNotContain("[Error]", output);
+            Assert.DoesNotContain("No icon is drawn", output);
+            Assert.True(DistinctColours(PngPicture.Read(shot)) > 200, "the level should show");
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    [WindowFact]
     public void ABadOptionFailsWithAClearMessage()
     {
         var (code, output) = VirtualScreen.RunProgram("--frames", "many");

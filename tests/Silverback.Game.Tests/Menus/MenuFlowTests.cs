@@ -5,7 +5,7 @@ namespace Silverback.Game.Tests.Menus;
 public class MenuFlowTests
 {
     [Fact]
-    public void RunGoesFromStartUpThroughTheMenusToTheLoadingOfTheChosenLevel()
+    public void RunGoesFromStartUpThroughTheMenusIntoTheChosenLevel()
     {
         using var game = new MenuWorld();
         game.Manager.fromGamePlay = true;
@@ -31,9 +31,8 @@ public class MenuFlowTests
         Assert.Equal(0, game.Manager.LevelSelected);
         Assert.False(game.Manager.UseWatchVideoToPlayLevel);
         game.Seconds(1f);
-        // The level scene is not authored yet: the engine logs the missing scene and the screen stays.
-        Assert.Equal(GameScenes.Loading, game.Scene);
-        Assert.True(game.World.Log.ContainsText("build index 5"));
+        Assert.Equal(GameScenes.Level, game.Scene);
+        Assert.True(game.Shown("Level0"));
     }
 
     [Fact]

@@ -1,0 +1,27 @@
+using Silverback.Engine;
+
+namespace Silverback.Game;
+
+/// <summary>Flashes a model white for a moment each time its animator's "GetHit" turns on.</summary>
+public sealed class HitFlash : Behaviour
+{
+    private const float FlashSeconds = 0.25f;
+
+    public Animator? Animator;
+
+    private readonly List<MeshRenderer> renderers = new();
+    private bool wasHit;
+    private float flash;
+
+    protected override void Start() => renderers.AddRange(GameObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true));
+
+    protected override void LateUpdate()
+    {
+        bool hit = Animator is not null && Animator.GetBool("GetHit");
+        if (hit && !wasHit) flash = 1f;
+        wasHit = hit;
+        if (flash <= 0f) return;
+        flash = MathF.Max(0f, flash - Time.DeltaTime / FlashSeconds);
+        foreach (var renderer in renderers) renderer.FlashAmount = flash * 0.45f;
+    }
+}

@@ -1,0 +1,180 @@
+using System.Numerics;
+using Silverback.Engine;
+
+namespace Silverback.Game;
+
+/// <summary>
+/// Scene 5, the level: the level controller with its ten entries, each level laid out under a root of
+/// its own (only the chosen one shown, and its walkable grid baked), the player gorilla with its dress
+/// parts, body, hand trigger and punch effect, the camera rig that follows it, the timer, and the
+/// level interface.
+/// </summary>
+public static class LevelSceneBuilder
+{
+    /// <summary>The layer the pickable objects lie on, which the pick ray looks for.</summary>
+    public const int PickLayer = 8;
+    private const string PickLayerName = "Pickable";
+    private const float PlayerSpeed = 4f;
+    private const float NavCellSize = 0.5f;
+    private const float AgentRadius = 0.45f;
+
+    /// <summary>How the play camera turns with a drag and where it sits behind the gorilla.</summary>
+    private static CameraValues CameraTuning() => new()
+    {
+        TurnSmooth = 0.08f,
+        MoveSpeed = 9f,
+        Y_rotate_speed = 0.22f,
+        X_rotate_speed = 0.12f,
+        MinAngle = -35f,
+        MaxAngle = 35f,
+        // A little over the right shoulder, so what stands right in front of the gorilla shows beside it.
+        NormalX = 0.8f,
+        NormalY = 2.5f,
+        NormalZ = -5.5f,
+        AdaptSpeed = 9f,
+    };
+
+    public static void Build(Scene scene)
+    {
+        Layers.Define(PickLayer, PickLayerName);
+        var layouts = LevelLayouts.All;
+        int selected = GameManager.instance?.LevelSelected ?? 0;
+        Sky(scene);
+
+        var controller = scene.CreateObject(nameof(GamePlayHandler)).AddComponent<GamePlayHandler>();
+        var gorilla = Player(scene, out var player);
+        var rig = CameraRig(scene, gorilla.Transform, player);
+        var ui = LevelInterfaceBuilder.Build(scene, controller, player);
+        player.fixedJoystick = ui.Joystick;
+        player.cameraHandler!.fixedtouchPad = ui.TouchField;
+        var timer = scene.CreateObject(nameof(TimeHandler));
+        timer.AddComponent<TimeHandler>(t =>
+        {
+            t.timerMinuteValue = ui.TimerMinutes;
+            t.timerSecondsValue = ui.TimerSeconds;
+        });
+        timer.SetActive(false);
+
+        var entries = new Levels[layouts.Count];
+        GameObject? winningPoint = null;
+        BoxCollider? ground = null;
+        for (int level = 0; level < layouts.Count; level++)
+        {
+            var built = LevelLayoutBuilder.Build(scene, level, layouts[level], gorilla.Transform, ui, PickLayer);
+            entries[level] = built.Entry;
+            winningPoint ??= built.WinningPoint;
+            if (level == selected) ground = built.Ground;
+            else built.Root.SetActive(false);
+        }
+        NavigationSystem.Of(scene.World).Grid = NavGrid.Bake(ground!, NavCellSize, AgentRadius);
+
+        // Both the gorilla and its camera wait at the chosen level's start until the cut-scene ends.
+        var start = new Vector3(layouts[selected].Start.X, 0f, layouts[selected].Start.Y);
+        gorilla.Transform.Position = start;
+        rig.Transform.Position = start;
+
+        var model = gorilla.Transform.Find(FirstPassGorillaAnimations.ModelName)!;
+        controller.GameLevel = entries;
+        controller.Gorilla = gorilla;
+        controller.Top = model.FindDeep(GorillaModelBuilder.Top)!.GameObject;
+        controller.Pant = model.FindDeep(GorillaModelBuilder.Pant)!.GameObject;
+        controller.JumpSuit = model.FindDeep(GorillaModelBuilder.JumpSuit)!.GameObject;
+        controller.Hat = model.FindDeep(GorillaModelBuilder.Hat)!.GameObject;
+        controller.Glasses = model.FindDeep(GorillaModelBuilder.Glasses)!.GameObject;
+        controller.PlayerCamera = rig;
+        controller.TimeHandler = timer;
+        controller.Layer = LayerMask.GetMask(PickLayerName);
+        controller.Gdata = GameAssets.GameData;
+        controller.WinningPoint = winningPoint;
+    }
+
+    private static void Sky(Scene scene)
+    {
+        var settings = RenderRegistry.Of(scene.World).Settings;
+        settings.SkyColor = Color.FromHex("#a8d8e8");
+        settings.FogColor = settings.SkyColor;
+        settings.AmbientColor = Color.FromHex("#5d6e86");
+        settings.Fog = true;
+        settings.FogStart = 28f;
+        settings.FogEnd = 80f;
+        var sun = scene.CreateObject("Sun");
+        sun.Transform.LocalEulerAngles = new Vector3(50f, 35f, 0f);
+        sun.AddComponent<Light>(l => l.Intensity = 1.1f);
+    }
+
+    /// <summary>
+    /// The player gorilla, hidden until the start cut-scene ends: its model and animator, a body that
+    /// the ground and walls stop, the hand trigger on the right fist (off until a punch) with the
+    /// punch sparks, and the player controller.
+    /// </summary>
+    private static GameObject Player(Scene scene, out PlayerHandler player)
+    {
+        var gorilla = scene.CreateObject("Gorilla");
+        var animator = ActorModels.Player(gorilla);
+        var body = gorilla.AddComponent<Rigidbody>(b =>
+        {
+            b.IsKinematic = true;
+            b.FreezeRotation = true;
+        });
+        gorilla.AddComponent<CapsuleCollider>(c =>
+        {
+            c.Center = new Vector3(0f, 0.85f, 0f);
+            c.Radius = 0.45f;
+            c.Height = 1.7f;
+        });
+        var hand = scene.World.CreateObject("RightHandTrigger", gorilla.Transform.FindDeep("ArmR"));
+        hand.Transform.LocalPosition = new Vector3(0f, -0.96f, 0.04f);
+        // The fist's reach is generous: with the arm out it spans the gorilla's whole front.
+        var trigger = hand.AddComponent<BoxCollider>(c =>
+        {
+            c.IsTrigger = true;
+            c.Center = new Vector3(-0.3f, 0f, 0.1f);
+            c.Size = new Vector3(1.3f, 1.1f, 1f);
+            c.Enabled = false;
+        });
+        var punch = LevelEffects.Punch(hand.Transform);
+        player = gorilla.AddComponent<PlayerHandler>(p =>
+        {
+            p.PlayerMovementSpeed = PlayerSpeed;
+            // Turns to the stick in about half a second, quick enough to line up a pick or a punch.
+            p._rotationSpeed = 5f;
+            p.PlayerAnimationController = animator;
+            p.PlayerRigidbody = body;
+            p.rightHandTrigger = trigger;
+            p.PunchParticle = punch;
+            p.AllHits = ["Hit", "Hit2", "Hit3"];
+            p.chk = true;
+            p.currentState = PlayerStates.Locomotion;
+        });
+        gorilla.AddComponent<HitFlash>(f => f.Animator = animator);
+        gorilla.SetActive(false);
+        return gorilla;
+    }
+
+    /// <summary>The camera rig (hidden until play): the root follows the gorilla, <c>Pivot</c> pitches, <c>CamTrans</c> sits behind.</summary>
+    private static GameObject CameraRig(Scene scene, Transform gorilla, PlayerHandler player)
+    {
+        var tuning = CameraTuning();
+        var rig = scene.CreateObject("PlayerCamera");
+        var pivot = scene.World.CreateObject("Pivot", rig.Transform).Transform;
+        pivot.LocalPosition = new Vector3(tuning.NormalX, tuning.NormalY, 0f);
+        var cam = scene.World.CreateObject("CamTrans", pivot).Transform;
+        cam.LocalPosition = new Vector3(0f, 0.6f, tuning.NormalZ);
+        cam.LocalEulerAngles = new Vector3(15f, 0f, 0f);
+        var camera = cam.GameObject.AddComponent<Camera>(c =>
+        {
+            c.FieldOfView = 55f;
+            c.Near = 0.1f;
+        });
+        player.PlayerCamera = camera;
+        player.cameraHandler = rig.AddComponent<CameraHandler>(h =>
+        {
+            h.CamTrans = cam;
+            h.Target = gorilla;
+            h.Pivot = pivot;
+            h.CamValues = tuning;
+        });
+        rig.SetActive(false);
+        return rig;
+    }
+}
