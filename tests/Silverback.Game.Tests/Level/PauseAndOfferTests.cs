@@ -108,65 +108,28 @@ public sealed class PauseAndOfferTests : IDisposable
         Assert.Equal(1f, game.Time.TimeScale);
     }
 
-    public enum Panel { None, Pause, HintOffer, Objective, Hint, ExtraTime, Fail }
-
     [Theory]
     // panel open, the names the key serves (Escape: back+pause, P and Start: pause, Enter: skip+confirm, pad A: pick+confirm), panel open after
-    [InlineData(Panel.None, "back+pause", Panel.Pause)]
-    [InlineData(Panel.None, "pause", Panel.Pause)]
-    [InlineData(Panel.Pause, "back+pause", Panel.None)]
-    [InlineData(Panel.Pause, "pause", Panel.None)]
-    [InlineData(Panel.Pause, "skip+confirm", Panel.None)]
-    [InlineData(Panel.HintOffer, "back+pause", Panel.None)]   // Escape closes an open panel before it pauses
-    [InlineData(Panel.HintOffer, "pause", Panel.HintOffer)]
-    [InlineData(Panel.Objective, "back+pause", Panel.None)]
-    [InlineData(Panel.Objective, "pick+confirm", Panel.None)]
-    [InlineData(Panel.Hint, "back+pause", Panel.None)]
-    [InlineData(Panel.Hint, "skip+confirm", Panel.None)]
-    [InlineData(Panel.ExtraTime, "back+pause", Panel.Fail)]   // the offer's way out is the decline
-    [InlineData(Panel.ExtraTime, "pause", Panel.ExtraTime)]
-    public void KeysPauseResumeAndCloseTheOpenPanelFirst(Panel open, string key, Panel after)
+    [InlineData(LevelPanel.None, "back+pause", LevelPanel.Pause)]
+    [InlineData(LevelPanel.None, "pause", LevelPanel.Pause)]
+    [InlineData(LevelPanel.Pause, "back+pause", LevelPanel.None)]
+    [InlineData(LevelPanel.Pause, "pause", LevelPanel.None)]
+    [InlineData(LevelPanel.Pause, "skip+confirm", LevelPanel.None)]
+    [InlineData(LevelPanel.HintOffer, "back+pause", LevelPanel.None)]   // Escape closes an open panel before it pauses
+    [InlineData(LevelPanel.HintOffer, "pause", LevelPanel.HintOffer)]
+    [InlineData(LevelPanel.Objective, "back+pause", LevelPanel.None)]
+    [InlineData(LevelPanel.Objective, "pick+confirm", LevelPanel.None)]
+    [InlineData(LevelPanel.Hint, "back+pause", LevelPanel.None)]
+    [InlineData(LevelPanel.Hint, "skip+confirm", LevelPanel.None)]
+    [InlineData(LevelPanel.ExtraTime, "back+pause", LevelPanel.Fail)]   // the offer's way out is the decline
+    [InlineData(LevelPanel.ExtraTime, "pause", LevelPanel.ExtraTime)]
+    public void KeysPauseResumeAndCloseTheOpenPanelFirst(LevelPanel open, string key, LevelPanel after)
     {
-        Open(open);
+        LevelPanels.Open(level.Ui, open, game.Seconds);
         game.Press(key.Split('+'));
         game.Seconds(2f);
-        Assert.Equal(after, Shown());
-        Assert.Equal(after switch { Panel.Pause => 0.0001f, Panel.None or Panel.Fail => 1f, _ => 0.000001f }, game.Time.TimeScale);
-    }
-
-    private void Open(Panel panel)
-    {
-        var ui = level.Ui;
-        switch (panel)
-        {
-            case Panel.Pause: ui.Pause(); break;
-            case Panel.HintOffer: ui.OnHintButtonClick(); break;
-            case Panel.Objective: ui.OnObjectiveButtonClick(); break;
-            case Panel.Hint:
-                ui.OnHintButtonClick();
-                game.Seconds(0.5f);
-                ui.OnWatchVideoSuccessForHint();
-                break;
-            case Panel.ExtraTime:
-                // As the timer does when the time first runs out.
-                level.Timer.chk = false;
-                ui.ActivateWatchVideo();
-                break;
-        }
-        game.Seconds(1.6f);
-        Assert.Equal(panel, Shown());
-    }
-
-    private Panel Shown()
-    {
-        var ui = level.Ui;
-        (GameObject Panel, Panel Kind)[] panels = [(ui.PausePanel!, Panel.Pause), (ui.HintOptionsPanel!, Panel.HintOffer),
-            (ui.InstructionPanelAtGameplay!, Panel.Objective), (ui.HintPanel!, Panel.Hint), (ui.WatchVideoPanel!, Panel.ExtraTime),
-            (ui.FailLevelPanel!, Panel.Fail)];
-        var shown = panels.Where(p => p.Panel.ActiveSelf).Select(p => p.Kind).ToList();
-        Assert.True(shown.Count <= 1, $"Open at once: {string.Join(", ", shown)}");
-        Assert.Equal(shown.Count == 0 || shown[0] is Panel.Pause or Panel.ExtraTime, ui.GamePlayPanel!.ActiveSelf);
-        return shown.Count == 0 ? Panel.None : shown[0];
+        Assert.Equal(after, LevelPanels.Shown(level.Ui));
+        Assert.Equal(LevelPanels.TimeScaleBehind(after), game.Time.TimeScale);
     }
 
     /// <summary>The pause panel's frame and its three children.</summary>
