@@ -280,7 +280,6 @@ internal sealed class TestLevel
         FailButtons = (Widgets.Button(failFrame, "Restart", "Restart", new Vector2(-250f, -150f), () => Ui.RestartButton()),
             Widgets.Button(failFrame, "Menu", "Menu", new Vector2(250f, -150f), () => Ui.MainMenu()));
 
-
         Ui = canvas.GameObject.AddComponent<UIHandler>(u =>
         {
             u.PickButton = PickButton;
