@@ -63,6 +63,24 @@ public sealed class LevelSelectionTests : IDisposable
     }
 
     [Fact]
+    public void NoArrowPositionShowsASliverOfACard()
+    {
+        var screen = Open(0);
+        var viewport = screen.scrollRect!.Viewport!;
+        for (int press = 0; press <= 20; press++)
+        {
+            var view = viewport.GetCanvasRect();
+            foreach (var card in screen.levelButtons)
+            {
+                var rect = card.GetComponent<Image>()!.Rect.GetCanvasRect();
+                float shown = MathF.Min(rect.Max.X, view.Max.X) - MathF.Max(rect.Min.X, view.Min.X);
+                Assert.True(shown <= 0.5f || shown >= rect.Width / 3f, $"after {press} presses {card.Name} shows {shown} px of {rect.Width}");
+            }
+            game.Tap("RightButton");
+        }
+    }
+
+    [Fact]
     public void LockedLevelPlayedThroughAVideoStaysLocked()
     {
         var screen = Open(2);
