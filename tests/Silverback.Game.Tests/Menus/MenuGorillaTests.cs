@@ -5,13 +5,14 @@ namespace Silverback.Game.Tests.Menus;
 public class MenuGorillaTests
 {
     [Theory]
+    [InlineData(GameScenes.StartUp)]
     [InlineData(GameScenes.MainMenu)]
     [InlineData(GameScenes.Loading)]
-    public void GorillaWearsTheWornDressAndBreathes(int scene)
+    public void GorillaWearsTheSavedDressAndBreathes(int scene)
     {
-        using var game = new MenuWorld();
-        game.Data.EquipDressIndex = 4;
-        game.Enter(scene);
+        // The start-up screen is built before the saved game is read, and its gorilla still wears the dress.
+        using var game = new MenuWorld(saved: new GameData { EquipDressIndex = 4 });
+        if (scene != GameScenes.StartUp) game.Enter(scene);
         var gorilla = game.Object("Hero").Transform.GetChild(0);
         foreach (var part in GorillaModelBuilder.PartsOf(4))
             Assert.True(gorilla.FindDeep(part)!.GameObject.ActiveInHierarchy, part);

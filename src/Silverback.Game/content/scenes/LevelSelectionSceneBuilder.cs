@@ -15,12 +15,15 @@ public static class LevelSelectionSceneBuilder
     private const float Gap = 60f;
     private const float Pitch = CardWidth + Gap;
     private static readonly Vector2 ButtonSize = new(CardWidth, 440f);
-    private const float ContentWidth = GameScenes.LevelCount * Pitch + Gap;
+
+    /// <summary>Before the first card and after the last; less than a gap, so that where the list has moved by whole cards the viewport's edges lie inside gaps, not on a card's edge.</summary>
+    private const float EndSpace = 40f;
+    private const float ContentWidth = GameScenes.LevelCount * Pitch - Gap + 2f * EndSpace;
 
     /// <summary>
-    /// The list scrolls by twenty arrow presses from end to end; sized so that each press moves it by a
-    /// third of a card's pitch, it shows three cards and a third, and every arrow position cuts the
-    /// cards at the edges a third or two thirds of the way in: never a sliver of a card.
+    /// The arrows take the list from end to end in twenty presses. Sized so that each press moves it
+    /// by a third of a card's pitch, the viewport shows a card cut at either edge by at least a third
+    /// of it at every arrow position: never a sliver.
     /// </summary>
     private const float ViewportWidth = ContentWidth - Pitch / 3f / LevelHandler.ScrollStep;
 
@@ -44,7 +47,7 @@ public static class LevelSelectionSceneBuilder
 
         screen.levelButtons = new Button[GameScenes.LevelCount];
         for (int level = 0; level < GameScenes.LevelCount; level++)
-            screen.levelButtons[level] = LevelButton(content, screen, level, new Vector2(Gap + level * Pitch, 0f));
+            screen.levelButtons[level] = LevelButton(content, screen, level, new Vector2(EndSpace + level * Pitch, 0f));
 
         Widgets.IconButton(canvas, "LeftButton", "arrow-left", new Vector2(40f, -60f), screen.OnLeftButtonClick, 150f, "left",
             Widgets.Left, ButtonStyle.Primary);

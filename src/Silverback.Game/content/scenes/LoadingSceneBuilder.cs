@@ -18,7 +18,7 @@ public static class LoadingSceneBuilder
     {
         JungleBackdrop.Build(scene, new Vector3(0f, 1.4f, -4.5f), new Vector3(0f, 1.1f, 0f));
         // The gorilla stands right of the tip box, clear of it, so neither hides the other.
-        MenuGorilla.Build(scene, new Vector3(1.6f, 0f, 0f), 200f, GameAssets.Of(scene.World).EquipDressIndex);
+        MenuGorilla.Build(scene, new Vector3(1.6f, 0f, 0f), 200f);
 
         var canvas = Widgets.Canvas(scene);
         Widgets.Title(canvas, "Loading...", new Vector2(0f, -90f), anchor: Widgets.Top);

@@ -12,7 +12,7 @@ public static class MainMenuSceneBuilder
     public static void Build(Scene scene)
     {
         JungleBackdrop.Build(scene, new Vector3(0f, 1.5f, -5f), new Vector3(0f, 1.2f, 0f));
-        MenuGorilla.Build(scene, new Vector3(1.5f, 0f, 0f), 200f, GameAssets.Of(scene.World).EquipDressIndex);
+        MenuGorilla.Build(scene, new Vector3(1.5f, 0f, 0f), 200f);
 
         var settings = scene.World.Services.Get<MenuSettings>();
         var menu = scene.CreateObject("MainMenuHandler").AddComponent<MainMenuHandler>(m =>
