@@ -12,6 +12,8 @@ public class MenuGorillaTests
     {
         // The start-up screen is built before the saved game is read, and its gorilla still wears the dress.
         using var game = new MenuWorld(saved: new GameData { EquipDressIndex = 4 });
+        // The loading screen of the main menu's way stays up for seconds; the level's way leaves at once.
+        GameManager.instance!.MainMenuToLoading = scene == GameScenes.Loading;
         if (scene != GameScenes.StartUp) game.Enter(scene);
         var gorilla = game.Object("Hero").Transform.GetChild(0);
         foreach (var part in GorillaModelBuilder.PartsOf(4))
