@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Numerics;
 using Silverback.Engine;
 
@@ -17,20 +16,14 @@ internal static class LevelLayoutBuilder
     private const float WallHeight = 3f;
     private static readonly Vector3 PickableBox = new(1.1f, 1.1f, 1.1f);
 
-    /// <summary>
-    /// A level's merged scenery, made once per run: its random draws are seeded by the level number,
-    /// so every build of the level scene (each level start builds all ten) would merge the same mesh.
-    /// </summary>
-    private static readonly ConcurrentDictionary<(LevelLayout, int), Mesh> SceneryMeshes = new();
-
     /// <summary>What the scene needs of a built level.</summary>
-    public sealed record Built(GameObject Root, Levels Entry, BoxCollider Ground, GameObject? WinningPoint);
+    public sealed record Built(Levels Entry, BoxCollider Ground, GameObject? WinningPoint);
 
     public static Built Build(Scene scene, int number, LevelLayout layout, Transform gorilla, LevelInterface ui, int pickLayer)
     {
         var root = scene.CreateObject($"Level{number}").Transform;
         var random = new Random(number * 31 + 7);
-        var ground = Terrain(root, number, layout, random);
+        var ground = Terrain(root, layout, random);
         var entry = new Levels
         {
             TimeStart = layout.TimeLimit,
@@ -52,11 +45,11 @@ internal static class LevelLayoutBuilder
         entry.StartCutCam = CutCam(root, "StartCutCam", layout.StartShot, closeUpOf: null);
         entry.WiningCutCam = CutCam(root, "WiningCutCam", layout.WinShot, closeUpOf: gorilla);
         entry.EndingCutCam = CutCam(root, "EndingCutCam", layout.LoseShot, closeUpOf: null);
-        return new Built(root.GameObject, entry, ground, winningPoint);
+        return new Built(entry, ground, winningPoint);
     }
 
     /// <summary>The ground (its collider, for the walkable grid), the walls, and the scenery as one merged mesh.</summary>
-    private static BoxCollider Terrain(Transform root, int number, LevelLayout layout, Random random)
+    private static BoxCollider Terrain(Transform root, LevelLayout layout, Random random)
     {
         var size = layout.Size;
         var ground = root.World.CreateObject("Ground", root);
@@ -91,8 +84,7 @@ internal static class LevelLayoutBuilder
             rock.AddComponent<SphereCollider>(c => c.Radius = rockSize * 0.42f);
         }
         parts.AddRange(LevelProps.Path(layout.Path, 3f));
-        var scenery = SceneryMeshes.GetOrAdd((layout, number), _ => MeshFactory.Merge("Scenery", parts));
-        Shapes.Solid(root, "Scenery", scenery, Vector3.Zero, new Material("Scenery", Color.White));
+        Shapes.Solid(root, "Scenery", MeshFactory.Merge("Scenery", parts), Vector3.Zero, new Material("Scenery", Color.White));
 
         foreach (var pool in layout.Pools)
         {
