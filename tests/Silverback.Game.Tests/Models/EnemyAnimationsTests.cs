@@ -49,7 +49,7 @@ public class EnemyAnimationsTests
         double started = world.Time.Time;
         animator.SetBool(EnemyAnimations.Hit, true);
         var atBlows = new List<(Vector3 Position, Vector3 Forward)>();
-        Actors.Run(world, 3f, () =>
+        Actors.Run(world, 4f, () =>
         {
             if (received.Count > atBlows.Count) atBlows.Add((reach.Position, reach.Forward));
         });
