@@ -50,7 +50,12 @@ public class LevelSceneTests
             Assert.All(EnemyParameters, p => Assert.NotNull(controller.FindParameter(p)));
             Assert.Contains(StateEnteredBy(controller, "Hit").Clip!.Events, e => e.MethodName == "Attack");
             Assert.True(grid.IsWalkable(animal.Transform.Position), $"{animal.Name} stands on open ground");
-            if (level == 8) Assert.NotNull(animal.GetComponent<Enemy>()!.ShootParticle);
+            // A beast strikes from where its blow lands on the gorilla; level 8's hunters shoot from afar, with a flash.
+            var enemy = animal.GetComponent<Enemy>()!;
+            var spawn = LevelLayouts.All[level].Enemies[Array.IndexOf(entry.Enemy, animal)];
+            Assert.Equal(spawn.Kind == EnemyKind.Hunter ? EnemySpawn.ShotRange : EnemyModelBuilder.Reach(spawn.Kind) + 0.3f, enemy.dis);
+            Assert.Equal(level == 8, spawn.Kind == EnemyKind.Hunter);
+            if (level == 8) Assert.Equal(EnemyModelBuilder.Muzzle, enemy.ShootParticle!.GameObject.Name);
         });
         // Only the levels that bring their first animal in early show it during the cut-scene.
         Assert.Equal(level is 4 or 7, entry.Enemy.Any(e => e.ActiveSelf));
