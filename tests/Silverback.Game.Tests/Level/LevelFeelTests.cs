@@ -34,6 +34,33 @@ public class LevelFeelTests
     }
 
     [Fact]
+    public void TheHuntersShotCracksAndFlashesAndTheGorillasPunchThumps()
+    {
+        using var game = new LevelSceneWorld(8);
+        game.SkipStartCutScene();
+        var clips = AudioClipsSource.Instance!;
+        var hunter = game.Entry.Enemy[0];
+        var enemy = hunter.GetComponent<Enemy>()!;
+        var energy = game.Entry.PlayerEnergyBar!;
+        var sounding = new HashSet<AudioClip>();
+        bool Sounding(AudioClip? clip)
+        {
+            foreach (var source in AudioSystem.Of(game.World).Sources)
+                foreach (var voice in source.OneShots) sounding.Add(voice.Clip);
+            return clip is not null && sounding.Contains(clip);
+        }
+
+        hunter.Transform.Position = game.Gorilla.Position + game.Gorilla.Forward * 5f;
+        Assert.True(game.Host.RunUntil(() => energy.FillAmount < 1f, 60 * 3), "the hunter shoots from afar");
+        Assert.True(Sounding(clips.ShootSound) && enemy.ShootParticle!.IsPlaying && enemy.HitParticle!.IsPlaying, "a crack, a flash and a streak");
+
+        hunter.Transform.Position = game.Gorilla.Position + game.Gorilla.Forward * 1.5f;
+        game.Tap(game.Ui.AttackButton!);
+        Assert.True(game.Host.RunUntil(() => game.Entry.EnemyEnergyBarSlider!.FillAmount < 1f, 60), "the punch lands");
+        Assert.True(Sounding(clips.punchClip) && PlayerHandler.instance!.PunchParticle!.IsPlaying, "a thump and sparks");
+    }
+
+    [Fact]
     public void TheCountdownTurnsRedUnderTenSecondsAndBackWithTheExtraMinute()
     {
         using var game = new LevelSceneWorld(1);

@@ -17,11 +17,12 @@ public static class LevelEffects
     /// </summary>
     public static ParticleSystem Tracer(Transform muzzle)
     {
-        var streak = Burst(muzzle, "Tracer", 8, Color.FromHex("#fffbe0"), Color.FromHex("#ffc040"), 42f, 0.1f);
+        var streak = Burst(muzzle, "Tracer", 28, Color.FromHex("#fffbe0"), Color.FromHex("#ffc040"), 40f, 0.12f);
         streak.Shape = ParticleShape.Cone;
-        streak.ConeAngle = 0.6f;
-        streak.StartLifetime = EnemySpawn.ShotRange / 42f;
-        streak.Variation = 0.25f;
+        streak.ConeAngle = 0.8f;
+        streak.StartLifetime = EnemySpawn.ShotRange / 40f;
+        // Sparks of many speeds string out into a line from the barrel at once.
+        streak.Variation = 0.45f;
         streak.GravityModifier = 0f;
         streak.EndSizeScale = 1f;
         return streak;
