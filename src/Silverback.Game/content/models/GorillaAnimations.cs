@@ -60,7 +60,7 @@ public static class GorillaAnimations
             .AddFloat(Vertical).AddBool(Run).AddBool(PickItem).AddBool(Die)
             .AddBool(Hit).AddBool(Hit2).AddBool(Hit3).AddBool(GetHit).AddBool(Win);
 
-        var locomotion = controller.AddBlendState("Locomotion", new BlendTree1D(Vertical, 0.25f, (0f, IdleClip()), (1f, WalkClip(PlayerGroundSpeed))));
+        var locomotion = controller.AddBlendState("Locomotion", new BlendTree1D(Vertical, 0.25f, (0f, IdleClip()), (1f, WalkClip(PlayerGroundSpeed, legSwing: 45f))));
         var run = controller.AddState("Run", RunClip(PlayerGroundSpeed));
         locomotion.AddTransition(run, 0.2f).When(Run);
         run.AddTransition(locomotion, 0.2f).WhenNot(Run);
@@ -100,7 +100,7 @@ public static class GorillaAnimations
     public static AnimatorController CreateRivalController() => Toggle("Rival", Run, RunClip(RivalGroundSpeed));
 
     /// <summary>A companion: idle, and its walk while "Walk" is set.</summary>
-    public static AnimatorController CreateCompanionController() => Toggle("Companion", Walk, WalkClip(CompanionGroundSpeed, GorillaActorBuilder.CompanionScale));
+    public static AnimatorController CreateCompanionController() => Toggle("Companion", Walk, WalkClip(CompanionGroundSpeed, legSwing: 35f, GorillaActorBuilder.CompanionScale));
 
     private static AnimatorController Toggle(string name, string parameter, AnimationClip moving)
     {
@@ -150,18 +150,18 @@ public static class GorillaAnimations
     }
 
     /// <summary>Quick short steps; a companion's legs are <paramref name="size"/> times as long.</summary>
-    private static AnimationClip WalkClip(float groundSpeed, float size = 1f) =>
-        Gait("Walk", groundSpeed, size, legSwing: size < 1f ? 35f : 45f, armSwing: 28f, lean: 4f, lift: 0.035f);
+    private static AnimationClip WalkClip(float groundSpeed, float legSwing, float size = 1f) =>
+        TimedGait("Walk", groundSpeed, size, legSwing, armSwing: 28f, lean: 4f, lift: 0.035f);
 
     /// <summary>Long bounding strides, leaning in.</summary>
     private static AnimationClip RunClip(float groundSpeed) =>
-        Gait("Run", groundSpeed, 1f, legSwing: 55f, armSwing: 45f, lean: 12f, lift: 0.07f);
+        TimedGait("Run", groundSpeed, 1f, legSwing: 55f, armSwing: 45f, lean: 12f, lift: 0.07f);
 
     /// <summary>
     /// A planted foot goes back through the whole of its swing in half a cycle, so the cycle that keeps
     /// it on its spot while the body covers <paramref name="groundSpeed"/> lasts 4 × leg × sin(swing) / speed.
     /// </summary>
-    private static AnimationClip Gait(string name, float groundSpeed, float size, float legSwing, float armSwing, float lean, float lift)
+    private static AnimationClip TimedGait(string name, float groundSpeed, float size, float legSwing, float armSwing, float lean, float lift)
     {
         float cycle = 4f * LegLength * size * MathF.Sin(legSwing * MathF.PI / 180f) / groundSpeed;
         return Gait(new AnimationClip(name, cycle, loop: true), legSwing, armSwing, lean, lift);
