@@ -13,7 +13,7 @@ internal static class Level1
         Objective = "A wild boar and a lion want this clearing. Punch them with the fist button until they have no energy left.",
         Hint = "Turn to face an animal before you punch. Bananas refill your energy.",
         Pickables = [new(FruitKind.Banana, new(-8f, -8f)), new(FruitKind.Banana, new(9f, -3f)), new(FruitKind.Coconut, new(-7f, 10f)), new(FruitKind.Banana, new(7f, 14f))],
-        Enemies = [new(AnimalKind.Boar, new(5f, 6f), Speed: 2.4f, Reach: 1.8f, Detection: 0f), new(AnimalKind.Lion, new(-3f, 17f), Speed: 2.8f, Reach: 1.9f, Detection: 0f)],
+        Enemies = [new(EnemyKind.Boar, new(5f, 6f), Speed: 2.4f, Detection: 0f), new(EnemyKind.Lion, new(-3f, 17f), Speed: 2.8f, Detection: 0f)],
         Trees = [new(-12f, -12f), new(12f, -13f), new(-13f, 3f), new(13f, 5f), new(-11f, 17f), new(12f, 18f)],
         Rocks = [new(-4f, -13f), new(6f, -9f), new(-9f, 0f), new(10f, 10f), new(2f, 19f)],
         Path = [new(0f, -21f), new(0f, -8f), new(-3f, 4f), new(0f, 20f)],

@@ -19,9 +19,9 @@ internal static class Level2
         ],
         Enemies =
         [
-            new(AnimalKind.Boar, new(7f, 0f), Speed: 2.6f, Reach: 1.8f, Detection: 0f),
-            new(AnimalKind.Panther, new(-10f, 10f), Speed: 3f, Reach: 1.9f, Detection: 0f),
-            new(AnimalKind.Lion, new(5f, 20f), Speed: 3f, Reach: 1.9f, Detection: 0f),
+            new(EnemyKind.Boar, new(7f, 0f), Speed: 2.6f, Detection: 0f),
+            new(EnemyKind.Panther, new(-10f, 10f), Speed: 3f, Detection: 0f),
+            new(EnemyKind.Lion, new(5f, 20f), Speed: 3f, Detection: 0f),
         ],
         Pools = [new(new(-12f, -4f), new(8f, 6f), 0.1f)],
         Trees = [new(-15f, -16f), new(15f, -15f), new(-16f, 6f), new(15f, 3f), new(-13f, 21f), new(14f, 20f), new(2f, 12f)],

@@ -19,9 +19,9 @@ internal static class Level4
         ],
         Enemies =
         [
-            new(AnimalKind.Lion, new(0f, -4f), Speed: 3f, Reach: 1.9f, Detection: 10f),
-            new(AnimalKind.Lion, new(-9f, 12f), Speed: 3f, Reach: 1.9f, Detection: 10f),
-            new(AnimalKind.Lion, new(9f, 23f), Speed: 3.2f, Reach: 1.9f, Detection: 11f),
+            new(EnemyKind.Lion, new(0f, -4f), Speed: 3f, Detection: 10f),
+            new(EnemyKind.Lion, new(-9f, 12f), Speed: 3f, Detection: 10f),
+            new(EnemyKind.Lion, new(9f, 23f), Speed: 3.2f, Detection: 11f),
         ],
         Trees = [new(-8f, -22f), new(8f, -22f), new(-17f, -8f), new(17f, -4f), new(-17f, 16f), new(3f, 4f), new(17f, 22f), new(-6f, 26f)],
         Rocks = [new(-4f, -14f), new(7f, -10f), new(-12f, 6f), new(12f, 14f), new(0f, 16f), new(14f, -24f)],

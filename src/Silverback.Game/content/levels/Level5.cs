@@ -20,9 +20,9 @@ internal static class Level5
         ],
         Enemies =
         [
-            new(AnimalKind.Panther, new(4f, -4f), Speed: 3f, Reach: 1.9f, Detection: 9f),
-            new(AnimalKind.Panther, new(-10f, 12f), Speed: 3.1f, Reach: 1.9f, Detection: 9f),
-            new(AnimalKind.Boar, new(8f, 24f), Speed: 2.8f, Reach: 1.8f, Detection: 9f),
+            new(EnemyKind.Panther, new(4f, -4f), Speed: 3f, Detection: 9f),
+            new(EnemyKind.Panther, new(-10f, 12f), Speed: 3.1f, Detection: 9f),
+            new(EnemyKind.Boar, new(8f, 24f), Speed: 2.8f, Detection: 9f),
         ],
         Trees =
         [

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Silverback.Game;
 
-/// <summary>Food for the family: two papayas to find, and a boar and a lion guarding the glade.</summary>
+/// <summary>Food for the family: two pineapples to find, and a boar and a lion guarding the glade.</summary>
 internal static class Level7
 {
     public static LevelLayout Layout { get; } = new()
@@ -10,10 +10,10 @@ internal static class Level7
         Size = new(44f, 60f),
         Start = new(0f, -22f),
         TimeLimit = 300f,
-        Objective = "Your family is hungry. Find two papayas and beat the boar and the lion that guard them.",
-        Hint = "The second papaya shows up once you have picked the first. The animals only notice you up close.",
+        Objective = "Your family is hungry. Find two pineapples and beat the boar and the lion that guard them.",
+        Hint = "The second pineapple shows up once you have picked the first. The animals only notice you up close.",
         Companions = [new(-2f, -25f), new(2f, -25f)],
-        FoodForFriends = [new(FruitKind.Papaya, new(-14f, 6f)), new(FruitKind.Papaya, new(14f, 22f))],
+        FoodForFriends = [new(FruitKind.Pineapple, new(-14f, 6f)), new(FruitKind.Pineapple, new(14f, 22f))],
         CountsFruit = true,
         Pickables =
         [
@@ -22,8 +22,8 @@ internal static class Level7
         ],
         Enemies =
         [
-            new(AnimalKind.Boar, new(-6f, 0f), Speed: 2.8f, Reach: 1.8f, Detection: 9f),
-            new(AnimalKind.Lion, new(10f, 14f), Speed: 3.1f, Reach: 1.9f, Detection: 10f),
+            new(EnemyKind.Boar, new(-6f, 0f), Speed: 2.8f, Detection: 9f),
+            new(EnemyKind.Lion, new(10f, 14f), Speed: 3.1f, Detection: 10f),
         ],
         Trees = [new(-8f, -20f), new(8f, -20f), new(-17f, -6f), new(17f, -2f), new(2f, 6f), new(-17f, 18f), new(17f, 14f), new(-6f, 26f)],
         Rocks = [new(-3f, -12f), new(6f, -4f), new(-12f, 12f), new(12f, 4f), new(2f, 20f)],

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Silverback.Game;
 
-/// <summary>The blowpipe gang: baboons that stop and shoot from afar as soon as the gorilla is in range.</summary>
+/// <summary>The poachers' camp: hunters that stop and shoot from afar as soon as the gorilla is in range.</summary>
 internal static class Level8
 {
     public static LevelLayout Layout { get; } = new()
@@ -10,8 +10,8 @@ internal static class Level8
         Size = new(44f, 60f),
         Start = new(0f, -22f),
         TimeLimit = 270f,
-        Objective = "Baboons with blowpipes shoot from afar. Rush in close and punch all three!",
-        Hint = "A baboon stops to shoot once you are in range. Keep going straight at it and punch.",
+        Objective = "Hunters with rifles shoot from afar. Rush in close and punch all three!",
+        Hint = "A hunter stops to shoot once you are in range. Keep going straight at him and punch.",
         Pickables =
         [
             new(FruitKind.Banana, new(-10f, -16f)), new(FruitKind.Banana, new(12f, -12f)), new(FruitKind.Coconut, new(-15f, 6f)),
@@ -19,9 +19,9 @@ internal static class Level8
         ],
         Enemies =
         [
-            new(AnimalKind.Baboon, new(0f, -2f), Speed: 2.4f, Reach: 7f, Detection: 12f),
-            new(AnimalKind.Baboon, new(-10f, 14f), Speed: 2.4f, Reach: 7f, Detection: 12f),
-            new(AnimalKind.Baboon, new(10f, 24f), Speed: 2.6f, Reach: 7f, Detection: 12f),
+            new(EnemyKind.Hunter, new(0f, -2f), Speed: 2.4f, Detection: 12f),
+            new(EnemyKind.Hunter, new(-10f, 14f), Speed: 2.4f, Detection: 12f),
+            new(EnemyKind.Hunter, new(10f, 24f), Speed: 2.6f, Detection: 12f),
         ],
         Trees = [new(-7f, -20f), new(7f, -19f), new(-16f, -6f), new(16f, -4f), new(-5f, 6f), new(6f, 10f), new(-16f, 20f), new(16f, 22f)],
         Rocks = [new(-3f, -12f), new(8f, -8f), new(-12f, 2f), new(13f, 2f), new(0f, 16f), new(-8f, 26f)],

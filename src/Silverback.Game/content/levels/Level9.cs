@@ -19,10 +19,10 @@ internal static class Level9
         ],
         Enemies =
         [
-            new(AnimalKind.Panther, new(0f, 0f), Speed: 3f, Reach: 1.9f, Detection: 0f),
-            new(AnimalKind.Boar, new(-10f, 12f), Speed: 2.8f, Reach: 1.8f, Detection: 0f),
-            new(AnimalKind.Lion, new(10f, 18f), Speed: 3.2f, Reach: 1.9f, Detection: 0f),
-            new(AnimalKind.Lion, new(0f, 26f), Speed: 3.4f, Reach: 1.9f, Detection: 0f),
+            new(EnemyKind.Panther, new(0f, 0f), Speed: 3f, Detection: 0f),
+            new(EnemyKind.Boar, new(-10f, 12f), Speed: 2.8f, Detection: 0f),
+            new(EnemyKind.Lion, new(10f, 18f), Speed: 3.2f, Detection: 0f),
+            new(EnemyKind.Lion, new(0f, 26f), Speed: 3.4f, Detection: 0f),
         ],
         Trees =
         [
