@@ -45,14 +45,15 @@ public sealed class AutoPlayer
     public AutoPlayer(World world, IReadOnlyList<int> levels) : this(world, levels, LevelPlan.For) { }
 
     /// <param name="planFor">how each level is played (tests give plans of their own)</param>
-    internal AutoPlayer(World world, IReadOnlyList<int> levels, Func<LevelView, Controls, LevelPlan> planFor)
+    /// <param name="pace">how far the stick is pushed at most: below 1, a player new to the game</param>
+    internal AutoPlayer(World world, IReadOnlyList<int> levels, Func<LevelView, Controls, LevelPlan> planFor, float pace = 1f)
     {
         ArgumentNullException.ThrowIfNull(levels);
         foreach (int level in levels) ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual((uint)level, (uint)GameScenes.LevelCount, nameof(levels));
         this.world = world;
         this.levels = levels;
         this.planFor = planFor;
-        hands = new Controls(world.Input);
+        hands = new Controls(world.Input, pace);
         phase = levels.Count == 0 ? Phase.Done : Phase.Starting;
     }
 

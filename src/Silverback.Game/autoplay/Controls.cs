@@ -5,9 +5,10 @@ namespace Silverback.Game;
 
 /// <summary>
 /// The built-in player's hands on the controls a person uses: the stick (as keys or a gamepad push
-/// it), the buttons' shortcuts, and the camera drag. Each frame starts with the hands off.
+/// it), the buttons' shortcuts, and the camera drag. Each frame starts with the hands off. A
+/// <paramref name="pace"/> below 1 never pushes the stick all the way, as a player new to the game walks.
 /// </summary>
-internal sealed class Controls(InputState input)
+internal sealed class Controls(InputState input, float pace = 1f)
 {
     public void Release()
     {
@@ -34,7 +35,7 @@ internal sealed class Controls(InputState input)
         var stick = new Vector2(Vector3.Dot(flat, right) / right.LengthSquared(), Vector3.Dot(flat, forward) / forward.LengthSquared());
         float push = MathF.Abs(stick.X) + MathF.Abs(stick.Y);
         if (push < 1e-6f) return;
-        input.ExternalStick = stick * (Math.Clamp(amount, 0f, 1f) / push);
+        input.ExternalStick = stick * (Math.Clamp(amount, 0f, 1f) * pace / push);
     }
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);

@@ -25,23 +25,36 @@ public sealed class AutoPlayerTests : IDisposable
         }
     }
 
-    private static readonly Dictionary<string, Func<LevelView, Controls, LevelPlan>> TestPlans = new()
+    /// <summary>The players of the losses: one who idles, one who only charges at the animal, and the level's own plan at half pace.</summary>
+    private static readonly Dictionary<string, (Func<LevelView, Controls, LevelPlan> Plan, float Pace)> Players = new()
     {
-        [nameof(Idle)] = (view, hands) => new Idle(view, hands),
-        [nameof(Charge)] = (view, hands) => new Charge(view, hands),
+        [nameof(Idle)] = ((view, hands) => new Idle(view, hands), 1f),
+        [nameof(Charge)] = ((view, hands) => new Charge(view, hands), 1f),
+        ["Slow"] = (LevelPlan.For, 0.5f),
     };
 
     [Theory]
     [InlineData(0)] [InlineData(1)] [InlineData(2)] [InlineData(3)] [InlineData(4)]
     [InlineData(5)] [InlineData(6)] [InlineData(7)] [InlineData(8)] [InlineData(9)]
-    public void EveryLevelIsWonWithAtLeastTwoStarsWellInsideItsTime(int level)
+    public void EveryLevelIsWonWithThreeStars(int level)
     {
         var outcome = Play(new AutoPlayer(world, [level]));
 
+        Assert.Equal((LevelResult.Won, 3), (outcome.Result, outcome.Stars));
+        Assert.InRange(outcome.Seconds, 1.0, LevelLayouts.All[level].TimeLimit / 2);
+        Assert.DoesNotContain(world.Log.Entries, e => e.Level >= LogLevel.Warning);
+    }
+
+    // Not the race: there only a quick runner beats the rival.
+    [Theory]
+    [InlineData(0)] [InlineData(1)] [InlineData(2)] [InlineData(3)] [InlineData(4)]
+    [InlineData(5)] [InlineData(7)] [InlineData(8)] [InlineData(9)]
+    public void APlayerNewToTheGameWhoNeverPushesTheStickAllTheWayStillWins(int level)
+    {
+        var outcome = Play(new AutoPlayer(world, [level], LevelPlan.For, pace: 0.5f));
+
         Assert.True(outcome.Won, $"{outcome}");
         Assert.InRange(outcome.Stars, 2, 3);
-        Assert.InRange(outcome.Seconds, 1.0, LevelLayouts.All[level].TimeLimit * 0.8);
-        Assert.DoesNotContain(world.Log.Entries, e => e.Level >= LogLevel.Warning);
     }
 
     [Fact]
@@ -62,10 +75,11 @@ public sealed class AutoPlayerTests : IDisposable
     [InlineData(0, nameof(Idle), LevelResult.FailedByTime, "level 0: failed by time")]
     [InlineData(1, nameof(Charge), LevelResult.FailedByEnergy, "level 1: failed by energy")]
     [InlineData(3, nameof(Idle), LevelResult.FailedByTime, "level 3: failed by time")]
-    [InlineData(6, nameof(Idle), LevelResult.RivalFinishedFirst, "level 6: failed: the rival finished first")]
-    public void ALostLevelIsToldByWhatTheScreenShowed(int level, string plan, LevelResult result, string line)
+    [InlineData(6, "Slow", LevelResult.RivalFinishedFirst, "level 6: failed: the rival finished first")]
+    public void ALostLevelIsToldByWhatTheScreenShowed(int level, string who, LevelResult result, string line)
     {
-        var player = new AutoPlayer(world, [level], TestPlans[plan]);
+        var (plan, pace) = Players[who];
+        var player = new AutoPlayer(world, [level], plan, pace);
         var outcome = Play(player);
 
         Assert.Equal(result, outcome.Result);
