@@ -51,6 +51,7 @@ public static class HeadlessRunner
                 player.BeforeFrame();
                 world.Step(HeadlessHost.DefaultFrameTime);
             }
+            clock.Stop();
         }
         finally
         {
