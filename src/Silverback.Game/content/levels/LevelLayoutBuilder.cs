@@ -14,6 +14,16 @@ internal static class LevelLayoutBuilder
     private const string EnemyTag = "Enemy";
     private const string FoodTag = "FoodForFriend";
     private const float WallHeight = 3f;
+    private const float PathWidth = 3f;
+    /// <summary>How far the grass reaches past the walls: beyond what the fog lets any camera see.</summary>
+    private const float GrassBeyondEdge = 120f;
+    private const int ForestRows = 3;
+    private const float ForestSpacing = 3.4f;
+    private const float BankSpacing = 1.6f;
+    /// <summary>How far inside a turn of the race its flag stands from the rival's waypoint.</summary>
+    private const float FlagInset = 5f;
+    /// <summary>Width of the delivery zone's trigger, and of the ring that shows it.</summary>
+    private const float ZoneSize = 3.2f;
     private static readonly Vector3 PickableBox = new(1.1f, 1.1f, 1.1f);
 
     /// <summary>What the scene needs of a built level.</summary>
@@ -48,72 +58,104 @@ internal static class LevelLayoutBuilder
         return new Built(root.GameObject, entry, ground, winningPoint);
     }
 
-    /// <summary>The ground (its collider, for the walkable grid), the walls, and the scenery as one merged mesh.</summary>
+    /// <summary>
+    /// The ground (its collider, for the walkable grid) and the walls round it, then the still scenery:
+    /// trees and rocks that block the way, bushes that do not, sandy paths, flowing pools, and the forest
+    /// outside the walls. The grass reaches far past the forest, so no camera sees where it ends.
+    /// </summary>
     private static BoxCollider Terrain(Transform root, LevelLayout layout, Random random)
     {
         var size = layout.Size;
         var ground = root.World.CreateObject("Ground", root);
         ground.Transform.LocalPosition = new Vector3(0f, -0.5f, 0f);
         var collider = ground.AddComponent<BoxCollider>(c => c.Size = new Vector3(size.X, 1f, size.Y));
-        LevelProps.Grass(root, size + new Vector2(90f, 90f));
+        SceneryBuilder.Ground(root, Vector3.Zero, size + new Vector2(2f * GrassBeyondEdge));
 
-        // Walls just inside the edge keep the gorilla in; the trees beyond them show where the edge is.
         var half = size / 2f;
         Block(root, "WallWest", new(-half.X + 0.5f, WallHeight / 2f, 0f), new(1f, WallHeight, size.Y));
         Block(root, "WallEast", new(half.X - 0.5f, WallHeight / 2f, 0f), new(1f, WallHeight, size.Y));
         Block(root, "WallSouth", new(0f, WallHeight / 2f, -half.Y + 0.5f), new(size.X, WallHeight, 1f));
         Block(root, "WallNorth", new(0f, WallHeight / 2f, half.Y - 0.5f), new(size.X, WallHeight, 1f));
 
-        var parts = new List<MeshPart>();
-        foreach (var spot in EdgeTrees(size, random))
-            parts.AddRange(LevelProps.Tree(spot, 0.9f + (float)random.NextDouble() * 0.6f, (float)random.NextDouble() * 360f, random.Next(3)));
-        foreach (var at in layout.Trees)
-        {
-            float scale = 0.85f + (float)random.NextDouble() * 0.4f;
-            parts.AddRange(LevelProps.Tree(Spot(at), scale, (float)random.NextDouble() * 360f, random.Next(3)));
-            var trunk = root.World.CreateObject("TreeTrunk", root);
-            trunk.Transform.LocalPosition = Spot(at) + new Vector3(0f, 1.3f * scale, 0f);
-            trunk.AddComponent<CapsuleCollider>(c => { c.Radius = 0.35f * scale; c.Height = 2.6f * scale; });
-        }
-        foreach (var at in layout.Rocks)
-        {
-            float rockSize = 0.9f + (float)random.NextDouble() * 0.7f;
-            parts.Add(LevelProps.Rock(Spot(at), rockSize, (float)random.NextDouble() * 360f));
-            var rock = root.World.CreateObject("Rock", root);
-            rock.Transform.LocalPosition = Spot(at) + new Vector3(0f, rockSize * 0.2f, 0f);
-            rock.AddComponent<SphereCollider>(c => c.Radius = rockSize * 0.42f);
-        }
-        parts.AddRange(LevelProps.Path(layout.Path, 3f));
-        Shapes.Solid(root, "Scenery", MeshFactory.Merge("Scenery", parts), Vector3.Zero, new Material("Scenery", Color.White));
-
-        foreach (var pool in layout.Pools)
-        {
-            var water = root.World.CreateObject("Pool", root).Transform;
-            water.LocalPosition = Spot(pool.At);
-            LevelProps.Water(water, pool.Size, pool.Flow);
-            Block(water, "Bank", new(0f, 0.5f, 0f), new(pool.Size.X, 1f, pool.Size.Y));
-        }
+        var scenery = root.World.CreateObject("Scenery", root).Transform;
+        EdgeForest(scenery, size, random);
+        foreach (var at in layout.Trees) Tree(scenery, Spot(at), random.Next());
+        foreach (var at in layout.Rocks) Rock(scenery, Spot(at), random.Next());
+        foreach (var at in layout.Bushes) SceneryBuilder.Bush(scenery, "Bush", Spot(at), random.Next());
+        for (int i = 1; i < layout.Path.Length; i++)
+            SceneryBuilder.Path(scenery, "Path", Spot(layout.Path[i - 1]), Spot(layout.Path[i]), PathWidth);
+        foreach (var pool in layout.Pools) Pool(scenery, pool, random);
         return collider;
     }
 
-    /// <summary>Spots for trees along the outside of the area's edge, a few metres apart.</summary>
-    private static IEnumerable<Vector3> EdgeTrees(Vector2 size, Random random)
+    /// <summary>A tree whose trunk stops the gorilla, the animals and the pick ray.</summary>
+    private static void Tree(Transform parent, Vector3 at, int seed)
     {
-        var half = size / 2f;
-        const float spacing = 3.6f;
-        for (float x = -half.X; x <= half.X; x += spacing)
+        float scale = SceneryBuilder.Tree(parent, "Tree", at, seed).Transform.LocalScale.X;
+        var trunk = parent.World.CreateObject("TreeTrunk", parent);
+        trunk.Transform.LocalPosition = at + new Vector3(0f, 1.3f * scale, 0f);
+        trunk.AddComponent<CapsuleCollider>(c =>
         {
-            yield return new Vector3(x + Jitter(random), 0f, -half.Y - 1.5f - Jitter(random) - 1f);
-            yield return new Vector3(x + Jitter(random), 0f, half.Y + 1.5f + Jitter(random) + 1f);
-        }
-        for (float z = -half.Y + spacing; z < half.Y; z += spacing)
+            c.Radius = 0.35f * scale;
+            c.Height = 2.6f * scale;
+        });
+    }
+
+    /// <summary>A rock, solid about as far as its biggest stone reaches.</summary>
+    private static void Rock(Transform parent, Vector3 at, int seed)
+    {
+        float size = SceneryBuilder.Rock(parent, "Rock", at, seed).Transform.LocalScale.X;
+        var body = parent.World.CreateObject("RockBody", parent);
+        body.Transform.LocalPosition = at + new Vector3(0f, 0.2f * size, 0f);
+        body.AddComponent<SphereCollider>(c => c.Radius = 0.55f * size);
+    }
+
+    /// <summary>Flowing water that nothing walks into, with stones and reeds along its banks.</summary>
+    private static void Pool(Transform parent, Pool pool, Random random)
+    {
+        var center = Spot(pool.At);
+        var water = SceneryBuilder.Water(parent, "Water", center, pool.Size);
+        water.GameObject.AddComponent<TexturePan>(p => p.scrollSpeed = pool.Flow);
+        Block(parent, "Bank", center + new Vector3(0f, 0.5f, 0f), new(pool.Size.X, 1f, pool.Size.Y));
+        foreach (var spot in AlongRectangle(center, pool.Size / 2f + new Vector2(0.3f), BankSpacing, random))
         {
-            yield return new Vector3(-half.X - 1.5f - Jitter(random) - 1f, 0f, z + Jitter(random));
-            yield return new Vector3(half.X + 1.5f + Jitter(random) + 1f, 0f, z + Jitter(random));
+            var stone = random.Next(3) == 0 ? SceneryBuilder.Bush(parent, "Reeds", spot, random.Next()) : SceneryBuilder.Rock(parent, "BankStone", spot, random.Next());
+            stone.Transform.LocalScale *= 0.55f;
         }
     }
 
-    private static float Jitter(Random random) => (float)random.NextDouble() * 1.2f;
+    /// <summary>
+    /// Rows of trees outside the walls, staggered and thick enough that, with the fog behind them, the
+    /// edge of the world never shows between their crowns.
+    /// </summary>
+    private static void EdgeForest(Transform parent, Vector2 size, Random random)
+    {
+        for (int row = 0; row < ForestRows; row++)
+        {
+            var reach = size / 2f + new Vector2(2f + row * ForestSpacing);
+            foreach (var spot in AlongRectangle(Vector3.Zero, reach, ForestSpacing, random))
+                SceneryBuilder.Tree(parent, "EdgeTree", spot, random.Next());
+        }
+    }
+
+    /// <summary>Spots about <paramref name="spacing"/> apart, a little jittered, round a rectangle of <paramref name="half"/> its size.</summary>
+    private static IEnumerable<Vector3> AlongRectangle(Vector3 center, Vector2 half, float spacing, Random random)
+    {
+        Vector3 Jittered(float x, float z) =>
+            center + new Vector3(x + Jitter(random, spacing), 0f, z + Jitter(random, spacing));
+        for (float x = -half.X; x < half.X; x += spacing)
+        {
+            yield return Jittered(x, -half.Y);
+            yield return Jittered(-x, half.Y);
+        }
+        for (float z = -half.Y; z < half.Y; z += spacing)
+        {
+            yield return Jittered(half.X, z);
+            yield return Jittered(-half.X, -z);
+        }
+    }
+
+    private static float Jitter(Random random, float spacing) => ((float)random.NextDouble() - 0.5f) * spacing * 0.35f;
 
     private static GameObject[] Fruits(Transform root, string name, Pickup[] pickups, int pickLayer, string? tag, bool active, Random random)
     {
@@ -226,12 +268,7 @@ internal static class LevelLayoutBuilder
         var world = root.World;
         var playerPos = world.CreateObject("PlayerPos", root).Transform;
         playerPos.LocalPosition = Spot(race.PlayerStart);
-        var startLine = world.CreateObject("StartLine", root).Transform;
-        startLine.LocalPosition = Spot((race.PlayerStart + race.RivalStart) / 2f);
-        LevelProps.Banner(startLine, "StartBanner", race.TrackWidth, Color.FromHex("#3a78d8"));
-        var finishBanner = world.CreateObject("FinishBanner", root).Transform;
-        finishBanner.LocalPosition = Spot(race.Finish);
-        LevelProps.Banner(finishBanner, "FinishBanner", race.TrackWidth, Color.FromHex("#de3a2e"));
+        RaceMarks(root, race);
 
         var waypointHolder = world.CreateObject("RivalWaypoints", root).Transform;
         var waypoints = new Transform[race.Waypoints.Length];
@@ -270,18 +307,40 @@ internal static class LevelLayoutBuilder
         return (winningPoint, playerPos, waypoints);
     }
 
+    /// <summary>
+    /// What shows the way of the race: a flag at each end of the start line, a flag on the inside of
+    /// every turn of the rival's line (so the turn can be cut close), and the finish arch.
+    /// </summary>
+    private static void RaceMarks(Transform root, Race race)
+    {
+        var marks = root.World.CreateObject("RaceMarks", root).Transform;
+        var across = new Vector3(race.TrackWidth / 2f - 0.5f, 0f, 0f);
+        var start = Spot((race.PlayerStart + race.RivalStart) / 2f);
+        MarkerBuilder.WaypointFlag(marks, "StartFlag", start - across);
+        MarkerBuilder.WaypointFlag(marks, "StartFlag", start + across);
+        var from = race.RivalStart;
+        for (int i = 0; i < race.Waypoints.Length - 1; i++)
+        {
+            var turn = race.Waypoints[i];
+            var inside = Vector2.Normalize(from - turn) + Vector2.Normalize(race.Waypoints[i + 1] - turn);
+            if (inside.LengthSquared() > 0.01f) MarkerBuilder.WaypointFlag(marks, "TurnFlag", Spot(turn + Vector2.Normalize(inside) * FlagInset));
+            from = turn;
+        }
+        MarkerBuilder.FinishArch(marks, "FinishArch", Spot(race.Finish), race.TrackWidth);
+    }
+
     /// <summary>The basket the fruit is brought to, inside a trigger volume that the gorilla walks into.</summary>
     private static void DeliveryZone(Transform root, Vector2 at)
     {
         var zone = root.World.CreateObject("DeliveryZone", root);
         zone.Transform.LocalPosition = Spot(at);
-        LevelProps.Basket(zone.Transform);
+        MarkerBuilder.DeliveryZone(zone.Transform, "Basket", Vector3.Zero, ZoneSize / 2f);
         Block(zone.Transform, "BasketBody", new(0f, 0.35f, 0f), new(1.1f, 0.7f, 1.1f));
         zone.AddComponent<BoxCollider>(c =>
         {
             c.IsTrigger = true;
             c.Center = new Vector3(0f, 1f, 0f);
-            c.Size = new Vector3(3.2f, 2f, 3.2f);
+            c.Size = new Vector3(ZoneSize, 2f, ZoneSize);
         });
         zone.AddComponent<Level3Trigger>();
     }
