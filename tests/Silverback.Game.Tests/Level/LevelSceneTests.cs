@@ -101,6 +101,44 @@ public class LevelSceneTests
     }
 
     [Theory]
+    [InlineData(0)] [InlineData(1)] [InlineData(2)] [InlineData(3)] [InlineData(4)]
+    [InlineData(5)] [InlineData(6)] [InlineData(7)] [InlineData(8)] [InlineData(9)]
+    public void TheStartCutSceneHandsOverToThePlayCameraWithoutAJump(int level)
+    {
+        using var game = new LevelSceneWorld(level);
+        var cut = game.Entry.StartCutCam!.Transform;
+        game.Seconds(cut.GameObject.GetComponent<TimelineDirector>()!.Length - 1f / 60f);
+        var (endsAt, endsLooking) = (cut.Position, cut.Forward);
+        game.Seconds(0.5f);
+
+        var play = PlayerHandler.instance!.PlayerCamera!.Transform;
+        Assert.True(game.Ui.GamePlayPanel!.ActiveSelf, "the level is in play");
+        Assert.True(Vector3.Distance(endsAt, play.Position) < 0.3f, $"the cut-scene ends at {endsAt}, the play camera is at {play.Position}");
+        Assert.True(Vector3.Dot(endsLooking, play.Forward) > MathF.Cos(5f * MathF.PI / 180f), $"the cut-scene looks along {endsLooking}, the play camera along {play.Forward}");
+    }
+
+    [Theory]
+    [InlineData(1)] [InlineData(4)]
+    public void TheStartCutSceneShowsWhereTheAnimalsWaitAndTheirStandInsGoWithIt(int level)
+    {
+        using var game = new LevelSceneWorld(level);
+        var animals = game.Entry.Enemy;
+        var standIns = game.Object($"Level{level}").Transform.Find("StartCutSceneCast")!.Children.Select(c => c.GameObject).ToList();
+        Assert.Equal(animals.Length, standIns.Count);
+        // Level 4 brings its first lion out with the cut-scene: its stand-in steps aside.
+        Assert.Equal(level == 4, animals[0].ActiveSelf);
+        for (int i = 0; i < animals.Length; i++)
+        {
+            Assert.Equal(animals[i].Transform.Position, standIns[i].Transform.Position);
+            Assert.NotEqual(animals[i].ActiveSelf, standIns[i].ActiveSelf);
+        }
+
+        game.SkipStartCutScene();
+        Assert.True(animals[0].ActiveSelf);
+        Assert.All(standIns, standIn => Assert.False(standIn.ActiveSelf));
+    }
+
+    [Theory]
     [InlineData(0)] [InlineData(3)] [InlineData(6)] [InlineData(9)]
     public void EachLevelPlaysAMinuteWithoutAFault(int level)
     {

@@ -20,7 +20,7 @@ internal static class CameraShots
     /// </summary>
     public static CameraKey[] Tour(Vector2 start, params IEnumerable<Vector2> sights)
     {
-        const float Height = 9f, Back = 10f, Aside = 4f, Speed = 8f;
+        const float Height = 11f, Back = 11f, Aside = 4f, Speed = 9f;
         var keys = new List<CameraKey>();
         float time = 0f, side = 1f;
         Vector3? last = null;

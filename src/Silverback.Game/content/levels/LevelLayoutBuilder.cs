@@ -55,6 +55,7 @@ internal static class LevelLayoutBuilder
         entry.StartCutCam = CutCam(root, "StartCutCam", layout.StartShot, closeUpOf: null);
         entry.WiningCutCam = CutCam(root, "WiningCutCam", layout.WinShot, closeUpOf: gorilla);
         entry.EndingCutCam = CutCam(root, "EndingCutCam", layout.LoseShot, closeUpOf: null);
+        StartCutSceneCast(root, layout, entry.Enemy, entry.StartCutCam);
         return new Built(root.GameObject, entry, ground, winningPoint);
     }
 
@@ -82,8 +83,7 @@ internal static class LevelLayoutBuilder
         foreach (var at in layout.Trees) Tree(scenery, Spot(at), random.Next());
         foreach (var at in layout.Rocks) Rock(scenery, Spot(at), random.Next());
         foreach (var at in layout.Bushes) SceneryBuilder.Bush(scenery, "Bush", Spot(at), random.Next());
-        for (int i = 1; i < layout.Path.Length; i++)
-            SceneryBuilder.Path(scenery, "Path", Spot(layout.Path[i - 1]), Spot(layout.Path[i]), PathWidth);
+        if (layout.Path.Length > 0) SceneryBuilder.Path(scenery, "Path", [.. layout.Path.Select(Spot)], PathWidth);
         foreach (var pool in layout.Pools) Pool(scenery, pool, random);
         return collider;
     }
@@ -368,6 +368,29 @@ internal static class LevelLayoutBuilder
             });
         cam.SetActive(false);
         return cam;
+    }
+
+    /// <summary>Stand-ins of the animals for the start cut-scene to show where they wait.</summary>
+    private static void StartCutSceneCast(Transform root, LevelLayout layout, GameObject[] animals, GameObject startCutCam)
+    {
+        if (animals.Length == 0) return;
+        var holder = root.World.CreateObject("StartCutSceneCast", root).Transform;
+        var standIns = new GameObject[animals.Length];
+        for (int i = 0; i < standIns.Length; i++)
+        {
+            var spawn = layout.Enemies[i];
+            var standIn = root.World.CreateObject($"{spawn.Kind}StandIn{i + 1}", holder);
+            standIn.Transform.LocalPosition = Spot(spawn.At);
+            standIn.Transform.LookAt(Spot(layout.Start));
+            ActorModels.Animal(standIn, spawn.Kind);
+            standIn.SetActive(false);
+            standIns[i] = standIn;
+        }
+        startCutCam.AddComponent<CutSceneCast>(c =>
+        {
+            c.StandIns = standIns;
+            c.Actors = animals;
+        });
     }
 
     private static void Block(Transform parent, string name, Vector3 center, Vector3 size)
