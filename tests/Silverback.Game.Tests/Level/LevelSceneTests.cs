@@ -139,6 +139,31 @@ public class LevelSceneTests
     }
 
     [Theory]
+    [InlineData(0)] [InlineData(3)]
+    public void InTheWinningCutSceneAStandInCheersWhereTheHiddenGorillaStood(int level)
+    {
+        using var game = new LevelSceneWorld(level);
+        GameAssets.GameData.EquipDressIndex = 3;
+        game.Controller.AssignEquipDressToPlayer();
+        game.SkipStartCutScene();
+        game.Gorilla.Position = new Vector3(2f, 0f, -3f);
+        game.Frames(1);
+        var standIn = game.Object($"Level{level}").Transform.Find("CheeringGorilla")!;
+        Assert.False(standIn.GameObject.ActiveSelf);
+
+        game.Controller.ActivateWinningEndCutCam();
+        game.Frames(2);
+        Assert.False(game.Gorilla.GameObject.ActiveSelf);
+        Assert.True(standIn.GameObject.ActiveInHierarchy);
+        Assert.Equal(game.Gorilla.Position, standIn.Position);
+        // Dress 3: top, trousers, cap and glasses, no jump suit.
+        Assert.All(new[] { GorillaModelBuilder.Top, GorillaModelBuilder.Pant, GorillaModelBuilder.Hat, GorillaModelBuilder.Glasses },
+            part => Assert.True(standIn.FindDeep(part)!.GameObject.ActiveSelf, part));
+        Assert.False(standIn.FindDeep(GorillaModelBuilder.JumpSuit)!.GameObject.ActiveSelf);
+        Assert.True(standIn.GameObject.GetComponent<Animator>()!.GetBool("Win"));
+    }
+
+    [Theory]
     [InlineData(0)] [InlineData(3)] [InlineData(6)] [InlineData(9)]
     public void EachLevelPlaysAMinuteWithoutAFault(int level)
     {

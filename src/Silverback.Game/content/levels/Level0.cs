@@ -22,7 +22,8 @@ internal static class Level0
         Pools = [new(new(-7f, 6.5f), new(5f, 4f), 0.08f)],
         Path = [new(0f, -16f), new(0f, -6f), new(-3f, 1f), new(0f, 8f), new(2f, 16f)],
         StartShot = CameraShots.Tour(StartAt, Fruit[2].At, Fruit[1].At, Fruit[0].At),
-        WinShot = CameraShots.Circle(new(0f, 0f), 5f, 3f, 5f),
+        // The last fruit may be any of the three: the camera circles the whole clearing the gorilla cheers in.
+        WinShot = CameraShots.Circle(new(0f, 2f), 9f, 8f, 5f),
         LoseShot = CameraShots.RiseOver(new(0f, 0f), 4f),
     };
 }

@@ -56,6 +56,7 @@ internal static class LevelLayoutBuilder
         entry.WiningCutCam = CutCam(root, "WiningCutCam", layout.WinShot, closeUpOf: gorilla);
         entry.EndingCutCam = CutCam(root, "EndingCutCam", layout.LoseShot, closeUpOf: null);
         StartCutSceneCast(root, layout, entry.Enemy, entry.StartCutCam);
+        WinningStandIn(root, entry.WiningCutCam, gorilla);
         return new Built(root.GameObject, entry, ground, winningPoint);
     }
 
@@ -390,6 +391,21 @@ internal static class LevelLayoutBuilder
         {
             c.StandIns = standIns;
             c.Actors = animals;
+        });
+    }
+
+    /// <summary>The gorilla that cheers in the winning cut-scene, in place of the hidden player.</summary>
+    private static void WinningStandIn(Transform root, GameObject winningCutCam, Transform gorilla)
+    {
+        var standIn = root.World.CreateObject("CheeringGorilla", root);
+        var animator = ActorModels.Player(standIn);
+        standIn.SetActive(false);
+        winningCutCam.AddComponent<CheeringStandIn>(c =>
+        {
+            c.Gorilla = gorilla;
+            c.StandIn = standIn.Transform;
+            c.StandInAnimator = animator;
+            c.DressParts = [GorillaModelBuilder.Top, GorillaModelBuilder.Pant, GorillaModelBuilder.JumpSuit, GorillaModelBuilder.Hat, GorillaModelBuilder.Glasses];
         });
     }
 
