@@ -20,7 +20,7 @@ internal static class CameraShots
     /// </summary>
     public static CameraKey[] Tour(Vector2 start, params IEnumerable<Vector2> sights)
     {
-        const float Height = 11f, Back = 11f, Aside = 4f, Speed = 9f;
+        const float Height = 8.5f, Back = 8.5f, Aside = 3f, Speed = 9f;
         var keys = new List<CameraKey>();
         float time = 0f, side = 1f;
         Vector3? last = null;
@@ -30,7 +30,8 @@ internal static class CameraShots
             // Never further back than the hand-over, which is as far back as the level reaches.
             var at = new Vector3(sight.X + side * Aside, Height, MathF.Max(sight.Y - Back, handOver.Position.Z));
             if (last is { } before) time += Math.Clamp(Vector3.Distance(before, at) / Speed, 2.5f, 4f);
-            keys.Add(new CameraKey(time, at, new Vector3(sight.X, 0.5f, sight.Y)));
+            // Looking a little past the sight sets it below the middle of the screen, clear of the objective panel.
+            keys.Add(new CameraKey(time, at, new Vector3(sight.X, 0.5f, sight.Y + 2.5f)));
             last = at;
             side = -side;
         }

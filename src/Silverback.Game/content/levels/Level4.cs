@@ -29,9 +29,11 @@ internal static class Level4
         // Two broken lines of trees make the valley's sides; the glades with the fruit lie behind them.
         Trees =
         [
-            new(-9f, -22f), new(-10f, -14f), new(-9f, -6f), new(-11f, 6f), new(-10f, 14f), new(-12f, 20f), new(-7f, 30f),
-            new(9f, -22f), new(10f, -8f), new(11f, 0f), new(10f, 8f), new(11f, 18f), new(9f, 24f),
-            new(-19f, -8f), new(19f, -22f), new(19f, 26f), new(-19f, 12f),
+            new(-10.3f, -26f), new(-10.8f, -21.5f), new(-9.2f, -18f), new(-10.3f, -14.5f), new(-10.8f, -10.5f), new(-9.2f, -5.5f), new(-9.7f, 1.5f),
+            new(-10.3f, 6.5f), new(-9.7f, 10f), new(-10.3f, 13.5f), new(-9.7f, 17.5f), new(-10.8f, 22.5f), new(-9.7f, 30f), new(9.7f, -24.5f),
+            new(10.3f, -20f), new(10.3f, -16.5f), new(10.3f, -11.5f), new(10.8f, -3.5f), new(9.7f, -0.5f), new(9.7f, 4f), new(10.3f, 7.5f),
+            new(10.3f, 11.5f), new(10.3f, 20.5f), new(10.3f, 24.5f), new(9.7f, 28f), new(-19f, -8f), new(19f, -22f), new(19f, 26f),
+            new(-19f, 12f),
         ],
         Rocks = [new(-4f, -16f), new(5f, -12f), new(-14f, -4f), new(14f, 4f), new(2f, 16f), new(-3f, 22f), new(15f, -28f), new(-16f, 29f)],
         Bushes =

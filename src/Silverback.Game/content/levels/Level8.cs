@@ -33,6 +33,7 @@ internal static class Level8
             new(20f, 14f), new(-6f, 16f), new(4f, 22f), new(-20f, 28f), new(20f, 30f), new(-10f, 31f), new(8f, 31f),
         ],
         // Boulders strewn over the ridge, some in the way of a straight run at a shooter.
+        RockSize = 1.7f,
         Rocks =
         [
             new(-3f, -18f), new(4f, -14f), new(-8f, -8f), new(10f, -4f), new(-15f, 2f), new(-6f, 10f), new(14f, 10f),

@@ -20,6 +20,8 @@ internal static class LevelLayoutBuilder
     private const int ForestRows = 3;
     private const float ForestSpacing = 3.4f;
     private const float BankSpacing = 1.6f;
+    /// <summary>Square units of ground for each little clump of leaves strewn over it.</summary>
+    private const float GroundPerTuft = 28f;
     /// <summary>How far inside a turn of the race its flag stands from the rival's waypoint.</summary>
     private const float FlagInset = 5f;
     /// <summary>Width of the delivery zone's trigger, and of the ring that shows it.</summary>
@@ -82,11 +84,49 @@ internal static class LevelLayoutBuilder
         var scenery = root.World.CreateObject("Scenery", root).Transform;
         EdgeForest(scenery, size, random);
         foreach (var at in layout.Trees) Tree(scenery, Spot(at), random.Next());
-        foreach (var at in layout.Rocks) Rock(scenery, Spot(at), random.Next());
+        foreach (var at in layout.Rocks) Rock(scenery, Spot(at), layout.RockSize, random.Next());
         foreach (var at in layout.Bushes) SceneryBuilder.Bush(scenery, "Bush", Spot(at), random.Next());
         if (layout.Path.Length > 0) SceneryBuilder.Path(scenery, "Path", [.. layout.Path.Select(Spot)], PathWidth);
         foreach (var pool in layout.Pools) Pool(scenery, pool, random);
+        Tufts(scenery, layout, random);
         return collider;
+    }
+
+    /// <summary>
+    /// Little clumps of leaves strewn over the open grass, so that no stretch of the ground looks bare;
+    /// they keep off the paths, the water and the fruit, and nothing stops at them.
+    /// </summary>
+    private static void Tufts(Transform parent, LevelLayout layout, Random random)
+    {
+        var half = layout.Size / 2f - new Vector2(1.5f);
+        int count = (int)(layout.Size.X * layout.Size.Y / GroundPerTuft);
+        for (int i = 0; i < count; i++)
+        {
+            var at = new Vector2(((float)random.NextDouble() * 2f - 1f) * half.X, ((float)random.NextDouble() * 2f - 1f) * half.Y);
+            int seed = random.Next();
+            if (OnAWay(layout, at)) continue;
+            SceneryBuilder.Bush(parent, "Tuft", Spot(at), seed).Transform.LocalScale *= 0.45f;
+        }
+    }
+
+    /// <summary>Whether a spot lies on a path, in or by the water, or next to a fruit or the start.</summary>
+    private static bool OnAWay(LevelLayout layout, Vector2 at)
+    {
+        for (int i = 1; i < layout.Path.Length; i++)
+            if (DistanceToSegment(at, layout.Path[i - 1], layout.Path[i]) < PathWidth / 2f + 0.6f) return true;
+        foreach (var pool in layout.Pools)
+        {
+            var off = Vector2.Abs(at - pool.At) - pool.Size / 2f;
+            if (off.X < 1f && off.Y < 1f) return true;
+        }
+        return layout.Pickables.Concat(layout.FoodForFriends).Any(p => Vector2.Distance(p.At, at) < 1.8f) || Vector2.Distance(layout.Start, at) < 2f;
+    }
+
+    private static float DistanceToSegment(Vector2 at, Vector2 from, Vector2 to)
+    {
+        var along = to - from;
+        float t = along.LengthSquared() > 0f ? Math.Clamp(Vector2.Dot(at - from, along) / along.LengthSquared(), 0f, 1f) : 0f;
+        return Vector2.Distance(at, from + along * t);
     }
 
     /// <summary>A tree whose trunk stops the gorilla, the animals and the pick ray.</summary>
@@ -102,10 +142,12 @@ internal static class LevelLayoutBuilder
         });
     }
 
-    /// <summary>A rock, solid about as far as its biggest stone reaches.</summary>
-    private static void Rock(Transform parent, Vector3 at, int seed)
+    /// <summary>A rock, <paramref name="scale"/> times its own size, solid about as far as its biggest stone reaches.</summary>
+    private static void Rock(Transform parent, Vector3 at, float scale, int seed)
     {
-        float size = SceneryBuilder.Rock(parent, "Rock", at, seed).Transform.LocalScale.X;
+        var rock = SceneryBuilder.Rock(parent, "Rock", at, seed).Transform;
+        rock.LocalScale *= scale;
+        float size = rock.LocalScale.X;
         var body = parent.World.CreateObject("RockBody", parent);
         body.Transform.LocalPosition = at + new Vector3(0f, 0.2f * size, 0f);
         body.AddComponent<SphereCollider>(c => c.Radius = 0.55f * size);
