@@ -164,6 +164,23 @@ public class LevelSceneTests
     }
 
     [Theory]
+    [InlineData(0)] [InlineData(6)]
+    public void TheGorillaCannotLeaveTheLevel(int level)
+    {
+        using var game = new LevelSceneWorld(level);
+        var inside = LevelLayouts.All[level].Size / 2f;
+        game.SkipStartCutScene();
+        // West, north, east, then south: long enough to cross the level each way.
+        foreach (var stick in new Vector2[] { new(-1f, 0f), new(0f, 1f), new(1f, 0f), new(0f, -1f) })
+        {
+            game.Push(stick);
+            game.Seconds(inside.Y / 2f);
+            var at = game.Gorilla.Position;
+            Assert.True(MathF.Abs(at.X) < inside.X && MathF.Abs(at.Z) < inside.Y, $"the gorilla at {at} is inside the level");
+        }
+    }
+
+    [Theory]
     [InlineData(0)] [InlineData(3)] [InlineData(6)] [InlineData(9)]
     public void EachLevelPlaysAMinuteWithoutAFault(int level)
     {
