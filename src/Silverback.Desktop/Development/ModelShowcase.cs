@@ -147,6 +147,7 @@ internal static class ModelShowcase
         PickupBuilder.Banana(row, "Banana", new(-2.4f, 0f, 1.5f));
         PickupBuilder.Coconut(row, "Coconut", new(-1.2f, 0f, 1.5f));
         PickupBuilder.FriendFruit(row, "FriendFruit", new(0f, 0f, 1.5f));
+        PickupBuilder.Mango(row, "Mango", new(1.1f, 0f, 1.6f));
         MarkerBuilder.DeliveryZone(row, "Zone", new(-3.2f, 0f, -2f), 1.4f);
         MarkerBuilder.FinishArch(row, "Finish", new(1.8f, 0f, -3f), 4f);
         MarkerBuilder.WaypointFlag(row, "Flag", new(2f, 0f, 1.2f));

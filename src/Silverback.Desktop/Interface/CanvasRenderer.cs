@@ -174,15 +174,17 @@ internal sealed class CanvasRenderer
         if (size < 1f) return;
         float lineHeight = FontFace.LineHeight(size);
 
+        // Wrapped text is broken into even lines, which read better than a full line over a stray word.
+        float wrapWidth = face.BalancedWidth(value, rect.Width, size);
         int lines = 0;
-        for (int start = 0; start < value.Length; lines++) start = face.NextLine(value, start, rect.Width, size, out _);
+        for (int start = 0; start < value.Length; lines++) start = face.NextLine(value, start, wrapWidth, size, out _);
         float y = rect.Y + (rect.Height - lines * lineHeight) / 2f + (lineHeight - size) / 2f;
         var color = Colors.ToDrawing(text.Color);
         var shadow = new Raylib_cs.Color((byte)0, (byte)0, (byte)0, (byte)(color.A * 0.45f));
         float shadowOffset = MathF.Max(1f, size / 24f);
         for (int start = 0; start < value.Length;)
         {
-            int next = face.NextLine(value, start, rect.Width, size, out int end);
+            int next = face.NextLine(value, start, wrapWidth, size, out int end);
             float width = face.Measure(value, start, end, size);
             float x = text.Alignment switch
             {

@@ -72,6 +72,10 @@ internal sealed class FontFace : IDisposable
     public int NextLine(string text, int start, float maxWidth, float size, out int end) =>
         LineBreaker.Next(text, start, maxWidth, size / Font.BaseSize, Spacing(size), advance, out end);
 
+    /// <summary>The width to break <paramref name="text"/> at so that its lines, within <paramref name="maxWidth"/>, come out even.</summary>
+    public float BalancedWidth(string text, float maxWidth, float size) =>
+        LineBreaker.BalancedWidth(text, maxWidth, size / Font.BaseSize, Spacing(size), advance);
+
     /// <summary>Draws characters [start, end) with the top-left of the first at <paramref name="position"/>.</summary>
     public void DrawRun(string text, int start, int end, Vector2 position, float size, Raylib_cs.Color color)
     {

@@ -9,6 +9,9 @@ namespace Silverback.Desktop;
 /// </summary>
 internal static class IconPainter
 {
+    /// <summary>A shield on the 100-unit square: a low peak at the top, straight sides, curving in to a point.</summary>
+    private static readonly Vector2[] ShieldOutline = Shield();
+
     /// <summary>Draws the named icon; false if there is no icon of that name.</summary>
     public static bool Draw(string name, Rectangle rect, Color color)
     {
@@ -114,8 +117,17 @@ internal static class IconPainter
                 Raylib.DrawRectangleRounded(new Rectangle(P(-6, -6), 12 * u, 36 * u), 0.5f, 4, color);
                 return true;
             case "shield":
-                Raylib.DrawRectangleRounded(new Rectangle(P(-34, -42), 68 * u, 50 * u), 0.3f, 6, color);
-                Triangle(P(-34, 0), P(34, 0), P(0, 44), color);
+                // An outline with a tick inside: a filled one at button size reads as a map pin.
+                for (int i = 0; i < ShieldOutline.Length; i++)
+                {
+                    var from = ShieldOutline[i];
+                    var to = ShieldOutline[(i + 1) % ShieldOutline.Length];
+                    Raylib.DrawLineEx(P(from.X, from.Y), P(to.X, to.Y), 9 * u, color);
+                    Raylib.DrawCircleV(P(from.X, from.Y), 4.5f * u, color);
+                }
+                Raylib.DrawLineEx(P(-16, 2), P(-4, 14), 9 * u, color);
+                Raylib.DrawLineEx(P(-4, 14), P(18, -10), 9 * u, color);
+                Raylib.DrawCircleV(P(-4, 14), 4.5f * u, color);
                 return true;
             case "exit":
                 Raylib.DrawRectangleLinesEx(new Rectangle(P(-40, -40), 50 * u, 80 * u), 9 * u, color);
@@ -131,6 +143,22 @@ internal static class IconPainter
             default:
                 return false;
         }
+    }
+
+    private static Vector2[] Shield()
+    {
+        var right = new List<Vector2> { new(0f, -44f), new(36f, -33f), new(36f, -4f) };
+        // The lower side: a quadratic curve from the foot of the straight side to the point.
+        Vector2 start = new(36f, -4f), control = new(36f, 30f), end = new(0f, 46f);
+        for (int step = 1; step <= 6; step++)
+        {
+            float t = step / 6f;
+            right.Add((1 - t) * (1 - t) * start + 2 * (1 - t) * t * control + t * t * end);
+        }
+        // The left half mirrors the right, walked back up from the point.
+        var outline = new List<Vector2>(right);
+        for (int i = right.Count - 2; i >= 1; i--) outline.Add(new Vector2(-right[i].X, right[i].Y));
+        return outline.ToArray();
     }
 
     /// <summary>A thick chevron about <paramref name="centre"/>, pointing right (direction 1) or left (-1).</summary>

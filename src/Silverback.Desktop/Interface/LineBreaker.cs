@@ -38,4 +38,31 @@ internal static class LineBreaker
         end = text.Length;
         return text.Length;
     }
+
+    /// <summary>
+    /// The narrowest width, up to <paramref name="maxWidth"/>, that breaks the text into no more lines
+    /// than <paramref name="maxWidth"/> does. Text broken at it has lines of even length, not a full
+    /// line over a last word left on its own.
+    /// </summary>
+    public static float BalancedWidth(string text, float maxWidth, float scale, float spacing, Func<char, float> advance)
+    {
+        int lines = Count(text, maxWidth, scale, spacing, advance);
+        if (lines <= 1) return maxWidth;
+        // Fewer lines never come from a narrower width, so the narrowest width that keeps the count is a bisection away.
+        float narrow = 0f, wide = maxWidth;
+        while (wide - narrow > 0.5f)
+        {
+            float middle = (narrow + wide) / 2f;
+            if (Count(text, middle, scale, spacing, advance) <= lines) wide = middle;
+            else narrow = middle;
+        }
+        return wide;
+    }
+
+    private static int Count(string text, float maxWidth, float scale, float spacing, Func<char, float> advance)
+    {
+        int lines = 0;
+        for (int start = 0; start < text.Length; lines++) start = Next(text, start, maxWidth, scale, spacing, advance, out _);
+        return lines;
+    }
 }

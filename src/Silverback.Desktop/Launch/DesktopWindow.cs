@@ -46,7 +46,8 @@ public sealed class DesktopWindow : IDisposable
     /// <returns>the process exit code</returns>
     public int Run(World world, int? frames, string? screenshot, TextWriter errors)
     {
-        world.Log.Info($"Interface fonts: {fonts.Regular.Source} and {fonts.Bold.Source}; audio {(audio.Ready ? "on" : "off (no device)")}.");
+        string alsa = AlsaMessages.Count > 0 ? $", {AlsaMessages.Count} messages from ALSA kept off the terminal" : "";
+        world.Log.Info($"Interface fonts: {fonts.Regular.Source} and {fonts.Bold.Source}; audio {(audio.Ready ? "on" : "off (no device)")}{alsa}.");
         bool shot = screenshot is null, saved = true;
         using var interruption = new Interruption();
         DisplayLoss.Watch(() =>

@@ -39,6 +39,7 @@ internal sealed class AudioPlayer : IDisposable
 
     public static AudioPlayer Open()
     {
+        AlsaMessages.Catch();
         Raylib.SetAudioStreamBufferSizeDefault(StreamFrames);
         Raylib.InitAudioDevice();
         return new AudioPlayer(Raylib.IsAudioDeviceReady());

@@ -7,6 +7,7 @@ namespace Silverback.Engine;
 public sealed class Button : Behaviour
 {
     private readonly List<Action> clickHandlers = new();
+    private string[] moreShortcuts = [];
 
     public bool Interactable { get; set; } = true;
 
@@ -23,6 +24,12 @@ public sealed class Button : Behaviour
 
     /// <summary>Keyboard or gamepad control that presses this button while it is visible, if any.</summary>
     public string? Shortcut { get; set; }
+
+    /// <summary>Lets one more shortcut name press this button: a panel's only button both closes it and is its main one.</summary>
+    public void AddShortcut(string name) => moreShortcuts = [.. moreShortcuts, name];
+
+    /// <summary>Whether the shortcut <paramref name="name"/> presses this button.</summary>
+    public bool Serves(string name) => Shortcut == name || Array.IndexOf(moreShortcuts, name) >= 0;
 
     public void AddClickHandler(Action handler) => clickHandlers.Add(handler);
 

@@ -16,7 +16,7 @@ namespace Silverback.Engine;
 /// over the same button it pressed clicks it, unless a drag handler elsewhere (a scroll view) took the
 /// pointer over by moving it past <see cref="DragThreshold"/>.
 ///
-/// A shortcut name presses the top-most visible button with that <see cref="Button.Shortcut"/> if a
+/// A shortcut name presses the top-most visible button it serves (<see cref="Button.Serves"/>) if a
 /// finger at its centre would press it too (so a button behind an open panel's veil is out of reach)
 /// and it is interactable. Names are tried in <see cref="ShortcutNames.InPrecedence"/> order: a key
 /// press goes to the first of its names that clicks a button, and each name clicks once a frame.
@@ -127,7 +127,7 @@ public sealed class EventSystem
         for (int i = drawList.Count - 1; i >= 0; i--)
         {
             var button = LiveButton(drawList[i].GameObject);
-            if (button is null || button.Shortcut != shortcut) continue;
+            if (button is null || !button.Serves(shortcut)) continue;
             if (ButtonAt(drawList[i].Rect.Center) != button) continue;
             if (!button.Interactable) return false;
             drawListValid = false;

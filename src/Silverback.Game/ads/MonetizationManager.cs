@@ -145,7 +145,7 @@ public sealed class MonetizationManager : Behaviour
             return;
         }
         if (ReceiverIn(scene) is { } receiver) receiver.RewardForVideo();
-        else Log.Warning($"A rewarded-video reward in scene {index} was dropped: that screen takes no rewards yet.");
+        else Log.Warning($"A rewarded-video reward in scene {index} was dropped: the screen that takes it is not there.");
     }
 
     /// <summary>The first receiver on an active object of <paramref name="scene"/>, or none.</summary>

@@ -38,7 +38,11 @@ public sealed class GameManager : Behaviour
     protected override void OnApplicationFocus(bool focus)
     {
         if (Application.IsEditor) return;
-        Time.TimeScale = focus ? 1f : UnfocusedTimeScale;
+        Time.TimeScale = focus ? FocusedTimeScale() : UnfocusedTimeScale;
         if (SoundManager.Instance is { } sound) sound.EnableSounds = focus;
     }
+
+    /// <summary>Full speed, even behind an open pause panel or offer; only a hint that a reward opened while the video held the focus stays frozen.</summary>
+    private static float FocusedTimeScale() =>
+        UIHandler.instance is { } level && IsAlive(level) && level.HintOpenedWhileAway ? UIHandler.FrozenTimeScale : 1f;
 }

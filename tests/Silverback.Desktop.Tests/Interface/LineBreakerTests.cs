@@ -30,4 +30,16 @@ public class LineBreakerTests
     [Fact]
     public void ANarrowBoxStillShowsOneCharacterALine() =>
         Assert.Equal(["a", "b", "c"], Lines("abc", width: 3f));
+
+    [Theory]
+    [InlineData("aaa bb cc dd", 90f, new[] { "aaa bb", "cc dd" })]   // not "aaa bb cc" over "dd"
+    [InlineData("one two three four five", 240f, new[] { "one two three four five" })]   // fits: left alone
+    [InlineData("ab cd\nef gh ij kl", 90f, new[] { "ab cd", "ef gh", "ij kl" })]
+    [InlineData("abcdefgh ij", 50f, new[] { "abcd", "efgh", "ij" })]   // a word too long for the line is cut evenly too
+    public void BalancedWidthEvensTheLinesWithoutAddingOne(string text, float width, string[] expected)
+    {
+        float balanced = LineBreaker.BalancedWidth(text, width, 1f, 0f, _ => 10f);
+        Assert.True(balanced <= width);
+        Assert.Equal(expected, Lines(text, balanced));
+    }
 }

@@ -87,6 +87,24 @@ public class ShortcutTests
     }
 
     [Fact]
+    public void AButtonWithSeveralNamesIsPressedByEachOfThem()
+    {
+        var scene = new UiScene();
+        var close = scene.ButtonBox("close", 0f, 0f, 150f, 150f);
+        close.Shortcut = ShortcutNames.Back;
+        close.AddShortcut(ShortcutNames.Confirm);
+        int closes = 0;
+        close.AddClickHandler(() => closes++);
+
+        scene.Press("confirm");
+        scene.Press("back");
+        scene.Press("pause");
+        scene.Press("skip", "confirm");
+
+        Assert.Equal(3, closes);
+    }
+
+    [Fact]
     public void AShortcutClicksInsideTheFrameThatTakesItAndOnlyThere()
     {
         var scene = new UiScene();

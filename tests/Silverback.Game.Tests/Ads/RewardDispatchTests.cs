@@ -40,7 +40,7 @@ public class RewardDispatchTests : FakeNetworkWorld
     {
         Enter(scene);
         manager.RewardedVideoComplete();
-        Assert.True(Dropped(LogLevel.Warning, scene, "that screen takes no rewards yet."));
+        Assert.True(Dropped(LogLevel.Warning, scene, "the screen that takes it is not there."));
     }
 
     [Fact]
@@ -57,7 +57,7 @@ public class RewardDispatchTests : FakeNetworkWorld
         manager.RewardedVideoComplete();
 
         Assert.Equal((0, 0), (left.Rewards, destroyed.Rewards));
-        Assert.True(Dropped(LogLevel.Warning, GameScenes.DressSelection, "that screen takes no rewards yet."));
+        Assert.True(Dropped(LogLevel.Warning, GameScenes.DressSelection, "the screen that takes it is not there."));
     }
 
     [Fact]

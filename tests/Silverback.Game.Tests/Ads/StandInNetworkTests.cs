@@ -106,6 +106,30 @@ public class StandInNetworkTests
     }
 
     [Fact]
+    public void VideoControlsLieClearOfThePictureAndTheProgressBar()
+    {
+        var manager = Start("Admob", "Unity", admob: Network());
+        manager.LoadRewardedVideoMediation();
+        host.RunSeconds(1.1f);
+        manager.ShowRewardedVideoMediation();
+        host.RunSeconds(1.5f);   // the close control is offered
+        var overlay = world.FindFirstObjectByType<RewardedVideoOverlay>()!;
+        string[] names = ["Picture", "Track", "Countdown", "Close", "Advertiser"];
+        var parts = names.Select(name => (name, Rect: overlay.Transform.FindDeep(name)!.GameObject.RectTransform!.GetCanvasRect()))
+            .ToList();
+
+        foreach (var (name, rect) in parts)
+            Assert.True(rect.Min.X >= 0f && rect.Min.Y >= 0f && rect.Max.X <= 1920f && rect.Max.Y <= 1080f, $"{name} is off the screen: {rect}");
+        for (int i = 0; i < parts.Count; i++)
+            for (int k = i + 1; k < parts.Count; k++)
+            {
+                var (a, b) = (parts[i].Rect, parts[k].Rect);
+                bool overlap = a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
+                Assert.False(overlap, $"{parts[i].name} and {parts[k].name} overlap");
+            }
+    }
+
+    [Fact]
     public void UnitySkippedGivesNothingAndThePlacementRefillsByItself()
     {
         var manager = Start("Unity", "Admob", unity: Network(skip: true));

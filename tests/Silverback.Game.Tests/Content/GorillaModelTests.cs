@@ -6,6 +6,8 @@ namespace Silverback.Game.Tests.Content;
 
 public class GorillaModelTests
 {
+    private static readonly string[] CoveringParts = ["Top", "JumpSuit"];
+
     [Fact]
     public void GorillaStandsOnTheGroundAboutOnePointSevenTallWithItsArmsLong()
     {
@@ -29,10 +31,16 @@ public class GorillaModelTests
         string[] parts = ["Top", "Pant", "JumpSuit", "Hat", "Glasses"];
         Assert.All(parts, p => Assert.False(gorilla.Transform.FindDeep(p)!.GameObject.ActiveSelf));
 
-        Assert.True(gorilla.Transform.FindDeep("Saddle")!.GameObject.ActiveSelf);
         GorillaModelBuilder.Dress(gorilla, 1);
         GorillaModelBuilder.Dress(gorilla, 2);
         Assert.Equal([true, true, true, false, false], parts.Select(p => gorilla.Transform.FindDeep(p)!.GameObject.ActiveSelf));
-        Assert.False(gorilla.Transform.FindDeep("Saddle")!.GameObject.ActiveSelf, "the top covers the silver back");
+
+        // A top or a suit hides the silver back, which would show below its hem, by itself (the level shows parts one by one).
+        var (backMin, backMax) = ModelBounds.Of(gorilla.Transform.FindDeep("Saddle")!.GameObject);
+        Assert.All(CoveringParts, p =>
+        {
+            var (min, max) = ModelBounds.Of(gorilla.Transform.FindDeep(p)!.Find("Back")!.GameObject);
+            Assert.True(Vector3.Min(min, backMin) == min && Vector3.Max(max, backMax) == max, $"the {p} covers the silver back");
+        });
     }
 }

@@ -48,9 +48,14 @@ public class LevelSceneTests
             Assert.Same(game.Gorilla, animal.GetComponent<Enemy>()!.objectToChase);
             var controller = animal.GetComponent<Animator>()!.Controller!;
             Assert.All(EnemyParameters, p => Assert.NotNull(controller.FindParameter(p)));
-            Assert.Contains(controller.FindState("Hit")!.Clip!.Events, e => e.MethodName == "Attack");
+            Assert.Contains(StateEnteredBy(controller, "Hit").Clip!.Events, e => e.MethodName == "Attack");
             Assert.True(grid.IsWalkable(animal.Transform.Position), $"{animal.Name} stands on open ground");
-            if (level == 8) Assert.NotNull(animal.GetComponent<Enemy>()!.ShootParticle);
+            // A beast strikes from where its blow lands on the gorilla; level 8's hunters shoot from afar, with a flash.
+            var enemy = animal.GetComponent<Enemy>()!;
+            var spawn = LevelLayouts.All[level].Enemies[Array.IndexOf(entry.Enemy, animal)];
+            Assert.Equal(spawn.Kind == EnemyKind.Hunter ? EnemySpawn.ShotRange : EnemyModelBuilder.Reach(spawn.Kind) + 0.3f, enemy.dis);
+            Assert.Equal(level == 8, spawn.Kind == EnemyKind.Hunter);
+            if (level == 8) Assert.Equal(EnemyModelBuilder.Muzzle, enemy.ShootParticle!.GameObject.Name);
         });
         // Only the levels that bring their first animal in early show it during the cut-scene.
         Assert.Equal(level is 4 or 7, entry.Enemy.Any(e => e.ActiveSelf));
@@ -202,12 +207,13 @@ public class LevelSceneTests
         Assert.All(PlayerParameters, p => Assert.NotNull(animator.FindParameter(p)));
         Assert.Equal("Base Layer.Pick", animator.FindState("Pick")!.FullName);
         Assert.Equal(AttackParameters, player.AllHits);
-        Assert.All(player.AllHits, hit => Assert.Contains(animator.FindState(hit)!.Clip!.Events, e => e.MethodName == "Punch"));
+        Assert.All(player.AllHits, hit => Assert.Contains(StateEnteredBy(animator, hit).Clip!.Events, e => e.MethodName == "Punch"));
         Assert.True(player.rightHandTrigger is { IsTrigger: true, Enabled: false });
         Assert.NotNull(player.PunchParticle);
         Assert.True(player.chk);
 
-        var model = game.Gorilla.Find(FirstPassGorillaAnimations.ModelName)!;
+        var model = game.Gorilla;
+        Assert.Same(player.rightHandTrigger.Transform, model.FindDeep(GorillaModelBuilder.HandTriggerR));
         Assert.Equal(
             new[] { GorillaModelBuilder.Pant, GorillaModelBuilder.Top, GorillaModelBuilder.JumpSuit, GorillaModelBuilder.Hat, GorillaModelBuilder.Glasses },
             new[] { controller.Pant, controller.Top, controller.JumpSuit, controller.Hat, controller.Glasses }.Select(p => p!.Name));
@@ -312,6 +318,10 @@ public class LevelSceneTests
         Assert.Equal(1f, game.Entry.PlayerEnergyBar!.FillAmount);
         Assert.Equal("Base Layer.Pick", PlayerHandler.instance!.PlayerAnimationController!.GetCurrentStateName());
     }
+
+    /// <summary>The state that setting <paramref name="parameter"/> brings on from any state.</summary>
+    private static AnimatorState StateEnteredBy(AnimatorController controller, string parameter) =>
+        controller.AnyStateTransitions.First(t => t.Conditions.Contains(new AnimatorCondition(parameter, AnimatorConditionMode.If, 0f))).To;
 
     /// <summary>Open ground on some side of a solid thing, close enough for the pick ray.</summary>
     private static bool Approachable(NavGrid grid, Vector3 at) =>

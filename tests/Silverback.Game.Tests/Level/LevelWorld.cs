@@ -12,8 +12,10 @@ internal sealed class LevelWorld : IDisposable
 {
     private readonly MenuWorld game;
 
-    public LevelWorld(TestLevelOptions? options = null) =>
-        game = new MenuWorld(scene => Built = TestLevel.Build(scene, options ?? new TestLevelOptions()));
+    /// <summary>A world whose video networks are stand-ins that behave as <paramref name="ads"/> says (the defaults if none).</summary>
+    public LevelWorld(TestLevelOptions? options = null, AdsSettings? ads = null) =>
+        game = new MenuWorld(scene => Built = TestLevel.Build(scene, options ?? new TestLevelOptions()),
+            ads is null ? null : new ServiceRegistry().Set(ads));
 
     public World World => game.World;
     public HeadlessHost Host => game.Host;
@@ -74,6 +76,13 @@ internal sealed class LevelWorld : IDisposable
 
     private static AudioSource Source(string name) =>
         SoundManager.Instance!.Transform.Find(name)!.GameObject.GetComponent<AudioSource>()!;
+
+    /// <summary>One frame in which a key or pad button that serves <paramref name="names"/> went down.</summary>
+    public void Press(params string[] names)
+    {
+        World.Input.PressShortcut(names);
+        Host.RunFrames(1);
+    }
 
     public int Count(LogLevel level) => World.Log.Entries.Count(e => e.Level == level);
 

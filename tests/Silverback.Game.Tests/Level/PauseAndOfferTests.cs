@@ -1,3 +1,4 @@
+using System.Numerics;
 using Silverback.Engine;
 
 namespace Silverback.Game.Tests.Level;
@@ -12,10 +13,34 @@ public sealed class PauseAndOfferTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
+    private float Forward => level.Gorilla.Transform.Position.Z;
+
+    [Fact]
+    public void TheLevelMovesOnWhileThePausePanelOpensAndAllButStopsOnceItIsOpen()
+    {
+        SoundManager.Instance!.PlayBackgroundMusic(AudioClipsSource.Instance!.MainMenuClip);
+        game.Push(Vector2.UnitY);
+        game.Seconds(0.5f);
+        level.Ui.Pause();
+        float atPress = Forward;
+        game.Seconds(1.45f);
+        Assert.Equal(1f, game.Time.TimeScale);
+        Assert.InRange(Forward - atPress, 1.45f * TestLevel.PlayerSpeed * 0.9f, 1.45f * TestLevel.PlayerSpeed * 1.1f);
+
+        game.Seconds(0.1f);
+        Assert.Equal(0.0001f, game.Time.TimeScale);
+        float paused = Forward;
+        game.Seconds(5f);
+        Assert.InRange(Forward - paused, 0f, 0.01f);
+        // The music plays on behind the panel.
+        Assert.Equal("MainMenuTune", game.Music());
+    }
+
     [Theory]
     // seconds after the press, time scale then
     [InlineData(1.6f, 0.0001f)]
     [InlineData(0.7f, 1f)]
+    [InlineData(1.4f, 1f)]   // in the last step of the opening
     public void AResumeGivesTheTimeBackAtOnceEvenDuringTheOpening(float resumeAfter, float scaleBefore)
     {
         level.Ui.Pause();
@@ -30,6 +55,88 @@ public sealed class PauseAndOfferTests : IDisposable
         Assert.False(level.Ui.PausePanel.ActiveSelf);
         game.Seconds(2f);
         Assert.Equal(1f, game.Time.TimeScale);
+
+        // Closed all the way down, so the next pause opens and pauses as the first did.
+        level.Ui.Pause();
+        game.Seconds(1.6f);
+        Assert.Equal(0.0001f, game.Time.TimeScale);
+        Assert.All(PauseParts(), part => Assert.Equal(1f, part.LocalScale.X));
+    }
+
+    [Theory]
+    // seconds after the first press that the second comes, whether the resume came before it
+    [InlineData(0.3f, false)]
+    [InlineData(1.2f, false)]
+    [InlineData(0.5f, true)]
+    public void ASecondPauseWhileThePanelOpensOrClosesChangesNothing(float secondAfter, bool resumed)
+    {
+        level.Ui.Pause();
+        if (resumed)
+        {
+            game.Seconds(1.6f);
+            level.Ui.Resume();
+        }
+        game.Seconds(secondAfter);
+        int clicks = game.Effects().Count;
+        level.Ui.Pause();
+        Assert.Equal(clicks, game.Effects().Count);
+
+        game.Seconds(2f);
+        Assert.Equal(!resumed, level.Ui.PausePanel!.ActiveSelf);
+        Assert.Equal(resumed ? 1f : 0.0001f, game.Time.TimeScale);
+        Assert.All(PauseParts(), part => Assert.Equal(resumed ? 0f : 1f, part.LocalScale.X));
+    }
+
+    [Fact]
+    public void AFocusReturnLetsTheLevelRunBehindTheOpenPausePanel()
+    {
+        level.Ui.Pause();
+        game.Seconds(1.6f);
+        game.World.SetFocus(false);
+        Assert.Equal(0.0001f, game.Time.TimeScale);
+        game.World.SetFocus(true);
+        Assert.Equal(1f, game.Time.TimeScale);
+        game.Push(Vector2.UnitY);
+        float before = Forward;
+        game.Seconds(1f);
+        Assert.True(level.Ui.PausePanel!.ActiveSelf);
+        Assert.True(Forward - before > 3f);
+
+        level.Ui.Resume();
+        game.Seconds(1.4f);
+        Assert.False(level.Ui.PausePanel.ActiveSelf);
+        Assert.Equal(1f, game.Time.TimeScale);
+    }
+
+    [Theory]
+    // panel open, the names the key serves (Escape: back+pause, P and Start: pause, Enter: skip+confirm, pad A: pick+confirm), panel open after
+    [InlineData(LevelPanel.None, "back+pause", LevelPanel.Pause)]
+    [InlineData(LevelPanel.None, "pause", LevelPanel.Pause)]
+    [InlineData(LevelPanel.Pause, "back+pause", LevelPanel.None)]
+    [InlineData(LevelPanel.Pause, "pause", LevelPanel.None)]
+    [InlineData(LevelPanel.Pause, "skip+confirm", LevelPanel.None)]
+    [InlineData(LevelPanel.HintOffer, "back+pause", LevelPanel.None)]   // Escape closes an open panel before it pauses
+    [InlineData(LevelPanel.HintOffer, "pause", LevelPanel.HintOffer)]
+    [InlineData(LevelPanel.Objective, "back+pause", LevelPanel.None)]
+    [InlineData(LevelPanel.Objective, "pick+confirm", LevelPanel.None)]
+    [InlineData(LevelPanel.Hint, "back+pause", LevelPanel.None)]
+    [InlineData(LevelPanel.Hint, "skip+confirm", LevelPanel.None)]
+    [InlineData(LevelPanel.ExtraTime, "back+pause", LevelPanel.Fail)]   // the offer's way out is the decline
+    [InlineData(LevelPanel.ExtraTime, "pause", LevelPanel.ExtraTime)]
+    public void KeysPauseResumeAndCloseTheOpenPanelFirst(LevelPanel open, string key, LevelPanel after)
+    {
+        LevelPanels.Open(level.Ui, open, game.Seconds);
+        game.Press(key.Split('+'));
+        game.Seconds(2f);
+        Assert.Equal(after, LevelPanels.Shown(level.Ui));
+        Assert.Equal(LevelPanels.TimeScaleBehind(after), game.Time.TimeScale);
+    }
+
+    /// <summary>The pause panel's frame and its three children.</summary>
+    private Transform[] PauseParts()
+    {
+        var frame = level.Ui.PausePanel!.Transform.GetChild(0);
+        return [frame, frame.GetChild(0), frame.GetChild(1), frame.GetChild(2)];
     }
 
     [Fact]

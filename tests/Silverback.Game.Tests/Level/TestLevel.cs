@@ -58,6 +58,7 @@ internal sealed class TestLevel
     public (Button Restart, Button Menu) WinButtons { get; private set; }
     public (Button Restart, Button Menu) FailButtons { get; private set; }
     public (Button Restart, Button Menu) PauseButtons { get; private set; }
+    public Button HintWatchButton { get; private set; } = null!;
     public Button WatchVideoButton { get; private set; } = null!;
     public Button NoThanksButton { get; private set; } = null!;
 
@@ -229,29 +230,34 @@ internal sealed class TestLevel
         var instruction = Widgets.Stretch(canvas, "InstructionPanel").GameObject;
         InstructionText = Widgets.Label(instruction.Transform, "ObjectiveText", "authored objective", 40f, Vector2.Zero, new Vector2(1200f, 200f));
         Widgets.Image(instruction.Transform, "Art", new Vector2(200f, 200f), new Vector2(0f, 300f), UiColors.Primary);
+        // Part of the start cut-scene's objective panel, so it goes when play starts.
+        SkipButton = Widgets.Button(instruction.Transform, "SkipButton", "Skip", new Vector2(0f, -200f), () => Controller.SkipStartCutCam(),
+            shortcut: "skip", anchor: Widgets.Top);
         instruction.SetActive(false);
 
         var objectivePanel = Widgets.Panel(canvas, "InstructionPanelAtGameplay", new Vector2(1000f, 600f)).GameObject;
         ObjectivePanelText = Widgets.Label(objectivePanel.Transform, "Text", "authored objective", 40f, Vector2.Zero, new Vector2(900f, 300f));
-        Widgets.Button(objectivePanel.Transform, "Close", "Close", new Vector2(0f, -220f), () => Ui.OnObjectiveCloseButtonClick());
+        OnlyButton(Widgets.Button(objectivePanel.Transform, "Close", "Close", new Vector2(0f, -220f), () => Ui.OnObjectiveCloseButtonClick()));
         objectivePanel.Transform.LocalScale = Vector3.Zero;
         objectivePanel.SetActive(false);
 
         var hintPanel = Widgets.Panel(canvas, "HintPanel", new Vector2(1000f, 600f)).GameObject;
         HintPanelText = Widgets.Label(hintPanel.Transform, "Text", "authored hint", 40f, Vector2.Zero, new Vector2(900f, 300f));
-        Widgets.Button(hintPanel.Transform, "Close", "Close", new Vector2(0f, -220f), () => Ui.OnHintCloseButtonClick());
+        OnlyButton(Widgets.Button(hintPanel.Transform, "Close", "Close", new Vector2(0f, -220f), () => Ui.OnHintCloseButtonClick()));
         hintPanel.SetActive(false);
 
         var (hintOptions, hintFrame) = Widgets.Popup(canvas, "HintOptionsPanel", new Vector2(1000f, 600f));
-        Widgets.Button(hintFrame, "Watch", "Watch", new Vector2(-250f, -150f), () => Ui.WatchVideo());
-        Widgets.Button(hintFrame, "Close", "Close", new Vector2(250f, -150f), () => Ui.OnHintOptionsPanelCloseButtonClick());
+        HintWatchButton = Widgets.Button(hintFrame, "Watch", "Watch", new Vector2(-250f, -150f), () => Ui.WatchVideo(), shortcut: ShortcutNames.Confirm);
+        Widgets.Button(hintFrame, "Close", "Close", new Vector2(250f, -150f), () => Ui.OnHintOptionsPanelCloseButtonClick(), shortcut: ShortcutNames.Back);
 
         var (watchVideo, watchFrame) = Widgets.Popup(canvas, "WatchVideoPanel", new Vector2(1000f, 600f));
-        WatchVideoButton = Widgets.Button(watchFrame, "Watch", "Watch", new Vector2(-250f, -150f), () => Ui.WatchVideo());
-        NoThanksButton = Widgets.Button(watchFrame, "NoThanks", "No thanks", new Vector2(250f, -150f), () => Ui.WatchVideoNoThanks());
+        WatchVideoButton = Widgets.Button(watchFrame, "Watch", "Watch", new Vector2(-250f, -150f), () => Ui.WatchVideo(), shortcut: ShortcutNames.Confirm);
+        NoThanksButton = Widgets.Button(watchFrame, "NoThanks", "No thanks", new Vector2(250f, -150f), () => Ui.WatchVideoNoThanks(), shortcut: ShortcutNames.Back);
 
         var (pause, pauseFrame) = Widgets.Popup(canvas, "PausePanel", new Vector2(1000f, 800f));
-        Shrunk(Widgets.Button(pauseFrame, "Resume", "Resume", new Vector2(0f, 200f), () => Ui.Resume()));
+        // The pause keys resume as well; Enter too, the panel's main button.
+        Shrunk(Widgets.Button(pauseFrame, "Resume", "Resume", new Vector2(0f, 200f), () => Ui.Resume(), shortcut: ShortcutNames.Pause))
+            .AddShortcut(ShortcutNames.Confirm);
         PauseButtons = (Shrunk(Widgets.Button(pauseFrame, "Restart", "Restart", Vector2.Zero, () => Ui.RestartButton())),
             Shrunk(Widgets.Button(pauseFrame, "Menu", "Menu", new Vector2(0f, -200f), () => Ui.MainMenu())));
 
@@ -273,9 +279,6 @@ internal sealed class TestLevel
         var (fail, failFrame) = Widgets.Popup(canvas, "FailLevelPanel", new Vector2(1000f, 600f));
         FailButtons = (Widgets.Button(failFrame, "Restart", "Restart", new Vector2(-250f, -150f), () => Ui.RestartButton()),
             Widgets.Button(failFrame, "Menu", "Menu", new Vector2(250f, -150f), () => Ui.MainMenu()));
-
-        SkipButton = Widgets.Button(canvas, "SkipButton", "Skip", new Vector2(0f, -200f), () => Controller.SkipStartCutCam(),
-            shortcut: "skip", anchor: Widgets.Top);
 
         Ui = canvas.GameObject.AddComponent<UIHandler>(u =>
         {
@@ -300,6 +303,13 @@ internal sealed class TestLevel
     }
 
     private void PickByController() => Controller.OnPickButtonClick();
+
+    /// <summary>A panel's one button both closes it (Escape) and is its main one (Enter).</summary>
+    private static void OnlyButton(Button button)
+    {
+        button.Shortcut = ShortcutNames.Back;
+        button.AddShortcut(ShortcutNames.Confirm);
+    }
 
     private static Button Shrunk(Button button)
     {

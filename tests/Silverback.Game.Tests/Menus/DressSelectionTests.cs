@@ -19,7 +19,8 @@ public sealed class DressSelectionTests : IDisposable
     }
 
     private string Buttons() =>
-        (game.Shown("UseButton") ? "use " : "") + (game.Shown("EquipDressImage") ? "marker " : "") + (game.Shown("UnequippeButton") ? "unequip" : "");
+        (game.Shown("UnlockButton") ? "unlock " : "") + (game.Shown("UseButton") ? "use " : "") +
+        (game.Shown("EquipDressImage") ? "marker " : "") + (game.Shown("UnequippeButton") ? "unequip" : "");
 
     private void ShowDress(int dress)
     {
@@ -87,31 +88,55 @@ public sealed class DressSelectionTests : IDisposable
         Assert.True(game.Shown("CharacterNotSelectedPanel"));
     }
 
+    [Theory]
+    [InlineData(-1, false, 0, "use ")]
+    [InlineData(0, false, 0, "marker unequip")]
+    [InlineData(1, true, 1, "marker unequip")]
+    [InlineData(3, false, 3, "marker unequip")]
+    [InlineData(4, false, 4, "marker unequip")]
+    public void ScreenOpensOnTheWornDressMarkedAsWorn(int equipped, bool dress1, int shown, string buttons)
+    {
+        Open(equipped, dress1);
+        Assert.Equal(shown, Screen.SelectedGorilla);
+        Assert.Equal(Enumerable.Range(0, 5).Select(d => d == shown), Screen.AllGorillas.Select(g => g.ActiveSelf));
+        Assert.Equal(buttons, Buttons());
+
+        // Both arrows step from the dress on show.
+        int back = Math.Max(0, shown - 1);
+        game.Tap("LeftArrow");
+        Assert.Equal(back, Screen.SelectedGorilla);
+        game.Tap("RightArrow");
+        Assert.Equal(back + 1, Screen.SelectedGorilla);
+        Assert.Single(Screen.AllGorillas, g => g.ActiveSelf);
+    }
+
     [Fact]
     public void ArrowsFollowTheButtonRuleAndStopAtBothEnds()
     {
         Open(equipped: 3);
         var seen = new List<string>();
-        for (int i = 0; i < 5; i++)
+        for (int i = 0; i < 2; i++)
         {
             game.Tap("RightArrow");
             seen.Add($"{Screen.SelectedGorilla}:{Buttons()}");
         }
-        Assert.Equal(["1:", "2:", "3:marker unequip", "4:use ", "4:use "], seen);
-        Assert.True(Screen.AllGorillas[4].ActiveSelf);
+        for (int i = 0; i < 5; i++)
+        {
+            game.Tap("LeftArrow");
+            seen.Add($"{Screen.SelectedGorilla}:{Buttons()}");
+        }
+        Assert.Equal(["4:use ", "4:use ", "3:marker unequip", "2:unlock ", "1:unlock ", "0:use ", "0:use "], seen);
+        Assert.Equal([true, false, false, false, false], Screen.AllGorillas.Select(g => g.ActiveSelf));
 
         // At an end the arrow moves nothing but puts the buttons right again.
         Screen.UseButton!.GameObject.SetActive(false);
-        game.Tap("RightArrow");
-        Assert.Equal("use ", Buttons());
-
-        for (int i = 0; i < 5; i++) game.Tap("LeftArrow");
-        Assert.Equal(0, Screen.SelectedGorilla);
-        Screen.UseButton.GameObject.SetActive(false);
         game.Tap("LeftArrow");
-        Assert.Equal(0, Screen.SelectedGorilla);
         Assert.Equal("use ", Buttons());
-        Assert.Equal([true, false, false, false, false], Screen.AllGorillas.Select(g => g.ActiveSelf));
+        for (int i = 0; i < 5; i++) game.Tap("RightArrow");
+        Screen.UseButton.GameObject.SetActive(false);
+        game.Tap("RightArrow");
+        Assert.Equal(4, Screen.SelectedGorilla);
+        Assert.Equal("use ", Buttons());
     }
 
     [Theory]
@@ -120,15 +145,23 @@ public sealed class DressSelectionTests : IDisposable
     [InlineData(2, true)]
     [InlineData(3, false)]
     [InlineData(4, false)]
-    public void UnlockButtonOffersAVideoOnlyForALockedDress(int dress, bool offered)
+    public void UnlockButtonShowsOnlyOnALockedDressAndOffersAVideo(int dress, bool locked)
     {
         Open();
         ShowDress(dress);
-        game.Tap("UnlockButton");
-        Assert.Equal(offered, game.Shown("WatchVideoPanel"));
-        Assert.Equal(!offered, game.Shown("AllGorillasPivot"));
-        if (!offered) return;
+        Assert.Equal(locked, game.Shown("UnlockButton"));
+        if (!locked)
+        {
+            // Pressed all the same, it only clicks.
+            Screen.OnUnlockButtonPress();
+            Assert.False(game.Shown("WatchVideoPanel"));
+            Assert.True(game.Shown("AllGorillasPivot"));
+            return;
+        }
 
+        game.Tap("UnlockButton");
+        Assert.True(game.Shown("WatchVideoPanel"));
+        Assert.False(game.Shown("AllGorillasPivot"));
         game.Tap("NotNowButton");
         Assert.False(game.Shown("WatchVideoPanel"));
         Assert.True(game.Shown("AllGorillasPivot"));
@@ -140,7 +173,7 @@ public sealed class DressSelectionTests : IDisposable
         game.Seconds(FirstScreenManager.ShowSeconds + 0.2f);   // the start-up preloads a video on its way to the menu
         Open();
         ShowDress(1);
-        Assert.Equal("", Buttons());
+        Assert.Equal("unlock ", Buttons());
         game.Tap("UnlockButton");
         game.Tap("WatchButton");
         var admob = (StandInOnDemandNetwork)VideoNetworks.Of(game.World).Admob;
@@ -175,6 +208,7 @@ public sealed class DressSelectionTests : IDisposable
         var saved = game.Saved();
         Assert.Equal((dress1, dress2), (saved?.Dress1UnlockOnWatchVideo ?? false, saved?.Dress2UnlockOnWatchVideo ?? false));
         Assert.Equal(dress != 3, game.Shown("UseButton"));
+        Assert.False(game.Shown("UnlockButton"));
     }
 
     [Fact]

@@ -63,6 +63,25 @@ public sealed class LevelSelectionTests : IDisposable
     }
 
     [Fact]
+    public void NoArrowPositionShowsASliverOfACard()
+    {
+        var screen = Open(0);
+        var viewport = screen.scrollRect!.Viewport!;
+        for (int press = 0; press <= 20; press++)
+        {
+            var view = viewport.GetCanvasRect();
+            foreach (var card in screen.levelButtons)
+            {
+                var rect = card.GetComponent<Image>()!.Rect.GetCanvasRect();
+                // A card just touching the edge is a sliver too once the window rounds the clip to its pixels.
+                float shown = MathF.Min(rect.Max.X, view.Max.X) - MathF.Max(rect.Min.X, view.Min.X);
+                Assert.True(shown < -2f || shown >= rect.Width / 3f - 0.5f, $"after {press} presses {card.Name} shows {shown} px of {rect.Width}");
+            }
+            game.Tap("RightButton");
+        }
+    }
+
+    [Fact]
     public void LockedLevelPlayedThroughAVideoStaysLocked()
     {
         var screen = Open(2);

@@ -56,6 +56,27 @@ public sealed class MainMenuTests : IDisposable
     }
 
     [Theory]
+    [InlineData("SoundSwitch", "SoundKnob")]
+    [InlineData("MusicSwitch", "MusicKnob")]
+    public void ATapAnywhereOnASwitchTogglesIt(string track, string knob)
+    {
+        game.Tap("SoundButton");
+        game.Seconds(0.7f);
+        var knobRect = game.Object(knob).RectTransform!;
+        var trackRect = game.Object(track).RectTransform!;
+
+        // The middle of the track is clear of the knob at both ends, so these taps land on the track itself.
+        game.Tap(trackRect);
+        Assert.False(SoundOn);
+        Assert.Equal(MainMenuHandler.KnobOff, knobRect.LocalPosition.X);
+        game.Tap(trackRect);
+        Assert.True(SoundOn);
+        game.Tap(knobRect);
+        Assert.False(SoundOn);
+        Assert.Equal(MainMenuHandler.KnobOff, knobRect.LocalPosition.X);
+    }
+
+    [Theory]
     [InlineData("SoundButton", "SoundPanel", 0.6f)]
     [InlineData("ExitButton", "ExitPanel", 0.6f)]
     [InlineData("InfoButton", "InfoPanel", 0.8f)]

@@ -8,12 +8,14 @@ namespace Silverback.Game.Tests.Menus;
 /// </summary>
 internal sealed class MenuWorld : IDisposable
 {
-    public MenuWorld(Action<Scene>? level = null, ServiceRegistry? services = null)
+    /// <param name="saved">a saved game already in the preference store when the run starts</param>
+    public MenuWorld(Action<Scene>? level = null, ServiceRegistry? services = null, GameData? saved = null)
     {
         var catalog = GameScenes.CreateCatalog();
         if (level is not null) catalog.Add(GameScenes.Level, "Level", level);
         World = new World(new WorldOptions { Catalog = catalog, Services = services ?? new() });
         Host = new HeadlessHost(World);
+        if (saved is not null) World.Preferences.SetString("GameData", SavedGameDocument.Write(saved));
         World.Scenes.LoadSceneNow(GameScenes.StartUp);
         Host.RunFrames(1);
     }

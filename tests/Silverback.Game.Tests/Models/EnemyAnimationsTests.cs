@@ -5,28 +5,31 @@ namespace Silverback.Game.Tests.Models;
 
 public class EnemyAnimationsTests
 {
-    public static TheoryData<EnemyKind, string[], string[], string> States => new()
+    public static TheoryData<EnemyKind, string[], string[], float, string> States => new()
     {
-        // kind, bools set, bools cleared, state shown half a second later
-        { EnemyKind.Lion, [], [], "Chase" },                 // levels without detection never set "Chase"
-        { EnemyKind.Lion, [], ["Chase"], "Idle" },
-        { EnemyKind.Boar, ["Hit"], [], "Attack" },
-        { EnemyKind.Boar, ["Hit"], ["Chase"], "Attack" },
-        { EnemyKind.Panther, ["Idle"], [], "Idle" },           // the gorilla is down
-        { EnemyKind.Panther, ["Idle", "Hit"], [], "Attack" },  // ... but still in reach
-        { EnemyKind.Hunter, ["GetHit", "Hit"], [], "GetHit" },
-        { EnemyKind.Hunter, ["Die", "GetHit", "Hit"], [], "Die" },
-        { EnemyKind.Lion, ["Die", "Idle"], ["Chase"], "Die" },
+        // kind, bools set, bools cleared, ground speed, state shown half a second later
+        { EnemyKind.Lion, [], [], 0f, "Chase" },                 // levels without detection never set "Chase"
+        { EnemyKind.Lion, [], ["Chase"], 0f, "Idle" },
+        { EnemyKind.Lion, [], ["Chase"], 3f, "Chase" },          // out of range, still finishing its path
+        { EnemyKind.Boar, ["Hit"], [], 0f, "Attack" },
+        { EnemyKind.Boar, ["Hit"], ["Chase"], 0f, "Attack" },
+        { EnemyKind.Panther, ["Idle"], [], 0f, "Idle" },           // the gorilla is down
+        { EnemyKind.Panther, ["Idle"], [], 2.5f, "Chase" },        // ... and the panther still comes
+        { EnemyKind.Panther, ["Idle", "Hit"], [], 0f, "Attack" },  // ... but still in reach
+        { EnemyKind.Hunter, ["GetHit", "Hit"], [], 0f, "GetHit" },
+        { EnemyKind.Hunter, ["Die", "GetHit", "Hit"], [], 0f, "Die" },
+        { EnemyKind.Lion, ["Die", "Idle"], ["Chase"], 0f, "Die" },
     };
 
     [Theory]
     [MemberData(nameof(States))]
-    public void EachStateShowsForItsParameters(EnemyKind kind, string[] set, string[] cleared, string state)
+    public void EachStateShowsForItsParameters(EnemyKind kind, string[] set, string[] cleared, float speed, string state)
     {
         using var world = new World();
         var animator = Actors.AnimatorOf(Actors.Build(world, kind.ToString()));
         foreach (var name in set) animator.SetBool(name, true);
         foreach (var name in cleared) animator.SetBool(name, false);
+        animator.SetFloat(EnemyAnimations.Speed, speed);
         Actors.Run(world, 0.5f);
         Assert.Equal(AnimatorController.BaseLayer + "." + state, animator.GetCurrentStateName());
         Assert.False(animator.IsInTransition);
@@ -49,7 +52,7 @@ public class EnemyAnimationsTests
         double started = world.Time.Time;
         animator.SetBool(EnemyAnimations.Hit, true);
         var atBlows = new List<(Vector3 Position, Vector3 Forward)>();
-        Actors.Run(world, 3f, () =>
+        Actors.Run(world, 4f, () =>
         {
             if (received.Count > atBlows.Count) atBlows.Add((reach.Position, reach.Forward));
         });

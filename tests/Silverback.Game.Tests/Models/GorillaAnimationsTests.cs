@@ -75,6 +75,63 @@ public class GorillaAnimationsTests
     }
 
     [Fact]
+    public void EachPunchOfTheCycleLandsWhileTheHandIsStillLiveWhenPressedAsSoonAsTheButtonIsBack()
+    {
+        // The hand stays live until 2.6 s after the press before, whatever a new press does, so each
+        // blow must come within 0.6 s of a press made the moment the button is back (2 s after the last).
+        using var world = new World();
+        var gorilla = Actors.Build(world, "Player");
+        var blows = gorilla.AddComponent<Blows>();
+        var animator = Actors.AnimatorOf(gorilla);
+        Actors.Run(world, 0.5f);
+        foreach (var hit in new[] { "Hit", "Hit2", "Hit3", "Hit" })
+        {
+            double pressed = world.Time.Time;
+            int before = blows.Received.Count;
+            animator.SetBool(hit, true);
+            Actors.Run(world, 2f);
+            foreach (var name in new[] { "Hit", "Hit2", "Hit3" }) animator.SetBool(name, false);
+            Actors.Run(world, 2f * Actors.Frame);  // the finger lifts from the button
+            Assert.Equal(before + 1, blows.Received.Count);
+            Assert.True(blows.Received[^1].Time - pressed < 0.55, $"{hit} lands {blows.Received[^1].Time - pressed:F2} s after the press");
+        }
+    }
+
+    public static TheoryData<string, string, float> Gaits => new()
+    {
+        // actor, bool set (with "Vertical" 1), ground speed it moves at
+        { "Player", "", 4f },
+        { "Player", "", 3.5f },          // the race
+        { "Player", "Run", 4f },
+        { "Rival", "Run", 3.25f },       // 3 and 3.5 in turn
+        { "Companion", "Walk", 1.5f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Gaits))]
+    public void TheFeetKeepToTheGroundAtTheSpeedTheActorMoves(string actor, string parameter, float groundSpeed)
+    {
+        using var world = new World();
+        var gorilla = Actors.Build(world, actor);
+        var animator = Actors.AnimatorOf(gorilla);
+        if (parameter.Length > 0) animator.SetBool(parameter, true);
+        if (actor == "Player") animator.SetFloat(GorillaAnimations.Vertical, 1f);
+        Actors.Run(world, 1f);
+        var foot = gorilla.Transform.FindDeep("LegL")!.Find("Foot")!;
+        var moving = animator.Controller!.FindState(parameter.Length > 0 ? parameter : "Locomotion")!;
+        float cycle = moving.Blend?.Clips[^1].Length ?? moving.Clip!.Length;
+        float nearest = float.MaxValue, farthest = float.MinValue;
+        Actors.Run(world, cycle, () =>
+        {
+            nearest = MathF.Min(nearest, foot.Position.Z);
+            farthest = MathF.Max(farthest, foot.Position.Z);
+        });
+        // A planted foot goes from its front to its back in half a cycle while the body passes over it.
+        float footSpeed = 2f * (farthest - nearest) / cycle;
+        Assert.InRange(footSpeed, groundSpeed * 0.85f, groundSpeed * 1.15f);
+    }
+
+    [Fact]
     public void PickPlaysOnceToItsEndAfterTheGameplayClearsPickItem()
     {
         using var world = new World();

@@ -8,8 +8,8 @@ internal static class Level1
     private static readonly Vector2 StartAt = new(0f, -17f);
     private static readonly EnemySpawn[] Animals =
     [
-        new(AnimalKind.Boar, new(3f, 0f), Speed: 2.4f, Reach: 1.8f, Detection: 0f),
-        new(AnimalKind.Lion, new(-4f, 14f), Speed: 2.8f, Reach: 1.9f, Detection: 0f),
+        new(EnemyKind.Boar, new(3f, 0f), Speed: 2.4f, Detection: 0f),
+        new(EnemyKind.Lion, new(-4f, 14f), Speed: 2.8f, Detection: 0f),
     ];
 
     public static LevelLayout Layout { get; } = new()

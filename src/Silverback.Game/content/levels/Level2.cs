@@ -8,9 +8,9 @@ internal static class Level2
     private static readonly Vector2 StartAt = new(0f, -20f);
     private static readonly EnemySpawn[] Animals =
     [
-        new(AnimalKind.Boar, new(8f, -6f), Speed: 2.6f, Reach: 1.8f, Detection: 0f),
-        new(AnimalKind.Panther, new(-12f, 10f), Speed: 3f, Reach: 1.9f, Detection: 0f),
-        new(AnimalKind.Lion, new(6f, 18f), Speed: 3.1f, Reach: 2f, Detection: 0f),
+        new(EnemyKind.Boar, new(8f, -6f), Speed: 2.6f, Detection: 0f),
+        new(EnemyKind.Panther, new(-12f, 10f), Speed: 3f, Detection: 0f),
+        new(EnemyKind.Lion, new(6f, 18f), Speed: 3.1f, Detection: 0f),
     ];
 
     public static LevelLayout Layout { get; } = new()

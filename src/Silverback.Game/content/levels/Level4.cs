@@ -8,9 +8,9 @@ internal static class Level4
     private static readonly Vector2 StartAt = new(0f, -26f);
     private static readonly EnemySpawn[] Animals =
     [
-        new(AnimalKind.Lion, new(0f, -8f), Speed: 3f, Reach: 1.9f, Detection: 9f),
-        new(AnimalKind.Lion, new(-6f, 10f), Speed: 3.1f, Reach: 1.9f, Detection: 10f),
-        new(AnimalKind.Lion, new(6f, 26f), Speed: 3.3f, Reach: 2f, Detection: 11f),
+        new(EnemyKind.Lion, new(0f, -8f), Speed: 3f, Detection: 9f),
+        new(EnemyKind.Lion, new(-6f, 10f), Speed: 3.1f, Detection: 10f),
+        new(EnemyKind.Lion, new(6f, 26f), Speed: 3.3f, Detection: 11f),
     ];
 
     public static LevelLayout Layout { get; } = new()

@@ -8,9 +8,9 @@ internal static class Level5
     private static readonly Vector2 StartAt = new(0f, -27f);
     private static readonly EnemySpawn[] Animals =
     [
-        new(AnimalKind.Panther, new(-6f, -8f), Speed: 3.1f, Reach: 1.9f, Detection: 9f),
-        new(AnimalKind.Panther, new(6f, 12f), Speed: 3.2f, Reach: 1.9f, Detection: 10f),
-        new(AnimalKind.Boar, new(-3f, 26f), Speed: 3f, Reach: 1.9f, Detection: 10f),
+        new(EnemyKind.Panther, new(-6f, -8f), Speed: 3.1f, Detection: 9f),
+        new(EnemyKind.Panther, new(6f, 12f), Speed: 3.2f, Detection: 10f),
+        new(EnemyKind.Boar, new(-3f, 26f), Speed: 3f, Detection: 10f),
     ];
 
     public static LevelLayout Layout { get; } = new()

@@ -2,15 +2,15 @@ using System.Numerics;
 
 namespace Silverback.Game;
 
-/// <summary>The Hungry Family: two papayas for the companions, one guarded by a boar and one by a lion.</summary>
+/// <summary>The Hungry Family: two pineapples for the companions, one guarded by a boar and one by a lion.</summary>
 internal static class Level7
 {
     private static readonly Vector2 StartAt = new(0f, -26f);
-    private static readonly Pickup[] Food = [new(FruitKind.Papaya, new(-16f, 0f)), new(FruitKind.Papaya, new(15f, 22f))];
+    private static readonly Pickup[] Food = [new(FruitKind.Pineapple, new(-16f, 0f)), new(FruitKind.Pineapple, new(15f, 22f))];
     private static readonly EnemySpawn[] Animals =
     [
-        new(AnimalKind.Boar, new(-9f, -4f), Speed: 3f, Reach: 1.9f, Detection: 10f),
-        new(AnimalKind.Lion, new(9f, 16f), Speed: 3.3f, Reach: 2f, Detection: 11f),
+        new(EnemyKind.Boar, new(-9f, -4f), Speed: 3f, Detection: 10f),
+        new(EnemyKind.Lion, new(9f, 16f), Speed: 3.3f, Detection: 11f),
     ];
 
     public static LevelLayout Layout { get; } = new()
@@ -18,8 +18,8 @@ internal static class Level7
         Size = new(46f, 64f),
         Start = StartAt,
         TimeLimit = 140f,
-        Objective = "Your family is hungry. Pick the two papayas, and beat the boar and the lion that guard them.",
-        Hint = "The second papaya shows up once you have picked the first. The animals only notice you up close.",
+        Objective = "Your family is hungry. Pick the two pineapples, and beat the boar and the lion that guard them.",
+        Hint = "The second pineapple shows up once you have picked the first. The animals only notice you up close.",
         Companions = [new(-2.5f, -28f), new(2.5f, -28f)],
         FoodForFriends = Food,
         CountsFruit = true,

@@ -2,16 +2,16 @@ using System.Numerics;
 
 namespace Silverback.Game;
 
-/// <summary>Shooters' Ridge: four enemies that stand and fire from afar as soon as the gorilla is in range.</summary>
+/// <summary>The Poachers' Ridge: four hunters that stand and fire from afar as soon as the gorilla is in range.</summary>
 internal static class Level8
 {
     private static readonly Vector2 StartAt = new(0f, -28f);
     private static readonly EnemySpawn[] Animals =
     [
-        new(AnimalKind.Baboon, new(0f, -10f), Speed: 2.4f, Reach: 7f, Detection: 13f),
-        new(AnimalKind.Baboon, new(-11f, 6f), Speed: 2.5f, Reach: 7f, Detection: 13f),
-        new(AnimalKind.Baboon, new(11f, 16f), Speed: 2.6f, Reach: 7.5f, Detection: 14f),
-        new(AnimalKind.Baboon, new(-2f, 29f), Speed: 2.8f, Reach: 8f, Detection: 14f),
+        new(EnemyKind.Hunter, new(0f, -10f), Speed: 2.4f, Detection: 13f),
+        new(EnemyKind.Hunter, new(-11f, 6f), Speed: 2.5f, Detection: 13f),
+        new(EnemyKind.Hunter, new(11f, 16f), Speed: 2.6f, Detection: 14f),
+        new(EnemyKind.Hunter, new(-2f, 29f), Speed: 2.8f, Detection: 14f),
     ];
 
     public static LevelLayout Layout { get; } = new()
@@ -19,8 +19,8 @@ internal static class Level8
         Size = new(48f, 68f),
         Start = StartAt,
         TimeLimit = 200f,
-        Objective = "Four shooters guard the ridge and fire from afar. Rush in close and punch each one!",
-        Hint = "A shooter stands still while it fires. Go straight at it, and fill up on fruit between the fights.",
+        Objective = "Four hunters with rifles guard the ridge and fire from afar. Rush in close and punch each one!",
+        Hint = "A hunter stands still while he fires. Go straight at him, and fill up on fruit between the fights.",
         Pickables =
         [
             new(FruitKind.Banana, new(-12f, -20f)), new(FruitKind.Banana, new(13f, -16f)), new(FruitKind.Coconut, new(-17f, -2f)),
@@ -32,7 +32,7 @@ internal static class Level8
             new(-8f, -25f), new(8f, -25f), new(-20f, -12f), new(20f, -8f), new(-6f, -2f), new(6f, 2f), new(-20f, 10f),
             new(20f, 14f), new(-6f, 16f), new(4f, 22f), new(-20f, 28f), new(20f, 30f), new(-10f, 31f), new(8f, 31f),
         ],
-        // Boulders strewn over the ridge, some in the way of a straight run at a shooter.
+        // Boulders strewn over the ridge, some in the way of a straight run at a hunter.
         RockSize = 1.7f,
         Rocks =
         [

@@ -8,11 +8,11 @@ internal static class Level9
     private static readonly Vector2 StartAt = new(0f, -30f);
     private static readonly EnemySpawn[] Animals =
     [
-        new(AnimalKind.Panther, new(0f, -8f), Speed: 3.3f, Reach: 1.9f, Detection: 0f),
-        new(AnimalKind.Boar, new(-12f, 6f), Speed: 3.2f, Reach: 1.9f, Detection: 0f),
-        new(AnimalKind.Lion, new(12f, 14f), Speed: 3.5f, Reach: 2f, Detection: 0f),
-        new(AnimalKind.Panther, new(-8f, 24f), Speed: 3.6f, Reach: 2f, Detection: 0f),
-        new(AnimalKind.Lion, new(6f, 30f), Speed: 3.8f, Reach: 2.1f, Detection: 0f),
+        new(EnemyKind.Panther, new(0f, -8f), Speed: 3.3f, Detection: 0f),
+        new(EnemyKind.Boar, new(-12f, 6f), Speed: 3.2f, Detection: 0f),
+        new(EnemyKind.Lion, new(12f, 14f), Speed: 3.5f, Detection: 0f),
+        new(EnemyKind.Panther, new(-8f, 24f), Speed: 3.6f, Detection: 0f),
+        new(EnemyKind.Lion, new(6f, 30f), Speed: 3.8f, Detection: 0f),
     ];
 
     public static LevelLayout Layout { get; } = new()

@@ -70,7 +70,7 @@ internal static class LevelLayoutBuilder
                 c.Center = new Vector3(0f, PickableBox.Y / 2f - 0.3f, 0f);
                 c.Size = PickableBox;
             });
-            LevelProps.Fruit(fruit.Transform, pickups[i].Kind, (float)random.NextDouble() * 360f);
+            ActorModels.Pickup(fruit.Transform, pickups[i].Kind, (float)random.NextDouble() * 360f);
             fruit.SetActive(active);
             fruits[i] = fruit;
         }
@@ -85,46 +85,54 @@ internal static class LevelLayoutBuilder
         for (int i = 0; i < enemies.Length; i++)
         {
             var spawn = layout.Enemies[i];
-            var animal = root.World.CreateObject($"{spawn.Kind}{i + 1}", holder);
-            animal.Tag = EnemyTag;
-            animal.Transform.LocalPosition = Spot(spawn.At);
-            animal.Transform.LookAt(Spot(layout.Start));
-            var animator = ActorModels.Animal(animal, spawn.Kind);
-            animal.AddComponent<BoxCollider>(c =>
+            var enemy = ActorModels.Enemy(holder, $"{spawn.Kind}{i + 1}", spawn.Kind);
+            enemy.Tag = EnemyTag;
+            enemy.Transform.LocalPosition = Spot(spawn.At);
+            enemy.Transform.LookAt(Spot(layout.Start));
+            var (center, size) = BodyBox(spawn.Kind);
+            enemy.AddComponent<BoxCollider>(c =>
             {
-                c.Center = new Vector3(0f, 0.7f, 0f);
-                c.Size = new Vector3(0.9f, 1.4f, 1.5f);
+                c.Center = center;
+                c.Size = size;
             });
-            var agent = animal.AddComponent<NavAgent>(a =>
+            var agent = enemy.AddComponent<NavAgent>(a =>
             {
                 a.Speed = spawn.Speed;
                 a.AngularSpeed = 360f;
                 a.Acceleration = 8f;
             });
-            var muzzle = animal.Transform.FindDeep(AnimalModelBuilder.Muzzle);
-            animal.AddComponent<Enemy>(e =>
+            var strikes = enemy.Transform.FindDeep(EnemyModelBuilder.AttackReach)!;
+            bool shoots = spawn.Kind == EnemyKind.Hunter;
+            enemy.AddComponent<Enemy>(e =>
             {
                 e.agent = agent;
                 e.objectToChase = gorilla;
-                e.animator = animator;
-                e.HitParticle = LevelEffects.Hit(animal.Transform.FindDeep(AnimalModelBuilder.Mouth)!);
-                e.ShootParticle = muzzle is null ? null : LevelEffects.MuzzleFlash(muzzle);
+                e.animator = enemy.GetComponent<Animator>();
+                // A beast's blow raises dust where it lands; the hunter's shot streaks from the barrel.
+                e.HitParticle = shoots ? LevelEffects.Tracer(strikes) : LevelEffects.Hit(strikes);
+                e.ShootParticle = shoots ? EnemyModelBuilder.AddMuzzleFlash(enemy) : null;
                 e.EnemySpeed = spawn.Speed;
-                e.dis = spawn.Reach;
+                e.dis = spawn.StrikingDistance;
                 e.LionDis = spawn.Detection;
                 e.currentState = reactsNearby ? Enemy.EnemyStates.Idle : Enemy.EnemyStates.Chasing;
             });
-            animal.AddComponent<MoveAnimation>(m =>
-            {
-                m.Agent = agent;
-                m.Animator = animator;
-            });
-            animal.AddComponent<HitFlash>(f => f.Animator = animator);
-            animal.SetActive(false);
-            enemies[i] = animal;
+            enemy.AddComponent<MoveAnimation>();
+            enemy.AddComponent<HitFlash>();
+            enemy.SetActive(false);
+            enemies[i] = enemy;
         }
         return enemies;
     }
+
+    /// <summary>The solid box of an enemy's body: the trunk and the head, short of the snout, so the gorilla can close in to punch.</summary>
+    private static (Vector3 Center, Vector3 Size) BodyBox(EnemyKind kind) => kind switch
+    {
+        EnemyKind.Lion => (new(0f, 0.8f, 0.25f), new(0.9f, 1.6f, 2.4f)),
+        EnemyKind.Boar => (new(0f, 0.6f, 0.2f), new(0.95f, 1.2f, 2.1f)),
+        EnemyKind.Panther => (new(0f, 0.7f, 0.2f), new(0.7f, 1.4f, 2.4f)),
+        EnemyKind.Hunter => (new(0f, 0.9f, 0f), new(0.6f, 1.8f, 0.5f)),
+        _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "No body for this enemy."),
+    };
 
     private static GameObject[] Companions(Transform root, Vector2[] spots, Transform gorilla)
     {
@@ -132,9 +140,8 @@ internal static class LevelLayoutBuilder
         var friends = new GameObject[spots.Length];
         for (int i = 0; i < spots.Length; i++)
         {
-            var friend = root.World.CreateObject($"Companion{i + 1}", holder);
+            var friend = ActorModels.Companion(holder, $"Companion{i + 1}");
             friend.Transform.LocalPosition = Spot(spots[i]);
-            var animator = ActorModels.Companion(friend);
             var agent = friend.AddComponent<NavAgent>(a =>
             {
                 a.Speed = 0f;
@@ -144,7 +151,7 @@ internal static class LevelLayoutBuilder
             {
                 c.agent = agent;
                 c.objectToChase = gorilla;
-                c.animator = animator;
+                c.animator = friend.GetComponent<Animator>();
                 c.currentState = FriendStates.Idle;
             });
             friend.SetActive(false);
@@ -184,9 +191,8 @@ internal static class LevelLayoutBuilder
         });
         finish.AddComponent<RaceWinningTrigger>();
 
-        var rival = world.CreateObject("Rival", winningPoint.Transform);
+        var rival = ActorModels.Rival(winningPoint.Transform, "Rival");
         rival.Transform.LocalPosition = Spot(race.RivalStart);
-        var animator = ActorModels.Rival(rival);
         var agent = rival.AddComponent<NavAgent>(a =>
         {
             a.Speed = 3f;
@@ -195,7 +201,7 @@ internal static class LevelLayoutBuilder
         rival.AddComponent<GorillaRacingAI>(r =>
         {
             r.agent = agent;
-            r.animator = animator;
+            r.animator = rival.GetComponent<Animator>();
             r.currentWaypoint = 0;
             r.currentState = GorillaRacingAI.EnemyStates.Running;
         });
@@ -210,8 +216,8 @@ internal static class LevelLayoutBuilder
     private static void RaceMarks(Transform root, Race race)
     {
         var marks = root.World.CreateObject("RaceMarks", root).Transform;
-        var across = new Vector3(race.TrackWidth / 2f - 0.5f, 0f, 0f);
         var start = Spot((race.PlayerStart + race.RivalStart) / 2f);
+        var across = Vector3.Normalize(Spot(race.PlayerStart - race.RivalStart)) * (race.TrackWidth / 2f);
         MarkerBuilder.WaypointFlag(marks, "StartFlag", start - across);
         MarkerBuilder.WaypointFlag(marks, "StartFlag", start + across);
         var from = race.RivalStart;
@@ -225,7 +231,7 @@ internal static class LevelLayoutBuilder
         MarkerBuilder.FinishArch(marks, "FinishArch", Spot(race.Finish), race.TrackWidth);
     }
 
-    /// <summary>The basket the fruit is brought to, inside a trigger volume that the gorilla walks into.</summary>
+    /// <summary>The basket the fruit is brought to, in a glowing ring as wide as the trigger volume that the gorilla walks into.</summary>
     private static void DeliveryZone(Transform root, Vector2 at)
     {
         var zone = root.World.CreateObject("DeliveryZone", root);
@@ -275,10 +281,9 @@ internal static class LevelLayoutBuilder
         for (int i = 0; i < standIns.Length; i++)
         {
             var spawn = layout.Enemies[i];
-            var standIn = root.World.CreateObject($"{spawn.Kind}StandIn{i + 1}", holder);
+            var standIn = ActorModels.Enemy(holder, $"{spawn.Kind}StandIn{i + 1}", spawn.Kind);
             standIn.Transform.LocalPosition = Spot(spawn.At);
             standIn.Transform.LookAt(Spot(layout.Start));
-            ActorModels.Animal(standIn, spawn.Kind);
             standIn.SetActive(false);
             standIns[i] = standIn;
         }
@@ -292,14 +297,13 @@ internal static class LevelLayoutBuilder
     /// <summary>The gorilla that cheers in the winning cut-scene, in place of the hidden player.</summary>
     private static void WinningStandIn(Transform root, GameObject winningCutCam, Transform gorilla)
     {
-        var standIn = root.World.CreateObject("CheeringGorilla", root);
-        var animator = ActorModels.Player(standIn);
+        var standIn = ActorModels.Player(root, "CheeringGorilla");
         standIn.SetActive(false);
         winningCutCam.AddComponent<CheeringStandIn>(c =>
         {
             c.Gorilla = gorilla;
             c.StandIn = standIn.Transform;
-            c.StandInAnimator = animator;
+            c.StandInAnimator = standIn.GetComponent<Animator>();
             c.DressParts = [GorillaModelBuilder.Top, GorillaModelBuilder.Pant, GorillaModelBuilder.JumpSuit, GorillaModelBuilder.Hat, GorillaModelBuilder.Glasses];
         });
     }

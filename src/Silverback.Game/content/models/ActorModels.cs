@@ -4,43 +4,40 @@ using Silverback.Engine;
 namespace Silverback.Game;
 
 /// <summary>
-/// The look of every actor of a level, one small factory each: the model under the actor's root and the
-/// animator that plays it. Finished models replace these without touching the level builders.
+/// The look of every actor of a level, one small factory each: the model, with its animator on the
+/// model's root. The level puts its bodies, colliders, agents and behaviours on that same root, so the
+/// clips' events (<c>Punch</c>, <c>Attack</c>) reach them.
 /// </summary>
 public static class ActorModels
 {
-    private static readonly Color RivalFur = Color.FromHex("#6e3524");
-    private static readonly Color CompanionFur = Color.FromHex("#5a4330");
-    private static readonly Mesh Band = MeshFactory.Cylinder(0.5f, 1f, 10);
-
-    /// <summary>The player gorilla, with its five dress parts hidden until a dress shows them.</summary>
-    public static Animator Player(GameObject gorilla)
-    {
-        GorillaModelBuilder.Build(gorilla.Transform, FirstPassGorillaAnimations.ModelName);
-        return gorilla.AddComponent<Animator>(a => a.Controller = FirstPassGorillaAnimations.Player());
-    }
+    /// <summary>The player gorilla, its five dress parts hidden until the level shows the equipped dress.</summary>
+    public static GameObject Player(Transform parent, string name) => GorillaActorBuilder.BuildPlayer(parent, name);
 
     /// <summary>The rival racer: the gorilla's build in reddish brown, with a headband.</summary>
-    public static Animator Rival(GameObject rival)
-    {
-        var model = GorillaModelBuilder.Build(rival.Transform, FirstPassGorillaAnimations.ModelName, fur: RivalFur);
-        var head = model.Transform.FindDeep("Head")!;
-        Shapes.Solid(head, "Headband", Band, new(0f, 0.27f, 0f), new Material("Headband", Color.FromHex("#f2f0e8"))).LocalScale = new(0.48f, 0.06f, 0.46f);
-        return rival.AddComponent<Animator>(a => a.Controller = FirstPassGorillaAnimations.Rival());
-    }
+    public static GameObject Rival(Transform parent, string name) => GorillaActorBuilder.BuildRival(parent, name);
 
     /// <summary>A companion: smaller and browner than the player.</summary>
-    public static Animator Companion(GameObject companion)
-    {
-        var model = GorillaModelBuilder.Build(companion.Transform, FirstPassGorillaAnimations.ModelName, fur: CompanionFur);
-        model.Transform.LocalScale = new Vector3(0.72f);
-        return companion.AddComponent<Animator>(a => a.Controller = FirstPassGorillaAnimations.Companion());
-    }
+    public static GameObject Companion(Transform parent, string name) => GorillaActorBuilder.BuildCompanion(parent, name);
 
-    /// <summary>An enemy animal of <paramref name="kind"/>.</summary>
-    public static Animator Animal(GameObject enemy, AnimalKind kind)
+    /// <summary>An enemy of <paramref name="kind"/>.</summary>
+    public static GameObject Enemy(Transform parent, string name, EnemyKind kind) => EnemyModelBuilder.Build(parent, name, kind);
+
+    /// <summary>
+    /// A fruit of <paramref name="kind"/> standing on its object's origin; it bobs and turns slowly
+    /// above the spot, so that it catches the eye, while the object itself stays put.
+    /// </summary>
+    public static GameObject Pickup(Transform parent, FruitKind kind, float turn)
     {
-        AnimalModelBuilder.Build(enemy.Transform, "Model", kind);
-        return enemy.AddComponent<Animator>(a => a.Controller = AnimalAnimations.Enemy());
+        var fruit = kind switch
+        {
+            FruitKind.Banana => PickupBuilder.Banana(parent, "Model", Vector3.Zero),
+            FruitKind.Coconut => PickupBuilder.Coconut(parent, "Model", Vector3.Zero),
+            FruitKind.Mango => PickupBuilder.Mango(parent, "Model", Vector3.Zero),
+            FruitKind.Pineapple => PickupBuilder.FriendFruit(parent, "Model", Vector3.Zero),
+            _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "No model for this fruit."),
+        };
+        fruit.Transform.LocalEulerAngles = new Vector3(0f, turn, 0f);
+        fruit.AddComponent<BobAndTurn>();
+        return fruit;
     }
 }

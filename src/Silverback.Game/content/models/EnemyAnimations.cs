@@ -10,7 +10,8 @@ namespace Silverback.Game;
 /// Every state is entered from any state on conditions that exclude each other (death, then the
 /// flinch, then the attack, then idle, then the chase), so the enemy always shows exactly one of them
 /// and never flickers between two. "Chase" starts true: in the levels without a detection range
-/// the enemy never sets it, and runs at the gorilla whenever it is not striking.
+/// the enemy never sets it, and runs at the gorilla whenever it is not striking. "Speed" (how fast
+/// it covers the ground) overrules idle: an enemy that moves runs, so it never slides standing.
 /// </summary>
 public static class EnemyAnimations
 {
@@ -19,6 +20,13 @@ public static class EnemyAnimations
     public const string Idle = "Idle";
     public const string Die = "Die";
     public const string GetHit = "GetHit";
+    public const string Speed = "Speed";
+
+    /// <summary>Above this ground speed an enemy shows its run, whatever the gameplay says.</summary>
+    private const float Moving = 0.3f;
+
+    /// <summary>Seconds from one blow (or shot) to the next: the strike, then a watchful pause before the next.</summary>
+    private const float BlowEvery = 1.6f;
 
     /// <summary>The method the attack calls where the blow lands (or the shot is fired).</summary>
     public const string AttackEvent = "Attack";
@@ -27,7 +35,7 @@ public static class EnemyAnimations
     {
         var clips = kind == EnemyKind.Hunter ? HunterClips() : AnimalClips(kind);
         var controller = new AnimatorController(kind.ToString())
-            .AddBool(Chase, true).AddBool(Hit).AddBool(Idle).AddBool(Die).AddBool(GetHit);
+            .AddBool(Chase, true).AddBool(Hit).AddBool(Idle).AddBool(Die).AddBool(GetHit).AddFloat(Speed);
         var idle = controller.AddState("Idle", clips.Idle);
         var chase = controller.AddState("Chase", clips.Chase);
         var attack = controller.AddState("Attack", clips.Attack);
@@ -37,8 +45,9 @@ public static class EnemyAnimations
         controller.AddAnyStateTransition(die, 0.15f).When(Die);
         controller.AddAnyStateTransition(getHit, 0.15f).When(GetHit).WhenNot(Die);
         controller.AddAnyStateTransition(attack, 0.15f).When(Hit).WhenNot(GetHit).WhenNot(Die);
-        controller.AddAnyStateTransition(idle, 0.25f).When(Idle).WhenNot(Hit).WhenNot(GetHit).WhenNot(Die);
-        controller.AddAnyStateTransition(idle, 0.25f).WhenNot(Chase).WhenNot(Hit).WhenNot(GetHit).WhenNot(Die);
+        controller.AddAnyStateTransition(chase, 0.2f).WhenGreater(Speed, Moving).WhenNot(Hit).WhenNot(GetHit).WhenNot(Die);
+        controller.AddAnyStateTransition(idle, 0.25f).When(Idle).WhenNot(Hit).WhenNot(GetHit).WhenNot(Die).WhenLess(Speed, Moving);
+        controller.AddAnyStateTransition(idle, 0.25f).WhenNot(Chase).WhenNot(Hit).WhenNot(GetHit).WhenNot(Die).WhenLess(Speed, Moving);
         controller.AddAnyStateTransition(chase, 0.2f).When(Chase).WhenNot(Idle).WhenNot(Hit).WhenNot(GetHit).WhenNot(Die);
         return controller;
     }
@@ -86,7 +95,7 @@ public static class EnemyAnimations
 
     /// <summary>The big cats: rear up with a paw raised, then lunge, swipe down and bite.</summary>
     private static AnimationClip SwipeClip() =>
-        new AnimationClip("Attack", 1f, loop: true)
+        new AnimationClip("Attack", BlowEvery, loop: true)
             .Position("Body", (0f, Vector3.Zero), (0.25f, new(0f, 0.05f, -0.12f)), (0.45f, new(0f, 0f, 0.28f)), (0.65f, new(0f, 0f, 0.2f)), (1f, Vector3.Zero))
             .EulerRotation("Body", (0f, Vector3.Zero), (0.25f, new(-14f, 0f, 0f)), (0.45f, new(8f, 0f, 0f)), (0.65f, new(4f, 0f, 0f)), (1f, Vector3.Zero))
             .EulerRotation("LegFR", (0f, Vector3.Zero), (0.25f, new(-75f, 0f, 0f)), (0.45f, new(-25f, 0f, 0f)), (0.65f, new(-10f, 0f, 0f)), (1f, Vector3.Zero))
@@ -99,7 +108,7 @@ public static class EnemyAnimations
 
     /// <summary>The boar: back off with the head down, then charge and toss the tusks up.</summary>
     private static AnimationClip GoreClip() =>
-        new AnimationClip("Attack", 1f, loop: true)
+        new AnimationClip("Attack", BlowEvery, loop: true)
             .Position("Body", (0f, Vector3.Zero), (0.28f, new(0f, 0f, -0.18f)), (0.45f, new(0f, 0.04f, 0.36f)), (0.65f, new(0f, 0f, 0.25f)), (1f, Vector3.Zero))
             .EulerRotation("Body", (0f, Vector3.Zero), (0.28f, new(6f, 0f, 0f)), (0.45f, new(-8f, 0f, 0f)), (1f, Vector3.Zero))
             .EulerRotation("Head", (0f, Vector3.Zero), (0.28f, new(25f, 0f, 0f)), (0.45f, new(-28f, 0f, 0f)), (0.65f, new(-10f, 0f, 0f)), (1f, Vector3.Zero))
@@ -134,13 +143,13 @@ public static class EnemyAnimations
             .Swing("Head", new(-8f, 0f, 0f), new(2f, 0f, 0f), cycles: 2);
 
         // Aimed from the first frame, so the shot comes half a second after the hunter stops.
-        var attack = new AnimationClip("Attack", 1.2f, loop: true)
-            .EulerRotation("ArmR", (0f, AimR), (0.5f, AimR), (0.56f, new(-104f, -4f, 0f)), (0.85f, AimR), (1.2f, AimR))
-            .EulerRotation("ArmL", (0f, AimL), (0.5f, AimL), (0.56f, new(-92f, 22f, 0f)), (0.85f, AimL), (1.2f, AimL))
+        var attack = new AnimationClip("Attack", BlowEvery, loop: true)
+            .EulerRotation("ArmR", (0f, AimR), (0.5f, AimR), (0.56f, new(-104f, -4f, 0f)), (0.85f, AimR), (BlowEvery, AimR))
+            .EulerRotation("ArmL", (0f, AimL), (0.5f, AimL), (0.56f, new(-92f, 22f, 0f)), (0.85f, AimL), (BlowEvery, AimL))
             .Position("Body", (0f, Vector3.Zero), (0.5f, Vector3.Zero), (0.56f, new(0f, 0f, -0.06f)), (0.85f, Vector3.Zero))
-            .EulerRotation("Head", (0f, new(6f, 0f, 0f)), (1.2f, new(6f, 0f, 0f)))
-            .EulerRotation("LegL", (0f, new(-12f, 0f, 0f)), (1.2f, new(-12f, 0f, 0f)))
-            .EulerRotation("LegR", (0f, new(10f, 0f, 0f)), (1.2f, new(10f, 0f, 0f)))
+            .EulerRotation("Head", (0f, new(6f, 0f, 0f)), (BlowEvery, new(6f, 0f, 0f)))
+            .EulerRotation("LegL", (0f, new(-12f, 0f, 0f)), (BlowEvery, new(-12f, 0f, 0f)))
+            .EulerRotation("LegR", (0f, new(10f, 0f, 0f)), (BlowEvery, new(10f, 0f, 0f)))
             .Event(0.5f, AttackEvent);
 
         var getHit = new AnimationClip("GetHit", 0.5f)

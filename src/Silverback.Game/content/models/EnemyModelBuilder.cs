@@ -50,11 +50,11 @@ public static class EnemyModelBuilder
         return muzzle.GameObject.AddComponent<ParticleSystem>(p =>
         {
             p.Duration = 0.1f;
-            p.BurstCount = 14;
+            p.BurstCount = 20;
             p.EmissionRate = 0f;
             p.StartLifetime = 0.12f;
             p.StartSpeed = 7f;
-            p.StartSize = 0.22f;
+            p.StartSize = 0.34f;
             p.EndSizeScale = 0.3f;
             p.ConeAngle = 14f;
             p.StartColor = Color.FromHex("#fff2a0");

@@ -33,6 +33,17 @@ public static class GorillaAnimations
     /// <summary>The method the punches call where the fist lands.</summary>
     public const string PunchEvent = "Punch";
 
+    /// <summary>
+    /// The ground speeds the gaits are timed for: the player's at full stick (4, and 3.5 in the race),
+    /// the rival's (3 and 3.5 in turn) and a companion's.
+    /// </summary>
+    private const float PlayerGroundSpeed = 3.8f;
+    private const float RivalGroundSpeed = 3.25f;
+    private const float CompanionGroundSpeed = 1.5f;
+
+    /// <summary>From the hip joint to the middle of the sole, on a grown gorilla.</summary>
+    private const float LegLength = 0.45f;
+
     /// <summary>Below this stick amount the gorilla counts as standing (punches and flinches may play).</summary>
     private const float Standing = 0.1f;
     private static readonly string[] Punches = [Hit, Hit2, Hit3];
@@ -49,8 +60,8 @@ public static class GorillaAnimations
             .AddFloat(Vertical).AddBool(Run).AddBool(PickItem).AddBool(Die)
             .AddBool(Hit).AddBool(Hit2).AddBool(Hit3).AddBool(GetHit).AddBool(Win);
 
-        var locomotion = controller.AddBlendState("Locomotion", new BlendTree1D(Vertical, 0.25f, (0f, IdleClip()), (1f, WalkClip())));
-        var run = controller.AddState("Run", RunClip());
+        var locomotion = controller.AddBlendState("Locomotion", new BlendTree1D(Vertical, 0.25f, (0f, IdleClip()), (1f, WalkClip(PlayerGroundSpeed, legSwing: 45f))));
+        var run = controller.AddState("Run", RunClip(PlayerGroundSpeed));
         locomotion.AddTransition(run, 0.2f).When(Run);
         run.AddTransition(locomotion, 0.2f).WhenNot(Run);
 
@@ -67,7 +78,8 @@ public static class GorillaAnimations
             for (int earlier = 0; earlier < i; earlier++) enter.WhenNot(Punches[earlier]);
             WhileStanding(enter);
             LeaveWhenMoving(punch, locomotion, run);
-            punch.AddTransition(locomotion, 0.25f).WhenNot(Punches[i]);
+            // Quick, so that the next punch, pressed as soon as the button is back, starts at once.
+            punch.AddTransition(locomotion, 0.1f).WhenNot(Punches[i]);
         }
 
         var getHit = controller.AddState("GetHit", GetHitClip());
@@ -85,10 +97,10 @@ public static class GorillaAnimations
     }
 
     /// <summary>The rival: idle, and its run while "Run" is set.</summary>
-    public static AnimatorController CreateRivalController() => Toggle("Rival", Run, RunClip());
+    public static AnimatorController CreateRivalController() => Toggle("Rival", Run, RunClip(RivalGroundSpeed));
 
     /// <summary>A companion: idle, and its walk while "Walk" is set.</summary>
-    public static AnimatorController CreateCompanionController() => Toggle("Companion", Walk, WalkClip());
+    public static AnimatorController CreateCompanionController() => Toggle("Companion", Walk, WalkClip(CompanionGroundSpeed, legSwing: 35f, GorillaActorBuilder.CompanionScale));
 
     private static AnimatorController Toggle(string name, string parameter, AnimationClip moving)
     {
@@ -137,11 +149,23 @@ public static class GorillaAnimations
         return clip;
     }
 
-    private static AnimationClip WalkClip() =>
-        Gait(new AnimationClip("Walk", 0.8f, loop: true), legSwing: 28f, armSwing: 22f, lean: 3f, lift: 0.035f);
+    /// <summary>Quick short steps; a companion's legs are <paramref name="size"/> times as long.</summary>
+    private static AnimationClip WalkClip(float groundSpeed, float legSwing, float size = 1f) =>
+        TimedGait("Walk", groundSpeed, size, legSwing, armSwing: 28f, lean: 4f, lift: 0.035f);
 
-    private static AnimationClip RunClip() =>
-        Gait(new AnimationClip("Run", 0.55f, loop: true), legSwing: 42f, armSwing: 40f, lean: 12f, lift: 0.07f);
+    /// <summary>Long bounding strides, leaning in.</summary>
+    private static AnimationClip RunClip(float groundSpeed) =>
+        TimedGait("Run", groundSpeed, 1f, legSwing: 55f, armSwing: 45f, lean: 12f, lift: 0.07f);
+
+    /// <summary>
+    /// A planted foot goes back through the whole of its swing in half a cycle, so the cycle that keeps
+    /// it on its spot while the body covers <paramref name="groundSpeed"/> lasts 4 × leg × sin(swing) / speed.
+    /// </summary>
+    private static AnimationClip TimedGait(string name, float groundSpeed, float size, float legSwing, float armSwing, float lean, float lift)
+    {
+        float cycle = 4f * LegLength * size * MathF.Sin(legSwing * MathF.PI / 180f) / groundSpeed;
+        return Gait(new AnimationClip(name, cycle, loop: true), legSwing, armSwing, lean, lift);
+    }
 
     /// <summary>Legs swing in turn, each arm against its leg, the body bobbing once per step.</summary>
     private static AnimationClip Gait(AnimationClip clip, float legSwing, float armSwing, float lean, float lift)
@@ -188,16 +212,16 @@ public static class GorillaAnimations
     {
         var clip = new AnimationClip("Slam", 2f);
         foreach (float side in new[] { -1f, 1f })
-            clip.EulerRotation("Arm" + Side(side), (0f, Arm(side, 0f)), (0.38f, Arm(side, -165f, inward: 10f)), (0.6f, Arm(side, -80f, inward: 15f)),
-                (0.8f, Arm(side, -76f, inward: 15f)), (1.2f, Arm(side, -5f)), (1.55f, Arm(side, 0f)));
+            clip.EulerRotation("Arm" + Side(side), (0f, Arm(side, 0f)), (0.28f, Arm(side, -140f, inward: 10f)), (0.44f, Arm(side, -80f, inward: 15f)),
+                (0.62f, Arm(side, -76f, inward: 15f)), (1.1f, Arm(side, -5f)), (1.55f, Arm(side, 0f)));
         return clip
-            .Position("Body", (0f, Vector3.Zero), (0.38f, new(0f, 0.05f, -0.05f)), (0.6f, new(0f, -0.04f, 0.18f)), (0.8f, new(0f, -0.04f, 0.16f)),
-                (1.2f, Vector3.Zero), (1.6f, new(0f, 0.012f, 0f)), (2f, Vector3.Zero))
-            .EulerRotation("Body", (0f, Vector3.Zero), (0.38f, new(-10f, 0f, 0f)), (0.6f, new(18f, 0f, 0f)), (0.8f, new(16f, 0f, 0f)), (1.2f, Vector3.Zero))
-            .EulerRotation("LegL", (0f, Vector3.Zero), (0.6f, new(-33f, 0f, 0f)), (0.8f, new(-30f, 0f, 0f)), (1.2f, Vector3.Zero))
-            .EulerRotation("LegR", (0f, Vector3.Zero), (0.6f, new(-3f, 0f, 0f)), (0.8f, new(-2f, 0f, 0f)), (1.2f, Vector3.Zero))
-            .EulerRotation("Head", (0f, Vector3.Zero), (0.38f, new(-15f, 0f, 0f)), (0.6f, new(10f, 0f, 0f)), (1.2f, Vector3.Zero))
-            .Event(0.6f, PunchEvent, 3);
+            .Position("Body", (0f, Vector3.Zero), (0.28f, new(0f, 0.05f, -0.05f)), (0.44f, new(0f, -0.04f, 0.18f)), (0.62f, new(0f, -0.04f, 0.16f)),
+                (1.1f, Vector3.Zero), (1.6f, new(0f, 0.012f, 0f)), (2f, Vector3.Zero))
+            .EulerRotation("Body", (0f, Vector3.Zero), (0.28f, new(-10f, 0f, 0f)), (0.44f, new(18f, 0f, 0f)), (0.62f, new(16f, 0f, 0f)), (1.1f, Vector3.Zero))
+            .EulerRotation("LegL", (0f, Vector3.Zero), (0.44f, new(-33f, 0f, 0f)), (0.62f, new(-30f, 0f, 0f)), (1.1f, Vector3.Zero))
+            .EulerRotation("LegR", (0f, Vector3.Zero), (0.44f, new(-3f, 0f, 0f)), (0.62f, new(-2f, 0f, 0f)), (1.1f, Vector3.Zero))
+            .EulerRotation("Head", (0f, Vector3.Zero), (0.28f, new(-15f, 0f, 0f)), (0.44f, new(10f, 0f, 0f)), (1.1f, Vector3.Zero))
+            .Event(0.44f, PunchEvent, 3);
     }
 
     /// <summary>Reach down and forward for the fruit, bring it up to the mouth, and back.</summary>

@@ -35,6 +35,9 @@ public static class GorillaModelBuilder
     public static readonly Color CapGreen = Color.FromHex("#3aa042");
     public static readonly Color GlassesBlack = Color.FromHex("#0c0c0e");
 
+    private static readonly Vector3 SaddleCenter = new(0f, 0.86f, -0.2f);
+    private static readonly Vector3 SaddleSize = new(0.7f, 0.5f, 0.3f);
+
     private static readonly Mesh Ball = ModelParts.Ball;
     private static readonly Mesh Cube = ModelParts.Cube;
     private static readonly Mesh Disc = ModelParts.Disc;
@@ -62,7 +65,7 @@ public static class GorillaModelBuilder
 
         Piece(body, "Torso", Ball, new(0f, 1.0f, 0f), new(0.9f, 0.72f, 0.62f), coat);
         Piece(body, "Belly", Ball, new(0f, 0.66f, 0.02f), new(0.66f, 0.42f, 0.5f), coat);
-        Piece(body, "Saddle", Ball, new(0f, 0.86f, -0.2f), new(0.7f, 0.5f, 0.3f), silver);
+        Piece(body, "Saddle", Ball, SaddleCenter, SaddleSize, silver);
 
         var head = Joint(body, "Head", new(0f, 1.3f, 0.08f));
         Piece(head, "Skull", Ball, new(0f, 0.19f, 0f), new(0.46f, 0.46f, 0.42f), coat);
@@ -97,12 +100,8 @@ public static class GorillaModelBuilder
     /// <summary>Shows the parts of <paramref name="dress"/> on a gorilla; parts already shown stay on.</summary>
     public static void Dress(GameObject gorilla, int dress)
     {
-        var parts = PartsOf(dress);
-        foreach (var part in parts)
+        foreach (var part in PartsOf(dress))
             gorilla.Transform.FindDeep(part)?.GameObject.SetActive(true);
-        // A top or a suit covers the silver back, which would otherwise show below its hem.
-        if (parts.Contains(Top) || parts.Contains(JumpSuit))
-            gorilla.Transform.FindDeep("Saddle")?.GameObject.SetActive(false);
     }
 
     private static void BuildDressParts(Transform body, Transform head)
@@ -115,6 +114,7 @@ public static class GorillaModelBuilder
 
         var top = Part(body, Top);
         Piece(top, "Shirt", Ball, new(0f, 1.02f, 0f), new(0.95f, 0.66f, 0.67f), red);
+        CoveredBack(top, red);
         Sleeves(top, red);
 
         var pant = Part(body, Pant);
@@ -122,6 +122,7 @@ public static class GorillaModelBuilder
 
         var suit = Part(body, JumpSuit);
         Piece(suit, "Suit", Ball, new(0f, 1.0f, 0f), new(0.95f, 0.76f, 0.67f), yellow);
+        CoveredBack(suit, yellow);
         Piece(suit, "Zip", Cube, new(0f, 0.95f, 0.32f), new(0.04f, 0.5f, 0.04f), new Material("Zip", SuitYellow.Shade(0.55f)));
         Sleeves(suit, yellow);
         Trousers(suit, yellow);
@@ -140,6 +141,13 @@ public static class GorillaModelBuilder
             Piece(glasses, "Temple" + s, Cube, new(0.15f * side, 0.205f, 0.12f), new(0.02f, 0.02f, 0.23f), black);
         }
     }
+
+    /// <summary>
+    /// Cloth over the silver back, a little bigger than it all round, so that a top or a suit hides it
+    /// however the part is shown (the level shows parts one by one, not through <see cref="Dress"/>).
+    /// </summary>
+    private static void CoveredBack(Transform part, Material material) =>
+        Piece(part, "Back", Ball, SaddleCenter, SaddleSize + new Vector3(0.05f), material);
 
     private static void Sleeves(Transform part, Material material)
     {

@@ -7,17 +7,20 @@ public sealed class HitFlash : Behaviour
 {
     private const float FlashSeconds = 0.25f;
 
-    public Animator? Animator;
-
     private readonly List<MeshRenderer> renderers = new();
+    private Animator? animator;
     private bool wasHit;
     private float flash;
 
-    protected override void Start() => renderers.AddRange(GameObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true));
+    protected override void Start()
+    {
+        animator = GetComponent<Animator>();
+        renderers.AddRange(GameObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true));
+    }
 
     protected override void LateUpdate()
     {
-        bool hit = Animator is not null && Animator.GetBool("GetHit");
+        bool hit = animator is not null && animator.GetBool("GetHit");
         if (hit && !wasHit) flash = 1f;
         wasHit = hit;
         if (flash <= 0f) return;

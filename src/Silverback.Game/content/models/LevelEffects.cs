@@ -2,7 +2,7 @@ using Silverback.Engine;
 
 namespace Silverback.Game;
 
-/// <summary>The short bursts of a fight: a landed punch, an animal's blow and the flash of the blowpipe.</summary>
+/// <summary>The short bursts of a fight: a landed punch, an animal's blow and the streak of a hunter's shot.</summary>
 public static class LevelEffects
 {
     /// <summary>Warm sparks flying off the gorilla's fist.</summary>
@@ -11,13 +11,21 @@ public static class LevelEffects
     /// <summary>A puff of dust and fur where an animal's blow lands.</summary>
     public static ParticleSystem Hit(Transform at) => Burst(at, "HitParticle", 14, Color.FromHex("#f4e2c0"), Color.FromHex("#a06a40"), 2.4f, 0.28f);
 
-    /// <summary>A bright flash out of the end of the blowpipe.</summary>
-    public static ParticleSystem MuzzleFlash(Transform at)
+    /// <summary>
+    /// A shot's streak out of the barrel: small hot sparks flying almost straight along it, fast enough
+    /// to cross the hunter's whole range before they fade, spread out along the way.
+    /// </summary>
+    public static ParticleSystem Tracer(Transform muzzle)
     {
-        var flash = Burst(at, "ShootParticle", 10, Color.FromHex("#ffffff"), Color.FromHex("#ffb02e"), 5f, 0.14f);
-        flash.Shape = ParticleShape.Cone;
-        flash.ConeAngle = 15f;
-        return flash;
+        var streak = Burst(muzzle, "Tracer", 28, Color.FromHex("#fffbe0"), Color.FromHex("#ffc040"), 40f, 0.12f);
+        streak.Shape = ParticleShape.Cone;
+        streak.ConeAngle = 0.8f;
+        streak.StartLifetime = EnemySpawn.ShotRange / 40f;
+        // Sparks of many speeds string out into a line from the barrel at once.
+        streak.Variation = 0.45f;
+        streak.GravityModifier = 0f;
+        streak.EndSizeScale = 1f;
+        return streak;
     }
 
     private static ParticleSystem Burst(Transform at, string name, int count, Color start, Color end, float speed, float size)

@@ -2,15 +2,25 @@ using Silverback.Engine;
 
 namespace Silverback.Game;
 
-/// <summary>Tells an animal's animator how fast its agent moves, so that it gallops only when it covers ground.</summary>
+/// <summary>
+/// Tells an enemy's animator how fast its agent covers the ground, so that it runs whenever it moves
+/// (an agent left to finish its last path keeps going while the gameplay shows it idle) and stands
+/// only when it stands.
+/// </summary>
 public sealed class MoveAnimation : Behaviour
 {
-    public NavAgent? Agent;
-    public Animator? Animator;
+    private NavAgent? agent;
+    private Animator? animator;
+
+    protected override void Start()
+    {
+        agent = GetComponent<NavAgent>();
+        animator = GetComponent<Animator>();
+    }
 
     // After the frame's navigation step, before the animation step.
     protected override void LateUpdate()
     {
-        if (Agent is not null && Animator is not null) Animator.SetFloat(AnimalAnimations.Speed, Agent.Velocity.Length());
+        if (agent is not null && animator is not null) animator.SetFloat(EnemyAnimations.Speed, agent.Velocity.Length());
     }
 }

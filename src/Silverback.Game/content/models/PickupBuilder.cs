@@ -6,7 +6,7 @@ namespace Silverback.Game;
 /// <summary>
 /// The things the gorilla picks up, each one object drawn as one mesh with a faint warm glow so it
 /// stands out from the scenery: a bunch of bananas and a coconut for energy, and a pineapple, the
-/// fruit the companions want. Each sits on the ground at its position, half a unit to a unit tall;
+/// fruit the companions want, and a mango, the harvest brought to the basket. Each sits on the ground at its position, half a unit to a unit tall;
 /// colliders and any bob or turn are the level's.
 /// </summary>
 public static class PickupBuilder
@@ -15,12 +15,15 @@ public static class PickupBuilder
     private static readonly Lazy<Mesh> BananaMesh = new(MakeBananas);
     private static readonly Lazy<Mesh> CoconutMesh = new(MakeCoconut);
     private static readonly Lazy<Mesh> PineappleMesh = new(MakePineapple);
+    private static readonly Lazy<Mesh> MangoMesh = new(MakeMango);
 
     public static GameObject Banana(Transform parent, string name, Vector3 position) => Place(parent, name, BananaMesh.Value, position);
 
     public static GameObject Coconut(Transform parent, string name, Vector3 position) => Place(parent, name, CoconutMesh.Value, position);
 
     public static GameObject FriendFruit(Transform parent, string name, Vector3 position) => Place(parent, name, PineappleMesh.Value, position);
+
+    public static GameObject Mango(Transform parent, string name, Vector3 position) => Place(parent, name, MangoMesh.Value, position);
 
     private static GameObject Place(Transform parent, string name, Mesh mesh, Vector3 position) =>
         Shapes.Solid(parent, name, mesh, position, Glowing).GameObject;
@@ -57,6 +60,19 @@ public static class PickupBuilder
             ModelParts.Part(ModelParts.Ball, eye, new(-0.06f, 0.52f, 0.05f), new(0.06f, 0.035f, 0.06f)),
             ModelParts.Part(ModelParts.Ball, eye, new(0.06f, 0.52f, 0.05f), new(0.06f, 0.035f, 0.06f)),
             ModelParts.Part(ModelParts.Ball, eye, new(0f, 0.52f, -0.06f), new(0.06f, 0.035f, 0.06f)));
+    }
+
+    /// <summary>A plump oval, yellow-orange blushing red on one cheek, with a stalk and one long leaf.</summary>
+    private static Mesh MakeMango()
+    {
+        var skin = Color.FromHex("#f5a623");
+        var blush = Color.FromHex("#e2482e");
+        var leaf = Color.FromHex("#3f9a3a");
+        return MeshFactory.Merge("Mango",
+            ModelParts.Part(ModelParts.Ball, skin, new(0f, 0.27f, 0f), new(0.42f, 0.52f, 0.38f), new(0f, 0f, 12f)),
+            ModelParts.Part(ModelParts.Ball, blush, new(0.09f, 0.3f, 0.07f), new(0.3f, 0.4f, 0.3f), new(0f, 0f, 12f)),
+            ModelParts.Part(ModelParts.Disc, Color.FromHex("#6b4a24"), new(-0.04f, 0.55f, 0f), new(0.04f, 0.1f, 0.04f)),
+            ModelParts.Part(ModelParts.Ball, leaf, new(-0.13f, 0.6f, 0f), new(0.26f, 0.04f, 0.1f), new(0f, 0f, 18f)));
     }
 
     /// <summary>A golden body under a crown of green spikes: nothing else in the jungle has that outline.</summary>

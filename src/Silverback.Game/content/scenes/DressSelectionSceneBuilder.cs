@@ -24,7 +24,7 @@ public static class DressSelectionSceneBuilder
         var gorillas = new GameObject[CharacterSelection.DressCount];
         for (int dress = 0; dress < gorillas.Length; dress++)
         {
-            gorillas[dress] = GorillaModelBuilder.Build(pivot.Transform, $"Gorilla{dress}", dress);
+            gorillas[dress] = GorillaActorBuilder.BuildPlayer(pivot.Transform, $"Gorilla{dress}", dress);
             gorillas[dress].SetActive(dress == 0);
         }
 

@@ -159,8 +159,10 @@ internal static class LevelInterfaceBuilder
     {
         var (panel, frame) = Widgets.Popup(canvas, "PausePanel", new Vector2(900f, 660f));
         var title = Widgets.Title(frame, "Paused", new Vector2(0f, -40f), anchor: Widgets.Top);
+        // The keys that pause resume too (Escape among them), and Enter, the panel's main button.
         var resume = Widgets.Button(frame, "ResumeButton", "Resume", new Vector2(0f, 40f), ui.Resume, size: new Vector2(480f, 140f),
-            icon: "play", shortcut: "back");
+            icon: "play", shortcut: "pause");
+        resume.AddShortcut("confirm");
         var ways = Widgets.Rect(frame, "WaysOut", new Vector2(820f, 140f), new Vector2(0f, 60f), Widgets.Bottom);
         Widgets.Button(ways, "RestartButton", "Restart", new Vector2(-200f, 0f), ui.RestartButton, ButtonStyle.Secondary, new Vector2(380f, 130f));
         Widgets.Button(ways, "MenuButton", "Menu", new Vector2(200f, 0f), ui.MainMenu, ButtonStyle.Secondary, new Vector2(380f, 130f), "exit");
@@ -246,8 +248,9 @@ internal static class LevelInterfaceBuilder
         Widgets.Body(frame, "", new Vector2(0f, 0f), new Vector2(960f, 240f));
         Widgets.Icon(frame, "Icon", icon, 90f, new Vector2(-250f, -50f), UiColors.Title, Widgets.Top);
         Widgets.Title(frame, title, new Vector2(40f, -40f), anchor: Widgets.Top);
+        // The panel's one button: Escape closes it, and so does Enter.
         Widgets.Button(frame, "CloseButton", "Got It", new Vector2(0f, 50f), close, size: new Vector2(400f, 130f), icon: "check",
-            shortcut: "back", anchor: Widgets.Bottom);
+            shortcut: "back", anchor: Widgets.Bottom).AddShortcut("confirm");
         return (panel, panel.Transform);
     }
 

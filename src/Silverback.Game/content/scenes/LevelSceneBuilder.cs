@@ -53,6 +53,7 @@ public static class LevelSceneBuilder
             t.timerMinuteValue = ui.TimerMinutes;
             t.timerSecondsValue = ui.TimerSeconds;
         });
+        timer.AddComponent<TimerWarning>(w => w.Digits = [.. ui.TimerSeconds.Transform.Parent!.GameObject.GetComponentsInChildren<Text>()]);
         timer.SetActive(false);
 
         var entries = new Levels[layouts.Count];
@@ -73,14 +74,13 @@ public static class LevelSceneBuilder
         gorilla.Transform.Position = start;
         rig.Transform.Position = start;
 
-        var model = gorilla.Transform.Find(FirstPassGorillaAnimations.ModelName)!;
         controller.GameLevel = entries;
         controller.Gorilla = gorilla;
-        controller.Top = model.FindDeep(GorillaModelBuilder.Top)!.GameObject;
-        controller.Pant = model.FindDeep(GorillaModelBuilder.Pant)!.GameObject;
-        controller.JumpSuit = model.FindDeep(GorillaModelBuilder.JumpSuit)!.GameObject;
-        controller.Hat = model.FindDeep(GorillaModelBuilder.Hat)!.GameObject;
-        controller.Glasses = model.FindDeep(GorillaModelBuilder.Glasses)!.GameObject;
+        controller.Top = DressPart(gorilla, GorillaModelBuilder.Top);
+        controller.Pant = DressPart(gorilla, GorillaModelBuilder.Pant);
+        controller.JumpSuit = DressPart(gorilla, GorillaModelBuilder.JumpSuit);
+        controller.Hat = DressPart(gorilla, GorillaModelBuilder.Hat);
+        controller.Glasses = DressPart(gorilla, GorillaModelBuilder.Glasses);
         controller.PlayerCamera = rig;
         controller.TimeHandler = timer;
         controller.Layer = LayerMask.GetMask(PickLayerName);
@@ -105,12 +105,11 @@ public static class LevelSceneBuilder
     /// <summary>
     /// The player gorilla, hidden until the start cut-scene ends: its model and animator, a body that
     /// the ground and walls stop, the hand trigger on the right fist (off until a punch) with the
-    /// punch sparks, and the player controller.
+    /// punch sparks, and the player controller, all on the model's root where the clips' events land.
     /// </summary>
     private static GameObject Player(Scene scene, out PlayerHandler player)
     {
-        var gorilla = scene.CreateObject("Gorilla");
-        var animator = ActorModels.Player(gorilla);
+        var gorilla = ActorModels.Player(scene.CreateObject("Actors").Transform, "Gorilla");
         var body = gorilla.AddComponent<Rigidbody>(b =>
         {
             b.IsKinematic = true;
@@ -122,17 +121,17 @@ public static class LevelSceneBuilder
             c.Radius = 0.45f;
             c.Height = 1.7f;
         });
-        var hand = scene.World.CreateObject("RightHandTrigger", gorilla.Transform.FindDeep("ArmR"));
-        hand.Transform.LocalPosition = new Vector3(0f, -0.96f, 0.04f);
+        var fist = gorilla.Transform.FindDeep(GorillaModelBuilder.HandTriggerR)!;
         // The fist's reach is generous: with the arm out it spans the gorilla's whole front.
-        var trigger = hand.AddComponent<BoxCollider>(c =>
+        var trigger = fist.GameObject.AddComponent<BoxCollider>(c =>
         {
             c.IsTrigger = true;
             c.Center = new Vector3(-0.3f, 0f, 0.1f);
             c.Size = new Vector3(1.3f, 1.1f, 1f);
             c.Enabled = false;
         });
-        var punch = LevelEffects.Punch(hand.Transform);
+        var punch = LevelEffects.Punch(fist);
+        var animator = gorilla.GetComponent<Animator>();
         player = gorilla.AddComponent<PlayerHandler>(p =>
         {
             p.PlayerMovementSpeed = PlayerSpeed;
@@ -146,10 +145,12 @@ public static class LevelSceneBuilder
             p.chk = true;
             p.currentState = PlayerStates.Locomotion;
         });
-        gorilla.AddComponent<HitFlash>(f => f.Animator = animator);
+        gorilla.AddComponent<HitFlash>();
         gorilla.SetActive(false);
         return gorilla;
     }
+
+    private static GameObject DressPart(GameObject gorilla, string part) => gorilla.Transform.FindDeep(part)!.GameObject;
 
     /// <summary>The camera rig (hidden until play): the root follows the gorilla, <c>Pivot</c> pitches, <c>CamTrans</c> sits behind.</summary>
     private static GameObject CameraRig(Scene scene, Transform gorilla, PlayerHandler player)
@@ -167,6 +168,8 @@ public static class LevelSceneBuilder
             c.Near = 0.1f;
         });
         player.PlayerCamera = camera;
+        var shake = cam.GameObject.AddComponent<CameraShake>();
+        gorilla.GameObject.AddComponent<PunchShake>(p => p.Camera = shake);
         player.cameraHandler = rig.AddComponent<CameraHandler>(h =>
         {
             h.CamTrans = cam;

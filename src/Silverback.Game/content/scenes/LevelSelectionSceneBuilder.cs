@@ -11,8 +11,21 @@ namespace Silverback.Game;
 /// </summary>
 public static class LevelSelectionSceneBuilder
 {
-    private static readonly Vector2 ButtonSize = new(320f, 440f);
-    private const float Gap = 40f;
+    private const float CardWidth = 330f;
+    private const float Gap = 60f;
+    private const float Pitch = CardWidth + Gap;
+    private static readonly Vector2 ButtonSize = new(CardWidth, 440f);
+
+    /// <summary>Before the first card and after the last; less than a gap, so that where the list has moved by whole cards the viewport's edges lie inside gaps, not on a card's edge.</summary>
+    private const float EndSpace = 40f;
+    private const float ContentWidth = GameScenes.LevelCount * Pitch - Gap + 2f * EndSpace;
+
+    /// <summary>
+    /// The arrows take the list from end to end in twenty presses. Sized so that each press moves it
+    /// by a third of a card's pitch, the viewport shows a card cut at either edge by at least a third
+    /// of it at every arrow position: never a sliver.
+    /// </summary>
+    private const float ViewportWidth = ContentWidth - Pitch / 3f / LevelHandler.ScrollStep;
 
     public static void Build(Scene scene)
     {
@@ -23,10 +36,9 @@ public static class LevelSelectionSceneBuilder
         Widgets.Button(canvas, "BackButton", "Back", new Vector2(40f, -40f), screen.OnBackButtonClick, ButtonStyle.Secondary,
             new Vector2(300f, 120f), "arrow-left", "back", Widgets.TopLeft, Widgets.BodySize + 8f);
 
-        var view = Widgets.Panel(canvas, "LevelScrollView", new Vector2(1520f, 560f), new Vector2(0f, -60f));
-        var viewport = Widgets.Rect(view.Transform, "Viewport", new Vector2(1480f, 520f));
-        float contentWidth = GameScenes.LevelCount * ButtonSize.X + (GameScenes.LevelCount + 1) * Gap;
-        var content = Widgets.Rect(viewport, "Content", new Vector2(contentWidth, 520f), Vector2.Zero, Widgets.Left);
+        var view = Widgets.Panel(canvas, "LevelScrollView", new Vector2(ViewportWidth + 40f, 560f), new Vector2(0f, -60f));
+        var viewport = Widgets.Rect(view.Transform, "Viewport", new Vector2(ViewportWidth, 520f));
+        var content = Widgets.Rect(viewport, "Content", new Vector2(ContentWidth, 520f), Vector2.Zero, Widgets.Left);
         screen.scrollRect = view.GameObject.AddComponent<ScrollRect>(s =>
         {
             s.Viewport = viewport;
@@ -35,7 +47,7 @@ public static class LevelSelectionSceneBuilder
 
         screen.levelButtons = new Button[GameScenes.LevelCount];
         for (int level = 0; level < GameScenes.LevelCount; level++)
-            screen.levelButtons[level] = LevelButton(content, screen, level, new Vector2(Gap + level * (ButtonSize.X + Gap), 0f));
+            screen.levelButtons[level] = LevelButton(content, screen, level, new Vector2(EndSpace + level * Pitch, 0f));
 
         Widgets.IconButton(canvas, "LeftButton", "arrow-left", new Vector2(40f, -60f), screen.OnLeftButtonClick, 150f, "left",
             Widgets.Left, ButtonStyle.Primary);

@@ -12,9 +12,7 @@ public static class MainMenuSceneBuilder
     public static void Build(Scene scene)
     {
         JungleBackdrop.Build(scene, new Vector3(0f, 1.5f, -5f), new Vector3(0f, 1.2f, 0f));
-        var gorilla = GorillaModelBuilder.Build(scene.CreateObject("Hero").Transform, "Gorilla");
-        gorilla.Transform.LocalPosition = new Vector3(1.5f, 0f, 0f);
-        gorilla.Transform.LocalEulerAngles = new Vector3(0f, 200f, 0f);
+        MenuGorilla.Build(scene, new Vector3(1.5f, 0f, 0f), 200f);
 
         var settings = scene.World.Services.Get<MenuSettings>();
         var menu = scene.CreateObject("MainMenuHandler").AddComponent<MainMenuHandler>(m =>
@@ -83,13 +81,17 @@ public static class MainMenuSceneBuilder
         return panel;
     }
 
-    /// <summary>A row with an icon, a name and an on/off switch whose knob starts at <paramref name="knobX"/>.</summary>
+    /// <summary>
+    /// A row with an icon, a name and an on/off switch whose knob starts at <paramref name="knobX"/>.
+    /// The whole track toggles, not only the knob: a player taps the word that shows as often as the knob.
+    /// </summary>
     private static Button SwitchRow(Transform frame, string name, string icon, float y, float knobX, Action toggle)
     {
         Widgets.Icon(frame, name + "Icon", icon, 90f, new Vector2(-350f, y), UiColors.Title);
         Widgets.Label(frame, name + "Label", name, Widgets.ButtonTextSize, new Vector2(-130f, y), new Vector2(300f, 90f),
             bold: true, alignment: TextAlignment.Left);
-        var track = Widgets.Image(frame, name + "Switch", new Vector2(400f, 130f), new Vector2(220f, y), UiColors.Inset, 65f);
+        var track = Widgets.Image(frame, name + "Switch", new Vector2(400f, 130f), new Vector2(220f, y), UiColors.Inset, 65f, takesHits: true);
+        track.GameObject.AddComponent<Button>().AddClickHandler(toggle);
         track.RimWidth = Widgets.PanelRim;
         track.RimColor = UiColors.PanelRim;
         // The knob covers the word of the other state, so the visible word is the state.
@@ -104,8 +106,8 @@ public static class MainMenuSceneBuilder
         Vector2 anchor, string? shortcut = null)
     {
         var button = Widgets.IconButton(canvas, name, icon, position, onClick, shortcut: shortcut, anchor: anchor);
-        Widgets.Label(button.Transform, "Caption", caption, Widgets.SmallSize, new Vector2(0f, -50f), new Vector2(200f, 44f),
-            anchor: Widgets.Bottom, shadow: true);
+        Widgets.Tag(button.Transform, "Caption", caption, Widgets.SmallSize, new Vector2(0f, -56f), new Vector2(170f, 48f),
+            anchor: Widgets.Bottom);
     }
 
     private static void CloseButton(Transform frame, Action close) =>

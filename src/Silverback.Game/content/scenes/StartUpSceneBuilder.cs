@@ -13,16 +13,14 @@ public static class StartUpSceneBuilder
     {
         GameScenes.BuildRunObjects(scene);
         JungleBackdrop.Build(scene, new Vector3(0f, 1.4f, -4.4f), new Vector3(0f, 1.1f, 0f));
-        var gorilla = GorillaModelBuilder.Build(scene.CreateObject("Hero").Transform, "Gorilla");
-        gorilla.Transform.LocalPosition = new Vector3(1.3f, 0f, 0f);
-        gorilla.Transform.LocalEulerAngles = new Vector3(0f, 205f, 0f);
+        MenuGorilla.Build(scene, new Vector3(1.6f, 0f, 0f), 205f);
 
         var canvas = Widgets.Canvas(scene);
         Widgets.Title(canvas, "SILVERBACK", new Vector2(-380f, -200f), 150f, Widgets.Top);
         Widgets.Label(canvas, "Subtitle", "King of the Jungle", 48f, new Vector2(-380f, -390f), new Vector2(900f, 70f),
             anchor: Widgets.Top, shadow: true);
-        Widgets.Label(canvas, "Status", "Getting the jungle ready...", Widgets.BodySize, new Vector2(0f, 190f),
-            new Vector2(1000f, 60f), bold: true, anchor: Widgets.Bottom, shadow: true);
+        Widgets.Tag(canvas, "Status", "Getting the jungle ready...", Widgets.BodySize, new Vector2(0f, 200f),
+            new Vector2(600f, 70f), bold: true, anchor: Widgets.Bottom);
         var bar = Widgets.Bar(canvas, "LoadingBar", new Vector2(1000f, 48f), new Vector2(0f, 130f), UiColors.Primary, anchor: Widgets.Bottom);
 
         scene.CreateObject("FirstScreenManager").AddComponent<FirstScreenManager>(m => m.LoadingFilImage = bar);

@@ -121,6 +121,14 @@ public static class Widgets
         });
     }
 
+    /// <summary>Light text on a dark rounded plate of <paramref name="size"/>, readable wherever it lies over the 3D scene.</summary>
+    public static Text Tag(Transform parent, string name, string text, float fontSize, Vector2 position, Vector2 size,
+        bool bold = false, Vector2? anchor = null)
+    {
+        var plate = Image(parent, name, size, position, UiColors.Plate, size.Y / 2f, anchor);
+        return Label(plate.Transform, "Text", text, fontSize, Vector2.Zero, size, bold: bold);
+    }
+
     /// <summary>A bold warm-yellow title with a shadow, readable over the 3D scene.</summary>
     public static Text Title(Transform parent, string text, Vector2 position, float fontSize = TitleSize, Vector2? anchor = null) =>
         Label(parent, "Title", text, fontSize, position, new Vector2(1600f, fontSize * 1.4f), UiColors.Title, bold: true, anchor: anchor, shadow: true);

@@ -12,7 +12,7 @@ public sealed class UIHandler : Behaviour, IRewardReceiver
     /// <summary>Game time behind the pause and level-complete panels: all but stopped.</summary>
     private const float PausedTimeScale = 0.0001f;
     /// <summary>Game time behind the offers and information panels: frozen.</summary>
-    private const float FrozenTimeScale = 0.000001f;
+    public const float FrozenTimeScale = 0.000001f;
     private const float StepSeconds = 0.3f;
     private const float PanelSeconds = 0.4f;
 
@@ -38,6 +38,10 @@ public sealed class UIHandler : Behaviour, IRewardReceiver
     public GameObject? HintOptionsPanel;
     public Image[] AllStars = [];
     public bool FailLevelFlag = true;
+
+    // A video holds the focus while it plays; a reward can come before it gives the focus back.
+    private bool focusAway;
+    private bool hintOpenedWhileAway;
 
     private static int SelectedLevel => GamePlayHandler.SelectedLevel;
     private static GameManager Manager => GameManager.instance!;
@@ -128,10 +132,12 @@ public sealed class UIHandler : Behaviour, IRewardReceiver
 
     // ----- pause -----
 
+    /// <summary>Opens the pause panel and pauses once it is open; a press while the panel opens, is open or closes does nothing.</summary>
     public void Pause()
     {
+        if (PausePanel!.ActiveSelf) return;
         ButtonClick.Play();
-        PausePanel!.SetActive(true);
+        PausePanel.SetActive(true);
         var frame = Frame(PausePanel);
         Tweens.Scale(frame, 1f, 0.6f).SetEase(Ease.InBounce).OnComplete(() =>
             Flash(frame.GetChild(0), 1f, () =>
@@ -203,7 +209,6 @@ public sealed class UIHandler : Behaviour, IRewardReceiver
 
     public void WatchVideo() => MonetizationManager.instance?.ShowRewardedVideoMediation();
 
-    /// <summary>A granted reward in the level: the hint if its offer is open, else the extra minute.</summary>
     /// <summary>A watched video's reward in a level: the hint while its offer is open, else the extra minute.</summary>
     public void RewardForVideo()
     {
@@ -224,6 +229,7 @@ public sealed class UIHandler : Behaviour, IRewardReceiver
     public void LaunchHintPanel()
     {
         Time.TimeScale = FrozenTimeScale;
+        hintOpenedWhileAway = focusAway;
         // Closing leaves the panel at scale 0: every showing starts at full size.
         HintPanel!.Transform.LocalScale = Vector3.One;
         HintPanel.SetActive(true);
@@ -238,6 +244,18 @@ public sealed class UIHandler : Behaviour, IRewardReceiver
             GamePlayPanel!.SetActive(true);
             HintPanel.SetActive(false);
         });
+    }
+
+    /// <summary>
+    /// True from a hint opened while a video still held the focus until the focus next goes: the focus
+    /// return that follows must leave the level frozen behind the hint, not let it run on at full speed.
+    /// </summary>
+    public bool HintOpenedWhileAway => hintOpenedWhileAway;
+
+    protected override void OnApplicationFocus(bool focus)
+    {
+        focusAway = !focus;
+        if (!focus) hintOpenedWhileAway = false;
     }
 
     /// <summary>The extra-minute offer, made by the timer when the time first runs out.</summary>

@@ -5,7 +5,8 @@ namespace Silverback.Game;
 /// <summary>
 /// The dress selection: five dresses on a turning stand, browsed with two arrows (no wrap-around).
 /// The dress on show can be equipped or taken off (each saved at once); dresses 1 and 2 are unlocked
-/// by a rewarded video; the next button leads on only while a dress is equipped.
+/// by a rewarded video, and only a locked dress offers the unlock button; the next button leads on
+/// only while a dress is equipped. The screen opens on the dress the gorilla wears.
 /// </summary>
 public sealed class CharacterSelection : Behaviour, IRewardReceiver
 {
@@ -34,8 +35,10 @@ public sealed class CharacterSelection : Behaviour, IRewardReceiver
 
     protected override void Start()
     {
-        if (SelectedGorilla == 0) UseButton!.GameObject.SetActive(true);
-        if (gdata.EquipDressIndex == 0) ShowEquipped(true);
+        // The player comes back to see what the gorilla wears: open on that dress, marked as worn.
+        int worn = gdata.EquipDressIndex;
+        if (worn >= 0 && worn < AllGorillas.Length) ShowModel(SelectedGorilla, worn);
+        ApplyButtonRule(SelectedGorilla);
     }
 
     /// <summary>Dress 0, 3 and 4 are always available; 1 and 2 once a video has unlocked them.</summary>
@@ -49,25 +52,13 @@ public sealed class CharacterSelection : Behaviour, IRewardReceiver
 
     public void OnRightArrowClik()
     {
-        if (SelectedGorilla < AllGorillas.Length - 1)
-        {
-            AllGorillas[SelectedGorilla].SetActive(false);
-            SelectedGorilla++;
-            AllGorillas[SelectedGorilla].SetActive(true);
-            j = SelectedGorilla;
-        }
+        if (SelectedGorilla < AllGorillas.Length - 1) ShowModel(SelectedGorilla, SelectedGorilla + 1);
         ApplyButtonRule(SelectedGorilla);
     }
 
     public void OnLeftArrowClik()
     {
-        if (j >= 1)
-        {
-            AllGorillas[j].SetActive(false);
-            j--;
-            AllGorillas[j].SetActive(true);
-            SelectedGorilla = j;
-        }
+        if (j >= 1) ShowModel(j, j - 1);
         ApplyButtonRule(SelectedGorilla);
     }
 
@@ -122,6 +113,7 @@ public sealed class CharacterSelection : Behaviour, IRewardReceiver
     {
         ButtonClick.Play();
         UseButton!.GameObject.SetActive(true);
+        UnlockButton!.GameObject.SetActive(false);
     }
 
     public void OnNextButtonClick()
@@ -172,11 +164,23 @@ public sealed class CharacterSelection : Behaviour, IRewardReceiver
         UnlockDress();
     }
 
-    /// <summary>The buttons for dress <paramref name="dress"/>: use if available and not worn, marker and take-off if worn.</summary>
+    /// <summary>Hides the model of dress <paramref name="from"/> and shows <paramref name="to"/>, which both arrows then step from.</summary>
+    private void ShowModel(int from, int to)
+    {
+        AllGorillas[from].SetActive(false);
+        AllGorillas[to].SetActive(true);
+        SelectedGorilla = j = to;
+    }
+
+    /// <summary>
+    /// The buttons for dress <paramref name="dress"/>: unlock if it is locked, use if available and
+    /// not worn, marker and take-off if worn.
+    /// </summary>
     private void ApplyButtonRule(int dress)
     {
         if (dress is < 0 or >= DressCount) return;
         bool available = IsAvailable(dress);
+        UnlockButton!.GameObject.SetActive(!available);
         UseButton!.GameObject.SetActive(available && gdata.EquipDressIndex != dress);
         EquipDressImage!.GameObject.SetActive(available && gdata.EquipDressIndex == dress);
         UnequippeButton!.GameObject.SetActive(available && gdata.EquipDressIndex == dress);
