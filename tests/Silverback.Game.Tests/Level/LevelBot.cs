@@ -78,11 +78,13 @@ internal sealed class LevelBot(LevelSceneWorld game, float pace = 1f)
     public bool Beat(GameObject animal)
     {
         var enemy = animal.GetComponent<Enemy>()!;
+        // A beast comes right up to strike; one that shoots stands off, and the gorilla has to walk right up to it.
+        float punchingRange = enemy.dis > 3f ? 1.4f : 2.2f;
         for (int frame = 0; frame < FramesPerTry && !enemy.IsEnemyDie; frame++)
         {
             var way = Flat(animal.Transform.Position - Position);
             float facing = MathF.Acos(Math.Clamp(Vector2.Dot(Vector2.Normalize(way), Vector2.Normalize(Flat(game.Gorilla.Forward))), -1f, 1f));
-            bool close = way.Length() < 2.2f;
+            bool close = way.Length() < punchingRange;
             if (close && facing < 0.25f && game.CanTap(game.Ui.AttackButton))
             {
                 game.Push(Vector2.Zero);

@@ -12,7 +12,7 @@ internal static class Level0
     {
         Size = new(26f, 32f),
         Start = StartAt,
-        TimeLimit = 75f,
+        TimeLimit = 60f,
         Objective = "Walk up to the glowing fruit with the stick and press the hand button to pick it. Pick all three!",
         Hint = "The hand button only shows when a fruit is right in front of you. Walk into the fruit, then press it.",
         Pickables = Fruit,

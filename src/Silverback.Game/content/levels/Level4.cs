@@ -17,7 +17,7 @@ internal static class Level4
     {
         Size = new(44f, 64f),
         Start = StartAt,
-        TimeLimit = 165f,
+        TimeLimit = 125f,
         Objective = "Three lions rest in Lion Valley. Beat them one by one: a lion only sees you when you come close.",
         Hint = "Pick the fruit in the side glades while the lions cannot see you, then start each fight on a full bar.",
         Pickables =

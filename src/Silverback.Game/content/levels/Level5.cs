@@ -17,7 +17,7 @@ internal static class Level5
     {
         Size = new(46f, 66f),
         Start = StartAt,
-        TimeLimit = 160f,
+        TimeLimit = 125f,
         Objective = "Lead your family through the forest. Beat the two panthers and the boar that stalk it.",
         Hint = "Your family follows you. The animals only notice you up close, so pick fruit before each fight.",
         Companions = [new(-2.5f, -28f), new(2.5f, -28f), new(0f, -30.5f)],

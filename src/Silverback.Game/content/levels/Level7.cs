@@ -17,7 +17,7 @@ internal static class Level7
     {
         Size = new(46f, 64f),
         Start = StartAt,
-        TimeLimit = 140f,
+        TimeLimit = 120f,
         Objective = "Your family is hungry. Pick the two pineapples, and beat the boar and the lion that guard them.",
         Hint = "The second pineapple shows up once you have picked the first. The animals only notice you up close.",
         Companions = [new(-2.5f, -28f), new(2.5f, -28f)],

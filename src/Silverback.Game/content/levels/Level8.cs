@@ -18,7 +18,7 @@ internal static class Level8
     {
         Size = new(48f, 68f),
         Start = StartAt,
-        TimeLimit = 200f,
+        TimeLimit = 150f,
         Objective = "Four hunters with rifles guard the ridge and fire from afar. Rush in close and punch each one!",
         Hint = "A hunter stands still while he fires. Go straight at him, and fill up on fruit between the fights.",
         Pickables =

@@ -19,7 +19,7 @@ internal static class Level9
     {
         Size = new(50f, 72f),
         Start = StartAt,
-        TimeLimit = 240f,
+        TimeLimit = 180f,
         Objective = "The last stand: five animals will hunt you, one after another. Beat them all and rule the jungle!",
         Hint = "Never start a fight on a low bar. Between fights, walk to the next fruit before the next hunter reaches you.",
         Pickables =
