@@ -82,7 +82,7 @@ public class LevelSceneTests
     [InlineData(5)] [InlineData(6)] [InlineData(7)] [InlineData(8)] [InlineData(9)]
     public void CutSceneCamerasKeepOutOfTheTrees(int level)
     {
-        const float aboveTheTrees = 7.5f, clearOfATrunk = 2.5f;
+        const float aboveTheTrees = 7.5f, clearOfATrunk = 2.5f, aboveTheRocks = 2.5f;
         using var game = new LevelSceneWorld(level);
         var area = LevelLayouts.All[level].Size / 2f + new Vector2(0.3f);
         var trunks = game.Object($"Level{level}").GetComponentsInChildren<CapsuleCollider>().Select(c => c.Transform.Position).ToList();
@@ -95,6 +95,7 @@ public class LevelSceneTests
             while (director.IsPlaying)
             {
                 var at = cam.Transform.Position;
+                Assert.True(at.Y > aboveTheRocks, $"{cam.Name} at {at} keeps above the ground and its rocks");
                 if (at.Y < aboveTheTrees)
                 {
                     Assert.True(MathF.Abs(at.X) <= area.X && MathF.Abs(at.Z) <= area.Y, $"{cam.Name} at {at} stays inside the edge trees");

@@ -31,7 +31,7 @@ internal static class CameraShots
             var at = new Vector3(sight.X + side * Aside, Height, MathF.Max(sight.Y - Back, handOver.Position.Z));
             if (last is { } before) time += Math.Clamp(Vector3.Distance(before, at) / Speed, 2.5f, 4f);
             // Looking a little past the sight sets it below the middle of the screen, clear of the objective panel.
-            keys.Add(new CameraKey(time, at, new Vector3(sight.X, 0.5f, sight.Y + 2.5f)));
+            keys.Add(new CameraKey(time, at, new Vector3(sight.X, 0.5f, sight.Y + 4f)));
             last = at;
             side = -side;
         }
