@@ -6,13 +6,6 @@ namespace Silverback.Game;
 internal static class CameraShots
 {
     /// <summary>
-    /// Where the play camera takes over behind a gorilla standing at <paramref name="start"/> facing the
-    /// way the level leads: a start cut-scene that ends here hands over without a jump.
-    /// </summary>
-    public static CameraKey HandOver(float time, Vector2 start) =>
-        new(time, new(start.X + 0.8f, 3.1f, start.Y - 5.5f), new(start.X + 0.8f, 0.6f, start.Y + 3.8f));
-
-    /// <summary>
     /// A start cut-scene: the camera flies above the trees from one sight of the level to the next,
     /// each seen from its south side, then comes down behind the gorilla at <paramref name="start"/>,
     /// which stands at least 6 units inside the level's south edge.
@@ -24,7 +17,7 @@ internal static class CameraShots
         var keys = new List<CameraKey>();
         float time = 0f, side = 1f;
         Vector3? last = null;
-        var handOver = HandOver(0f, start);
+        var handOver = HandOver(start);
         foreach (var sight in sights)
         {
             // Never further back than the hand-over, which is as far back as the level reaches.
@@ -68,4 +61,11 @@ internal static class CameraShots
         new(0f, new(spot.X, 8f, spot.Y - 10f), new(spot.X, 0.5f, spot.Y)),
         new(seconds, new(spot.X, 22f, spot.Y - 14f), new(spot.X, 0f, spot.Y + 4f)),
     ];
+
+    /// <summary>
+    /// Where the play camera takes over behind a gorilla standing at <paramref name="start"/> facing the
+    /// way the level leads: a start cut-scene that ends here hands over without a jump.
+    /// </summary>
+    private static CameraKey HandOver(Vector2 start) =>
+        new(0f, new(start.X + 0.8f, 3.1f, start.Y - 5.5f), new(start.X + 0.8f, 0.6f, start.Y + 3.8f));
 }
