@@ -124,23 +124,24 @@ public class LevelSceneTests
     }
 
     [Theory]
-    [InlineData(1)] [InlineData(4)]
-    public void TheStartCutSceneShowsWhereTheAnimalsWaitAndTheirStandInsGoWithIt(int level)
+    [InlineData(1)] [InlineData(4)] [InlineData(6)]
+    public void TheStartCutSceneShowsWhereTheAnimalsAndTheRivalWaitAndTheirStandInsGoWithIt(int level)
     {
         using var game = new LevelSceneWorld(level);
-        var animals = game.Entry.Enemy;
+        var rival = level == 6 ? game.Controller.WinningPoint!.GetComponentInChildren<GorillaRacingAI>(includeInactive: true)!.GameObject : null;
+        var actors = game.Entry.Enemy.Concat(rival is null ? [] : [rival]).ToList();
         var standIns = game.Object($"Level{level}").Transform.Find("StartCutSceneCast")!.Children.Select(c => c.GameObject).ToList();
-        Assert.Equal(animals.Length, standIns.Count);
+        Assert.Equal(actors.Count, standIns.Count);
         // Level 4 brings its first lion out with the cut-scene: its stand-in steps aside.
-        Assert.Equal(level == 4, animals[0].ActiveSelf);
-        for (int i = 0; i < animals.Length; i++)
+        Assert.Equal(level == 4, actors[0].ActiveInHierarchy);
+        for (int i = 0; i < actors.Count; i++)
         {
-            Assert.Equal(animals[i].Transform.Position, standIns[i].Transform.Position);
-            Assert.NotEqual(animals[i].ActiveSelf, standIns[i].ActiveSelf);
+            Assert.Equal(actors[i].Transform.Position, standIns[i].Transform.Position);
+            Assert.NotEqual(actors[i].ActiveInHierarchy, standIns[i].ActiveSelf);
         }
 
         game.SkipStartCutScene();
-        Assert.True(animals[0].ActiveSelf);
+        Assert.True(actors[0].ActiveInHierarchy);
         Assert.All(standIns, standIn => Assert.False(standIn.ActiveSelf));
     }
 

@@ -13,6 +13,7 @@ internal static class LevelLayoutBuilder
 {
     private const string EnemyTag = "Enemy";
     private const string FoodTag = "FoodForFriend";
+    private const string RivalName = "Rival";
     /// <summary>How far inside a turn of the race its flag stands from the rival's waypoint.</summary>
     private const float FlagInset = 5f;
     /// <summary>Width of the delivery zone's trigger, and of the ring that shows it.</summary>
@@ -48,7 +49,7 @@ internal static class LevelLayoutBuilder
         entry.StartCutCam = CutCam(root, "StartCutCam", layout.StartShot, closeUpOf: null);
         entry.WiningCutCam = CutCam(root, "WiningCutCam", layout.WinShot, closeUpOf: gorilla);
         entry.EndingCutCam = CutCam(root, "EndingCutCam", layout.LoseShot, closeUpOf: null);
-        StartCutSceneCast(root, layout, entry.Enemy, entry.StartCutCam);
+        StartCutSceneCast(root, layout, entry.Enemy, winningPoint?.Transform.Find(RivalName)?.GameObject, entry.StartCutCam);
         WinningStandIn(root, entry.WiningCutCam, gorilla);
         return new Built(root.GameObject, entry, ground, winningPoint);
     }
@@ -191,7 +192,7 @@ internal static class LevelLayoutBuilder
         });
         finish.AddComponent<RaceWinningTrigger>();
 
-        var rival = ActorModels.Rival(winningPoint.Transform, "Rival");
+        var rival = ActorModels.Rival(winningPoint.Transform, RivalName);
         rival.Transform.LocalPosition = Spot(race.RivalStart);
         var agent = rival.AddComponent<NavAgent>(a =>
         {
@@ -272,25 +273,31 @@ internal static class LevelLayoutBuilder
         return cam;
     }
 
-    /// <summary>Stand-ins of the animals for the start cut-scene to show where they wait.</summary>
-    private static void StartCutSceneCast(Transform root, LevelLayout layout, GameObject[] animals, GameObject startCutCam)
+    /// <summary>Stand-ins for the start cut-scene to show where the animals wait, and the rival at the start line.</summary>
+    private static void StartCutSceneCast(Transform root, LevelLayout layout, GameObject[] animals, GameObject? rival, GameObject startCutCam)
     {
-        if (animals.Length == 0) return;
+        if (animals.Length == 0 && rival is null) return;
         var holder = root.World.CreateObject("StartCutSceneCast", root).Transform;
-        var standIns = new GameObject[animals.Length];
-        for (int i = 0; i < standIns.Length; i++)
+        var standIns = new List<GameObject>();
+        for (int i = 0; i < animals.Length; i++)
         {
             var spawn = layout.Enemies[i];
             var standIn = ActorModels.Enemy(holder, $"{spawn.Kind}StandIn{i + 1}", spawn.Kind);
             standIn.Transform.LocalPosition = Spot(spawn.At);
             standIn.Transform.LookAt(Spot(layout.Start));
-            standIn.SetActive(false);
-            standIns[i] = standIn;
+            standIns.Add(standIn);
         }
+        if (rival is not null)
+        {
+            var standIn = ActorModels.Rival(holder, "RivalStandIn");
+            standIn.Transform.LocalPosition = rival.Transform.LocalPosition;
+            standIns.Add(standIn);
+        }
+        foreach (var standIn in standIns) standIn.SetActive(false);
         startCutCam.AddComponent<CutSceneCast>(c =>
         {
-            c.StandIns = standIns;
-            c.Actors = animals;
+            c.StandIns = [.. standIns];
+            c.Actors = rival is null ? animals : [.. animals, rival];
         });
     }
 
