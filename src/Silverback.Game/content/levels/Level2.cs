@@ -18,7 +18,7 @@ internal static class Level2
         Size = new(40f, 52f),
         Start = StartAt,
         TimeLimit = 140f,
-        Objective = "Three hunters prowl round the valley pool: a boar, a panther and a lion. Beat all three.",
+        Objective = "Three beasts prowl round the valley pool: a boar, a panther and a lion. Beat all three.",
         Hint = "Pick fruit between the fights: every banana and coconut gives back a little energy.",
         Pickables =
         [

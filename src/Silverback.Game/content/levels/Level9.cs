@@ -21,7 +21,7 @@ internal static class Level9
         Start = StartAt,
         TimeLimit = 180f,
         Objective = "The last stand: five animals will hunt you, one after another. Beat them all and rule the jungle!",
-        Hint = "Never start a fight on a low bar. Between fights, walk to the next fruit before the next hunter reaches you.",
+        Hint = "Never start a fight on a low bar. Between fights, walk to the next fruit before the next animal reaches you.",
         Pickables =
         [
             new(FruitKind.Banana, new(-12f, -22f)), new(FruitKind.Banana, new(14f, -20f)), new(FruitKind.Coconut, new(-18f, -4f)),

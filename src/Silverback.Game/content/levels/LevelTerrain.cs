@@ -127,7 +127,7 @@ internal static class LevelTerrain
     }
 
     /// <summary>
-    /// Rows of trees outside the walls, staggered and thick enough that, with the fog behind them, the
+    /// Rows of trees outside the walls, jittered and thick enough that, with the fog behind them, the
     /// edge of the world never shows between their crowns.
     /// </summary>
     private static void EdgeForest(Transform parent, Vector2 size, Random random)
