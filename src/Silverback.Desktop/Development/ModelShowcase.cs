@@ -139,7 +139,7 @@ internal static class ModelShowcase
         for (int i = 0; i < 5; i++) SceneryBuilder.Rock(row, $"Rock{i}", new((i - 2f) * 2.6f, 0f, 1f), seed: i + 1);
         for (int i = 0; i < 4; i++) SceneryBuilder.Bush(row, $"Bush{i}", new((i - 1.5f) * 2.6f + 1.3f, 0f, -2f), seed: i + 1);
         SceneryBuilder.Water(row, "Water", new(0f, 0f, 4f), new(14f, 3f));
-        SceneryBuilder.Path(row, "Path", new(-7f, 0f, 7f), new(7f, 0f, 6f), 1.6f);
+        SceneryBuilder.Path(row, "Path", [new(-7f, 0f, 7f), new(7f, 0f, 6f)], 1.6f);
     }
 
     private static void Pickups(Transform row)

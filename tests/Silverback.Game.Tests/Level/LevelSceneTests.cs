@@ -82,7 +82,7 @@ public class LevelSceneTests
     [InlineData(5)] [InlineData(6)] [InlineData(7)] [InlineData(8)] [InlineData(9)]
     public void CutSceneCamerasKeepOutOfTheTrees(int level)
     {
-        const float aboveTheTrees = 7.5f, clearOfATrunk = 2.5f;
+        const float aboveTheTrees = 7.5f, clearOfATrunk = 2.5f, aboveTheRocks = 2.5f;
         using var game = new LevelSceneWorld(level);
         var area = LevelLayouts.All[level].Size / 2f + new Vector2(0.3f);
         var trunks = game.Object($"Level{level}").GetComponentsInChildren<CapsuleCollider>().Select(c => c.Transform.Position).ToList();
@@ -95,6 +95,7 @@ public class LevelSceneTests
             while (director.IsPlaying)
             {
                 var at = cam.Transform.Position;
+                Assert.True(at.Y > aboveTheRocks, $"{cam.Name} at {at} keeps above the ground and its rocks");
                 if (at.Y < aboveTheTrees)
                 {
                     Assert.True(MathF.Abs(at.X) <= area.X && MathF.Abs(at.Z) <= area.Y, $"{cam.Name} at {at} stays inside the edge trees");
@@ -102,6 +103,87 @@ public class LevelSceneTests
                 }
                 game.Frames(10);
             }
+        }
+    }
+
+    [Theory]
+    [InlineData(0)] [InlineData(1)] [InlineData(2)] [InlineData(3)] [InlineData(4)]
+    [InlineData(5)] [InlineData(6)] [InlineData(7)] [InlineData(8)] [InlineData(9)]
+    public void TheStartCutSceneHandsOverToThePlayCameraWithoutAJump(int level)
+    {
+        using var game = new LevelSceneWorld(level);
+        var cut = game.Entry.StartCutCam!.Transform;
+        game.Seconds(cut.GameObject.GetComponent<TimelineDirector>()!.Length - 1f / 60f);
+        var (endsAt, endsLooking) = (cut.Position, cut.Forward);
+        game.Seconds(0.5f);
+
+        var play = PlayerHandler.instance!.PlayerCamera!.Transform;
+        Assert.True(game.Ui.GamePlayPanel!.ActiveSelf, "the level is in play");
+        Assert.True(Vector3.Distance(endsAt, play.Position) < 0.3f, $"the cut-scene ends at {endsAt}, the play camera is at {play.Position}");
+        Assert.True(Vector3.Dot(endsLooking, play.Forward) > MathF.Cos(5f * MathF.PI / 180f), $"the cut-scene looks along {endsLooking}, the play camera along {play.Forward}");
+    }
+
+    [Theory]
+    [InlineData(1)] [InlineData(4)] [InlineData(6)]
+    public void TheStartCutSceneShowsWhereTheAnimalsAndTheRivalWaitAndTheirStandInsGoWithIt(int level)
+    {
+        using var game = new LevelSceneWorld(level);
+        var rival = level == 6 ? game.Controller.WinningPoint!.GetComponentInChildren<GorillaRacingAI>(includeInactive: true)!.GameObject : null;
+        var actors = game.Entry.Enemy.Concat(rival is null ? [] : [rival]).ToList();
+        var standIns = game.Object($"Level{level}").Transform.Find("StartCutSceneCast")!.Children.Select(c => c.GameObject).ToList();
+        Assert.Equal(actors.Count, standIns.Count);
+        // Level 4 brings its first lion out with the cut-scene: its stand-in steps aside.
+        Assert.Equal(level == 4, actors[0].ActiveInHierarchy);
+        for (int i = 0; i < actors.Count; i++)
+        {
+            Assert.Equal(actors[i].Transform.Position, standIns[i].Transform.Position);
+            Assert.NotEqual(actors[i].ActiveInHierarchy, standIns[i].ActiveSelf);
+        }
+
+        game.SkipStartCutScene();
+        Assert.True(actors[0].ActiveInHierarchy);
+        Assert.All(standIns, standIn => Assert.False(standIn.ActiveSelf));
+    }
+
+    [Theory]
+    [InlineData(0)] [InlineData(3)]
+    public void InTheWinningCutSceneAStandInCheersWhereTheHiddenGorillaStood(int level)
+    {
+        using var game = new LevelSceneWorld(level);
+        GameAssets.GameData.EquipDressIndex = 3;
+        game.Controller.AssignEquipDressToPlayer();
+        game.SkipStartCutScene();
+        game.Gorilla.Position = new Vector3(2f, 0f, -3f);
+        game.Frames(1);
+        var standIn = game.Object($"Level{level}").Transform.Find("CheeringGorilla")!;
+        Assert.False(standIn.GameObject.ActiveSelf);
+
+        game.Controller.ActivateWinningEndCutCam();
+        game.Frames(2);
+        Assert.False(game.Gorilla.GameObject.ActiveSelf);
+        Assert.True(standIn.GameObject.ActiveInHierarchy);
+        Assert.Equal(game.Gorilla.Position, standIn.Position);
+        // Dress 3: top, trousers, cap and glasses, no jump suit.
+        Assert.All(new[] { GorillaModelBuilder.Top, GorillaModelBuilder.Pant, GorillaModelBuilder.Hat, GorillaModelBuilder.Glasses },
+            part => Assert.True(standIn.FindDeep(part)!.GameObject.ActiveSelf, part));
+        Assert.False(standIn.FindDeep(GorillaModelBuilder.JumpSuit)!.GameObject.ActiveSelf);
+        Assert.True(standIn.GameObject.GetComponent<Animator>()!.GetBool("Win"));
+    }
+
+    [Theory]
+    [InlineData(0)] [InlineData(6)]
+    public void TheGorillaCannotLeaveTheLevel(int level)
+    {
+        using var game = new LevelSceneWorld(level);
+        var inside = LevelLayouts.All[level].Size / 2f;
+        game.SkipStartCutScene();
+        // West, north, east, then south: long enough to cross the level each way.
+        foreach (var stick in new Vector2[] { new(-1f, 0f), new(0f, 1f), new(1f, 0f), new(0f, -1f) })
+        {
+            game.Push(stick);
+            game.Seconds(inside.Y / 2f);
+            var at = game.Gorilla.Position;
+            Assert.True(MathF.Abs(at.X) < inside.X && MathF.Abs(at.Z) < inside.Y, $"the gorilla at {at} is inside the level");
         }
     }
 

@@ -2,37 +2,57 @@ using System.Numerics;
 
 namespace Silverback.Game;
 
-/// <summary>The race: a long winding track round two pools, the rival gorilla on the inside lane.</summary>
+/// <summary>
+/// The River Race: a long run north, the way zig-zagging through the gaps that four streams leave at
+/// alternate sides. The rival keeps to the outside lane of each gap; the quickest line cuts close past
+/// the stream ends, where the flags stand.
+/// </summary>
 internal static class Level6
 {
+    private static readonly Vector2 StartAt = new(2f, -56f);
+    private static readonly Vector2 FinishAt = new(0f, 58f);
+
     public static LevelLayout Layout { get; } = new()
     {
-        Size = new(32f, 110f),
-        Start = new(2f, -47f),
-        TimeLimit = 90f,
-        Objective = "Race your rival to the red banner! Run through the bananas on the track for energy.",
-        Hint = "Keep the stick pushed all the way and cut the corners close: your rival never stops.",
+        Size = new(34f, 124f),
+        Start = StartAt,
+        TimeLimit = 105f,
+        Objective = "Race your rival to the chequered arch! Go round the end of every stream, past the orange flags.",
+        Hint = "Keep the stick pushed all the way and cut close round the flags: your rival never waits for you.",
         Race = new(
-            PlayerStart: new(2f, -47f),
-            RivalStart: new(-2f, -47f),
-            Waypoints: [new(-2f, -24f), new(-10f, -6f), new(-6f, 12f), new(8f, 26f), new(0f, 47f)],
-            Finish: new(0f, 47f),
+            PlayerStart: StartAt,
+            RivalStart: new(-2f, -56f),
+            Waypoints:
+            [
+                new(15f, -42f), new(15f, -34f), new(-15f, -18f), new(-15f, -10f),
+                new(15f, 8f), new(15f, 16f), new(-15f, 32f), new(-15f, 40f), FinishAt,
+            ],
+            Finish: FinishAt,
             TrackWidth: 14f),
         Pickables =
         [
-            new(FruitKind.Banana, new(0f, -34f)), new(FruitKind.Banana, new(-6f, -10f)), new(FruitKind.Banana, new(-3f, 14f)),
-            new(FruitKind.Banana, new(5f, 34f)),
+            new(FruitKind.Banana, new(6f, -48f)), new(FruitKind.Banana, new(-1f, -25f)), new(FruitKind.Banana, new(1f, -1f)),
+            new(FruitKind.Banana, new(-1f, 24f)), new(FruitKind.Banana, new(-5f, 48f)),
         ],
-        Pools = [new(new(5f, -6f), new(9f, 10f), 0.15f), new(new(-7f, 28f), new(8f, 9f), 0.15f)],
-        Trees = [new(-12f, -36f), new(12f, -30f), new(13f, -12f), new(-13f, 22f), new(13f, 8f), new(-12f, 40f), new(12f, 42f)],
-        Rocks = [new(8f, -40f), new(-9f, -22f), new(1f, 4f), new(11f, 36f)],
-        Path = [new(0f, -54f), new(0f, -24f), new(-8f, -6f), new(-4f, 12f), new(6f, 26f), new(0f, 54f)],
-        StartShot =
+        Pools =
         [
-            new(0f, new(0f, 10f, 56f), new(0f, 1f, 44f)), new(3f, new(-10f, 12f, 20f), new(2f, 0f, 10f)),
-            new(6f, new(12f, 10f, -20f), new(0f, 0f, -30f)), new(9f, new(2f, 2.6f, -52.5f), new(2f, 1.5f, -43f)),
+            new(new(-4f, -38f), new(26f, 3.5f), 0.25f), new(new(4f, -14f), new(26f, 4f), 0.3f),
+            new(new(-4f, 12f), new(26f, 3.5f), 0.25f), new(new(4f, 36f), new(26f, 4f), 0.3f),
         ],
-        WinShot = [new(0f, new(-8f, 3f, 40f), new(0f, 1f, 47f)), new(5f, new(8f, 5f, 40f), new(0f, 1f, 47f))],
-        LoseShot = [new(0f, new(0f, 6f, 38f), new(0f, 1f, 47f)), new(4f, new(0f, 14f, 30f), new(0f, 0f, 47f))],
+        Trees =
+        [
+            new(-14f, -50f), new(13f, -58f), new(-12f, -30f), new(-15f, -22f), new(15f, -28f), new(15f, -4f), new(-15f, 2f),
+            new(-14f, 22f), new(15f, 24f), new(15f, 46f), new(-14f, 50f), new(-8f, 54f), new(8f, 55f),
+        ],
+        Rocks = [new(-9f, -46f), new(10f, -22f), new(-5f, -6f), new(9f, 2f), new(-9f, 26f), new(6f, 46f)],
+        Bushes =
+        [
+            new(-13f, -48.5f), new(12f, -56.5f), new(-11f, -28.5f), new(14f, -26.5f), new(14f, -2.5f), new(-14f, 3.5f),
+            new(-13f, 23.5f), new(14f, 25.5f), new(14f, 47.5f), new(-13f, 51.5f),
+        ],
+        Path = [new(0f, -62f), new(0f, -52f), new(12f, -42f), new(12f, -34f), new(-11f, -18f), new(-11f, -10f), new(11f, 8f), new(11f, 16f), new(-11f, 32f), new(-11f, 40f), new(0f, 52f), new(0f, 62f)],
+        StartShot = CameraShots.Tour(StartAt, FinishAt, new(-12f, 36f), new(12f, 12f), new(-12f, -14f), new(12f, -38f)),
+        WinShot = CameraShots.Circle(StartAt + new Vector2(0f, 4f), 4f, 3f, 5f),
+        LoseShot = CameraShots.RiseOver(FinishAt - new Vector2(0f, 6f), 4f),
     };
 }

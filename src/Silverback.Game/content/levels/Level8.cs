@@ -2,32 +2,52 @@ using System.Numerics;
 
 namespace Silverback.Game;
 
-/// <summary>The poachers' camp: hunters that stop and shoot from afar as soon as the gorilla is in range.</summary>
+/// <summary>The Poachers' Ridge: four hunters that stand and fire from afar as soon as the gorilla is in range.</summary>
 internal static class Level8
 {
+    private static readonly Vector2 StartAt = new(0f, -28f);
+    private static readonly EnemySpawn[] Animals =
+    [
+        new(EnemyKind.Hunter, new(0f, -10f), Speed: 2.4f, Detection: 13f),
+        new(EnemyKind.Hunter, new(-11f, 6f), Speed: 2.5f, Detection: 13f),
+        new(EnemyKind.Hunter, new(11f, 16f), Speed: 2.6f, Detection: 14f),
+        new(EnemyKind.Hunter, new(-2f, 29f), Speed: 2.8f, Detection: 14f),
+    ];
+
     public static LevelLayout Layout { get; } = new()
     {
-        Size = new(44f, 60f),
-        Start = new(0f, -22f),
-        TimeLimit = 270f,
-        Objective = "Hunters with rifles shoot from afar. Rush in close and punch all three!",
-        Hint = "A hunter stops to shoot once you are in range. Keep going straight at him and punch.",
+        Size = new(48f, 68f),
+        Start = StartAt,
+        TimeLimit = 150f,
+        Objective = "Four hunters with rifles guard the ridge and fire from afar. Rush in close and punch each one!",
+        Hint = "A hunter stands still while he fires. Go straight at him, and fill up on fruit between the fights.",
         Pickables =
         [
-            new(FruitKind.Banana, new(-10f, -16f)), new(FruitKind.Banana, new(12f, -12f)), new(FruitKind.Coconut, new(-15f, 6f)),
-            new(FruitKind.Banana, new(15f, 10f)), new(FruitKind.Banana, new(-4f, 24f)),
+            new(FruitKind.Banana, new(-12f, -20f)), new(FruitKind.Banana, new(13f, -16f)), new(FruitKind.Coconut, new(-17f, -2f)),
+            new(FruitKind.Banana, new(16f, 6f)), new(FruitKind.Banana, new(-14f, 18f)), new(FruitKind.Coconut, new(14f, 28f)),
         ],
-        Enemies =
+        Enemies = Animals,
+        Trees =
         [
-            new(EnemyKind.Hunter, new(0f, -2f), Speed: 2.4f, Detection: 12f),
-            new(EnemyKind.Hunter, new(-10f, 14f), Speed: 2.4f, Detection: 12f),
-            new(EnemyKind.Hunter, new(10f, 24f), Speed: 2.6f, Detection: 12f),
+            new(-8f, -25f), new(8f, -25f), new(-20f, -12f), new(20f, -8f), new(-6f, -2f), new(6f, 2f), new(-20f, 10f),
+            new(20f, 14f), new(-6f, 16f), new(4f, 22f), new(-20f, 28f), new(20f, 30f), new(-10f, 31f), new(8f, 31f),
         ],
-        Trees = [new(-7f, -20f), new(7f, -19f), new(-16f, -6f), new(16f, -4f), new(-5f, 6f), new(6f, 10f), new(-16f, 20f), new(16f, 22f)],
-        Rocks = [new(-3f, -12f), new(8f, -8f), new(-12f, 2f), new(13f, 2f), new(0f, 16f), new(-8f, 26f)],
-        Path = [new(0f, -29f), new(0f, -2f), new(-8f, 14f), new(8f, 24f), new(8f, 29f)],
-        StartShot = [new(0f, new(0f, 6f, -14f), new(0f, 1f, -2f)), new(4f, new(14f, 12f, 6f), new(0f, 0f, 14f)), new(8f, new(0f, 2.6f, -27.5f), new(0f, 1.5f, -18f))],
-        WinShot = [new(0f, new(-8f, 3f, -16f), new(0f, 1f, 0f)), new(5f, new(8f, 5f, -16f), new(0f, 1f, 2f))],
-        LoseShot = [new(0f, new(0f, 8f, -24f), new(0f, 0f, -8f)), new(4f, new(0f, 22f, -10f), new(0f, 0f, 0f))],
+        // Boulders strewn over the ridge, some in the way of a straight run at a hunter.
+        RockSize = 1.7f,
+        Rocks =
+        [
+            new(-3f, -18f), new(4f, -14f), new(-8f, -8f), new(10f, -4f), new(-15f, 2f), new(-6f, 10f), new(14f, 10f),
+            new(6f, 12f), new(2f, 26f), new(-8f, 24f), new(16f, 22f), new(-18f, -26f),
+        ],
+        Bushes =
+        [
+            new(-7f, -23.5f), new(9f, -23.5f), new(-19f, -10.5f), new(19f, -6.5f), new(-5f, -0.5f), new(7f, 3.5f),
+            new(-19f, 11.5f), new(19f, 15.5f), new(-5f, 17.5f), new(5f, 23.5f), new(-9f, 32f), new(9f, 32.5f),
+        ],
+        Pools = [new(new(-14f, -12f), new(6f, 5f), 0.1f), new(new(12f, 0f), new(5f, 4f), 0.1f)],
+        Path = [new(0f, -34f), new(0f, -16f), new(-6f, -4f), new(-10f, 8f), new(2f, 14f), new(10f, 20f), new(0f, 27f), new(-2f, 34f)],
+        StartShot = CameraShots.Tour(StartAt, Animals[3].At, Animals[2].At, Animals[1].At, Animals[0].At),
+        WinShot = CameraShots.Circle(StartAt + new Vector2(0f, 4f), 4f, 3f, 5f),
+        LoseShot = CameraShots.RiseOver(new(0f, -10f), 4f),
     };
 }

@@ -33,6 +33,10 @@ public sealed class LevelLayout
     /// <summary>Trees inside the area, which block the way; the edge is lined with trees as well.</summary>
     public Vector2[] Trees { get; init; } = [];
     public Vector2[] Rocks { get; init; } = [];
+    /// <summary>How big the level's rocks are against the usual: above 1 for boulders.</summary>
+    public float RockSize { get; init; } = 1f;
+    /// <summary>Low bushes, for the look only: nothing stops at them, so they keep off the ways the level is played.</summary>
+    public Vector2[] Bushes { get; init; } = [];
     public Pool[] Pools { get; init; } = [];
     /// <summary>Sandy paths, as the corners of one line.</summary>
     public Vector2[] Path { get; init; } = [];

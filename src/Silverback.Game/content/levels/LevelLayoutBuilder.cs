@@ -5,15 +5,19 @@ namespace Silverback.Game;
 
 /// <summary>
 /// Builds one level from its <see cref="LevelLayout"/> under a root of its own and fills its
-/// <see cref="Levels"/> entry: ground with walls the gorilla cannot pass, trees, rocks and water, the
-/// pickables on the pick layer, the animals (inactive, tagged "Enemy"), companions, the race, the
-/// delivery zone, and the three cut-scene cameras with their timelines.
+/// <see cref="Levels"/> entry: the place itself (<see cref="LevelTerrain"/>), the pickables on the pick
+/// layer, the animals (inactive, tagged "Enemy"), companions, the race, the delivery zone, and the
+/// three cut-scene cameras with their timelines and the stand-ins they show.
 /// </summary>
 internal static class LevelLayoutBuilder
 {
     private const string EnemyTag = "Enemy";
     private const string FoodTag = "FoodForFriend";
-    private const float WallHeight = 3f;
+    private const string RivalName = "Rival";
+    /// <summary>How far inside a turn of the race its flag stands from the rival's waypoint.</summary>
+    private const float FlagInset = 5f;
+    /// <summary>Width of the delivery zone's trigger, and of the ring that shows it.</summary>
+    private const float ZoneSize = 3.2f;
     private static readonly Vector3 PickableBox = new(1.1f, 1.1f, 1.1f);
 
     /// <summary>What the scene needs of a built level.</summary>
@@ -23,7 +27,7 @@ internal static class LevelLayoutBuilder
     {
         var root = scene.CreateObject($"Level{number}").Transform;
         var random = new Random(number * 31 + 7);
-        var ground = Terrain(root, layout, random);
+        var ground = LevelTerrain.Build(root, layout, random);
         var entry = new Levels
         {
             TimeStart = layout.TimeLimit,
@@ -45,75 +49,10 @@ internal static class LevelLayoutBuilder
         entry.StartCutCam = CutCam(root, "StartCutCam", layout.StartShot, closeUpOf: null);
         entry.WiningCutCam = CutCam(root, "WiningCutCam", layout.WinShot, closeUpOf: gorilla);
         entry.EndingCutCam = CutCam(root, "EndingCutCam", layout.LoseShot, closeUpOf: null);
+        StartCutSceneCast(root, layout, entry.Enemy, winningPoint?.Transform.Find(RivalName)?.GameObject, entry.StartCutCam);
+        WinningStandIn(root, entry.WiningCutCam, gorilla);
         return new Built(entry, ground, winningPoint);
     }
-
-    /// <summary>The ground (its collider, for the walkable grid), the walls, and the scenery as one merged mesh.</summary>
-    private static BoxCollider Terrain(Transform root, LevelLayout layout, Random random)
-    {
-        var size = layout.Size;
-        var ground = root.World.CreateObject("Ground", root);
-        ground.Transform.LocalPosition = new Vector3(0f, -0.5f, 0f);
-        var collider = ground.AddComponent<BoxCollider>(c => c.Size = new Vector3(size.X, 1f, size.Y));
-        LevelProps.Grass(root, size + new Vector2(90f, 90f));
-
-        // Walls just inside the edge keep the gorilla in; the trees beyond them show where the edge is.
-        var half = size / 2f;
-        Block(root, "WallWest", new(-half.X + 0.5f, WallHeight / 2f, 0f), new(1f, WallHeight, size.Y));
-        Block(root, "WallEast", new(half.X - 0.5f, WallHeight / 2f, 0f), new(1f, WallHeight, size.Y));
-        Block(root, "WallSouth", new(0f, WallHeight / 2f, -half.Y + 0.5f), new(size.X, WallHeight, 1f));
-        Block(root, "WallNorth", new(0f, WallHeight / 2f, half.Y - 0.5f), new(size.X, WallHeight, 1f));
-
-        var parts = new List<MeshPart>();
-        foreach (var spot in EdgeTrees(size, random))
-            parts.AddRange(LevelProps.Tree(spot, 0.9f + (float)random.NextDouble() * 0.6f, (float)random.NextDouble() * 360f, random.Next(3)));
-        foreach (var at in layout.Trees)
-        {
-            float scale = 0.85f + (float)random.NextDouble() * 0.4f;
-            parts.AddRange(LevelProps.Tree(Spot(at), scale, (float)random.NextDouble() * 360f, random.Next(3)));
-            var trunk = root.World.CreateObject("TreeTrunk", root);
-            trunk.Transform.LocalPosition = Spot(at) + new Vector3(0f, 1.3f * scale, 0f);
-            trunk.AddComponent<CapsuleCollider>(c => { c.Radius = 0.35f * scale; c.Height = 2.6f * scale; });
-        }
-        foreach (var at in layout.Rocks)
-        {
-            float rockSize = 0.9f + (float)random.NextDouble() * 0.7f;
-            parts.Add(LevelProps.Rock(Spot(at), rockSize, (float)random.NextDouble() * 360f));
-            var rock = root.World.CreateObject("Rock", root);
-            rock.Transform.LocalPosition = Spot(at) + new Vector3(0f, rockSize * 0.2f, 0f);
-            rock.AddComponent<SphereCollider>(c => c.Radius = rockSize * 0.42f);
-        }
-        parts.AddRange(LevelProps.Path(layout.Path, 3f));
-        Shapes.Solid(root, "Scenery", MeshFactory.Merge("Scenery", parts), Vector3.Zero, new Material("Scenery", Color.White));
-
-        foreach (var pool in layout.Pools)
-        {
-            var water = root.World.CreateObject("Pool", root).Transform;
-            water.LocalPosition = Spot(pool.At);
-            LevelProps.Water(water, pool.Size, pool.Flow);
-            Block(water, "Bank", new(0f, 0.5f, 0f), new(pool.Size.X, 1f, pool.Size.Y));
-        }
-        return collider;
-    }
-
-    /// <summary>Spots for trees along the outside of the area's edge, a few metres apart.</summary>
-    private static IEnumerable<Vector3> EdgeTrees(Vector2 size, Random random)
-    {
-        var half = size / 2f;
-        const float spacing = 3.6f;
-        for (float x = -half.X; x <= half.X; x += spacing)
-        {
-            yield return new Vector3(x + Jitter(random), 0f, -half.Y - 1.5f - Jitter(random) - 1f);
-            yield return new Vector3(x + Jitter(random), 0f, half.Y + 1.5f + Jitter(random) + 1f);
-        }
-        for (float z = -half.Y + spacing; z < half.Y; z += spacing)
-        {
-            yield return new Vector3(-half.X - 1.5f - Jitter(random) - 1f, 0f, z + Jitter(random));
-            yield return new Vector3(half.X + 1.5f + Jitter(random) + 1f, 0f, z + Jitter(random));
-        }
-    }
-
-    private static float Jitter(Random random) => (float)random.NextDouble() * 1.2f;
 
     private static GameObject[] Fruits(Transform root, string name, Pickup[] pickups, int pickLayer, string? tag, bool active, Random random)
     {
@@ -233,12 +172,7 @@ internal static class LevelLayoutBuilder
         var world = root.World;
         var playerPos = world.CreateObject("PlayerPos", root).Transform;
         playerPos.LocalPosition = Spot(race.PlayerStart);
-        // Flags on either side of the start, and the chequered arch over the finish.
-        var start = Spot((race.PlayerStart + race.RivalStart) / 2f);
-        var across = Vector3.Normalize(Spot(race.PlayerStart - race.RivalStart));
-        MarkerBuilder.WaypointFlag(root, "StartFlag1", start - across * (race.TrackWidth / 2f));
-        MarkerBuilder.WaypointFlag(root, "StartFlag2", start + across * (race.TrackWidth / 2f));
-        MarkerBuilder.FinishArch(root, "FinishArch", Spot(race.Finish), race.TrackWidth);
+        RaceMarks(root, race);
 
         var waypointHolder = world.CreateObject("RivalWaypoints", root).Transform;
         var waypoints = new Transform[race.Waypoints.Length];
@@ -258,7 +192,7 @@ internal static class LevelLayoutBuilder
         });
         finish.AddComponent<RaceWinningTrigger>();
 
-        var rival = ActorModels.Rival(winningPoint.Transform, "Rival");
+        var rival = ActorModels.Rival(winningPoint.Transform, RivalName);
         rival.Transform.LocalPosition = Spot(race.RivalStart);
         var agent = rival.AddComponent<NavAgent>(a =>
         {
@@ -276,18 +210,40 @@ internal static class LevelLayoutBuilder
         return (winningPoint, playerPos, waypoints);
     }
 
+    /// <summary>
+    /// What shows the way of the race: a flag at each end of the start line, a flag on the inside of
+    /// every turn of the rival's line (so the turn can be cut close), and the finish arch.
+    /// </summary>
+    private static void RaceMarks(Transform root, Race race)
+    {
+        var marks = root.World.CreateObject("RaceMarks", root).Transform;
+        var start = Spot((race.PlayerStart + race.RivalStart) / 2f);
+        var across = Vector3.Normalize(Spot(race.PlayerStart - race.RivalStart)) * (race.TrackWidth / 2f);
+        MarkerBuilder.WaypointFlag(marks, "StartFlag", start - across);
+        MarkerBuilder.WaypointFlag(marks, "StartFlag", start + across);
+        var from = race.RivalStart;
+        for (int i = 0; i < race.Waypoints.Length - 1; i++)
+        {
+            var turn = race.Waypoints[i];
+            var inside = Vector2.Normalize(from - turn) + Vector2.Normalize(race.Waypoints[i + 1] - turn);
+            if (inside.LengthSquared() > 0.01f) MarkerBuilder.WaypointFlag(marks, "TurnFlag", Spot(turn + Vector2.Normalize(inside) * FlagInset));
+            from = turn;
+        }
+        MarkerBuilder.FinishArch(marks, "FinishArch", Spot(race.Finish), race.TrackWidth);
+    }
+
     /// <summary>The basket the fruit is brought to, in a glowing ring as wide as the trigger volume that the gorilla walks into.</summary>
     private static void DeliveryZone(Transform root, Vector2 at)
     {
         var zone = root.World.CreateObject("DeliveryZone", root);
         zone.Transform.LocalPosition = Spot(at);
-        MarkerBuilder.DeliveryZone(zone.Transform, "Basket", Vector3.Zero, 1.6f);
+        MarkerBuilder.DeliveryZone(zone.Transform, "Basket", Vector3.Zero, ZoneSize / 2f);
         Block(zone.Transform, "BasketBody", new(0f, 0.35f, 0f), new(1.1f, 0.7f, 1.1f));
         zone.AddComponent<BoxCollider>(c =>
         {
             c.IsTrigger = true;
             c.Center = new Vector3(0f, 1f, 0f);
-            c.Size = new Vector3(3.2f, 2f, 3.2f);
+            c.Size = new Vector3(ZoneSize, 2f, ZoneSize);
         });
         zone.AddComponent<Level3Trigger>();
     }
@@ -317,12 +273,56 @@ internal static class LevelLayoutBuilder
         return cam;
     }
 
-    private static void Block(Transform parent, string name, Vector3 center, Vector3 size)
+    /// <summary>Stand-ins for the start cut-scene to show where the animals wait, and the rival at the start line.</summary>
+    private static void StartCutSceneCast(Transform root, LevelLayout layout, GameObject[] animals, GameObject? rival, GameObject startCutCam)
+    {
+        if (animals.Length == 0 && rival is null) return;
+        var holder = root.World.CreateObject("StartCutSceneCast", root).Transform;
+        var standIns = new List<GameObject>();
+        for (int i = 0; i < animals.Length; i++)
+        {
+            var spawn = layout.Enemies[i];
+            var standIn = ActorModels.Enemy(holder, $"{spawn.Kind}StandIn{i + 1}", spawn.Kind);
+            standIn.Transform.LocalPosition = Spot(spawn.At);
+            standIn.Transform.LookAt(Spot(layout.Start));
+            standIns.Add(standIn);
+        }
+        if (rival is not null)
+        {
+            var standIn = ActorModels.Rival(holder, "RivalStandIn");
+            standIn.Transform.LocalPosition = rival.Transform.LocalPosition;
+            standIns.Add(standIn);
+        }
+        foreach (var standIn in standIns) standIn.SetActive(false);
+        startCutCam.AddComponent<CutSceneCast>(c =>
+        {
+            c.StandIns = [.. standIns];
+            c.Actors = rival is null ? animals : [.. animals, rival];
+        });
+    }
+
+    /// <summary>The gorilla that cheers in the winning cut-scene, in place of the hidden player.</summary>
+    private static void WinningStandIn(Transform root, GameObject winningCutCam, Transform gorilla)
+    {
+        var standIn = ActorModels.Player(root, "CheeringGorilla");
+        standIn.SetActive(false);
+        winningCutCam.AddComponent<CheeringStandIn>(c =>
+        {
+            c.Gorilla = gorilla;
+            c.StandIn = standIn.Transform;
+            c.StandInAnimator = standIn.GetComponent<Animator>();
+            c.DressParts = [GorillaModelBuilder.Top, GorillaModelBuilder.Pant, GorillaModelBuilder.JumpSuit, GorillaModelBuilder.Hat, GorillaModelBuilder.Glasses];
+        });
+    }
+
+    /// <summary>An unseen solid box: a wall, a bank, the body of something drawn.</summary>
+    public static void Block(Transform parent, string name, Vector3 center, Vector3 size)
     {
         var block = parent.World.CreateObject(name, parent);
         block.Transform.LocalPosition = center;
         block.AddComponent<BoxCollider>(c => c.Size = size);
     }
 
-    private static Vector3 Spot(Vector2 ground) => new(ground.X, 0f, ground.Y);
+    /// <summary>The point on the ground at a spot (x, z) of a layout.</summary>
+    public static Vector3 Spot(Vector2 ground) => new(ground.X, 0f, ground.Y);
 }

@@ -33,6 +33,8 @@ public static class SceneryBuilder
     private static readonly Lazy<Mesh[]> Rocks = new(() => MakeShapes(ShapeCount, RockMesh));
     private static readonly Lazy<Mesh[]> Bushes = new(() => MakeShapes(ShapeCount, BushMesh));
     private static readonly Mesh Crown = MeshFactory.Sphere(0.5f, 0);
+    private static readonly Mesh PathStrip = MeshFactory.Plane(Vector2.One);
+    private static readonly Mesh PathPatch = MeshFactory.Cylinder(0.5f, 1f, 12);
     private static readonly Mesh Trunk = MeshFactory.Lathe([new(0f, 0f), new(0.26f, 0f), new(0.16f, 2.6f), new(0f, 2.6f)], 6, "Trunk");
 
     /// <summary>Sky colour, cool ambient fill and fog that fades into the sky from <paramref name="fogStart"/> to <paramref name="fogEnd"/>.</summary>
@@ -64,15 +66,24 @@ public static class SceneryBuilder
         ModelParts.Still(parent, "Ground", MeshFactory.Plane(size, size / 5f), new Material("Ground", Color.White) { Texture = GroundNoise.Value },
             center, Vector3.One, 0f);
 
-    /// <summary>A strip of sand from <paramref name="from"/> to <paramref name="to"/> lying just above the ground.</summary>
-    public static MeshRenderer Path(Transform parent, string name, Vector3 from, Vector3 to, float width)
+    /// <summary>
+    /// A sandy way through <paramref name="corners"/>, <paramref name="width"/> wide, lying just above the
+    /// ground: straight strips between the corners and a round patch at each, so that bends are smooth.
+    /// </summary>
+    public static MeshRenderer Path(Transform parent, string name, IReadOnlyList<Vector3> corners, float width)
     {
-        var along = to - from;
-        along.Y = 0f;
-        float turn = MathF.Atan2(along.X, along.Z) * 180f / MathF.PI;
-        var center = (from + to) / 2f;
-        return ModelParts.Still(parent, name, MeshFactory.Plane(new Vector2(width, along.Length() + width)), new Material("Path", SandColor),
-            new(center.X, 0.01f, center.Z), Vector3.One, turn);
+        var parts = new List<MeshPart>();
+        for (int i = 0; i < corners.Count; i++)
+        {
+            var corner = corners[i] with { Y = 0f };
+            parts.Add(ModelParts.Part(PathPatch, SandColor, corner with { Y = 0.005f }, new(width, 0.01f, width)));
+            if (i == 0) continue;
+            var from = corners[i - 1] with { Y = 0f };
+            var along = corner - from;
+            float turn = MathF.Atan2(along.X, along.Z) * 180f / MathF.PI;
+            parts.Add(ModelParts.Part(PathStrip, SandColor, ((from + corner) / 2f) with { Y = 0.01f }, new(width, 1f, along.Length()), new(0f, turn, 0f)));
+        }
+        return ModelParts.Still(parent, name, MeshFactory.Merge(name, parts), Plain, Vector3.Zero, Vector3.One);
     }
 
     public static GameObject Tree(Transform parent, string name, Vector3 position, int seed)
