@@ -8,7 +8,6 @@ namespace Silverback.Game;
 internal abstract class LevelPlan(LevelView view, Controls hands)
 {
     protected LevelView View { get; } = view;
-    protected Controls Hands { get; } = hands;
     protected Moves Moves { get; } = new(view, hands);
 
     /// <summary>One frame of play: look, then work the controls.</summary>
