@@ -8,6 +8,7 @@ namespace Silverback.Engine;
 public sealed class AudioSource : Behaviour
 {
     private readonly List<AudioVoice> oneShots = new();
+    private readonly Stack<AudioVoice> spareVoices = new();   // one-shots that ended or were stopped, so that effects in play allocate nothing
     private float volume = 1f;
 
     public AudioClip? Clip { get; set; }
@@ -43,13 +44,17 @@ public sealed class AudioSource : Behaviour
     public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
     {
         if (clip is null || !CanPlay("PlayOneShot")) return;
-        oneShots.Add(new AudioVoice(clip, false, ClampVolume(volumeScale)));
+        float scale = ClampVolume(volumeScale);
+        if (spareVoices.TryPop(out var voice)) voice.Begin(clip, false, scale);
+        else voice = new AudioVoice(clip, false, scale);
+        oneShots.Add(voice);
     }
 
     /// <summary>Stops the main clip and every one-shot.</summary>
     public void Stop()
     {
         Main = null;
+        foreach (var voice in oneShots) spareVoices.Push(voice);
         oneShots.Clear();
     }
 
@@ -101,8 +106,11 @@ public sealed class AudioSource : Behaviour
         }
         for (int i = oneShots.Count - 1; i >= 0; i--)
         {
-            oneShots[i].Position += seconds;
-            if (oneShots[i].Position >= oneShots[i].Clip.Length) oneShots.RemoveAt(i);
+            var voice = oneShots[i];
+            voice.Position += seconds;
+            if (voice.Position < voice.Clip.Length) continue;
+            oneShots.RemoveAt(i);
+            spareVoices.Push(voice);
         }
     }
 }

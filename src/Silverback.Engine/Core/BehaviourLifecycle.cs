@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Runtime.CompilerServices;
 
 namespace Silverback.Engine;
@@ -38,33 +39,61 @@ internal sealed class BehaviourLifecycle
         else if (!shouldLive && b.IsLive) Disable(b);
     }
 
+    // Callbacks may add or remove components and children on the way, so the walk goes over copies;
+    // pooled ones, because a button that shows and hides is an everyday event of play.
     public void PropagateActive(GameObject obj, bool active)
     {
         if (obj.ActiveInHierarchy == active) return;
         obj.SetActiveInHierarchy(active);
-        foreach (var component in obj.Components.ToArray())
-        {
-            if (component is not Behaviour b || b.destroyed) continue;
-            if (active)
-            {
-                // While a scene is authored, awakening waits until its builder returns.
-                if (b.stage == BehaviourStage.New)
-                {
-                    if (authoring is not null) authoring.Add(b);
-                    else AwakeAndEnable(b);
-                }
-                else if (b.Enabled && !b.IsLive) Enable(b);
-            }
-            else if (b.IsLive) Disable(b);
-            // A callback switched the object back: that inner change has already reached everything below.
-            if (obj.ActiveInHierarchy != active) return;
-        }
+        if (!PropagateToComponents(obj, active)) return;
         if (!active) world.Scheduler.StopAllOn(obj);
-        foreach (var child in obj.Transform.Children.ToArray())
+        int count = obj.Transform.Children.Count;
+        var children = PooledCopy(obj.Transform.Children);
+        try
         {
-            if (obj.ActiveInHierarchy != active) return;
-            if (child.GameObject.ActiveSelf) PropagateActive(child.GameObject, active);
+            for (int i = 0; i < count; i++)
+            {
+                if (obj.ActiveInHierarchy != active) return;
+                if (children[i].GameObject.ActiveSelf) PropagateActive(children[i].GameObject, active);
+            }
         }
+        finally { ArrayPool<Transform>.Shared.Return(children, clearArray: true); }
+    }
+
+    /// <summary>Wakes, enables or disables the object's behaviours; false if a callback switched the object back.</summary>
+    private bool PropagateToComponents(GameObject obj, bool active)
+    {
+        int count = obj.Components.Count;
+        var components = PooledCopy(obj.Components);
+        try
+        {
+            for (int i = 0; i < count; i++)
+            {
+                if (components[i] is not Behaviour b || b.destroyed) continue;
+                if (active)
+                {
+                    // While a scene is authored, awakening waits until its builder returns.
+                    if (b.stage == BehaviourStage.New)
+                    {
+                        if (authoring is not null) authoring.Add(b);
+                        else AwakeAndEnable(b);
+                    }
+                    else if (b.Enabled && !b.IsLive) Enable(b);
+                }
+                else if (b.IsLive) Disable(b);
+                // A callback switched the object back: that inner change has already reached everything below.
+                if (obj.ActiveInHierarchy != active) return false;
+            }
+            return true;
+        }
+        finally { ArrayPool<Component>.Shared.Return(components, clearArray: true); }
+    }
+
+    private static T[] PooledCopy<T>(IReadOnlyList<T> items)
+    {
+        var copy = ArrayPool<T>.Shared.Rent(items.Count);
+        for (int i = 0; i < items.Count; i++) copy[i] = items[i];
+        return copy;
     }
 
     public void BuildScene(Scene scene, Action<Scene> build)

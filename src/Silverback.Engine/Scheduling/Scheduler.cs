@@ -5,20 +5,27 @@ namespace Silverback.Engine;
 /// <summary>Delayed and repeating calls by method name, and routines; on scaled time unless a routine waits in real seconds.</summary>
 internal sealed class Scheduler
 {
+    /// <summary>A pending call; the record is reused once it has fired for the last time or been cancelled.</summary>
     private sealed class DelayedCall
     {
-        public required Behaviour Owner;
-        public required string Name;
-        public required Action Action;
+        public Behaviour Owner = null!;
+        public string Name = "";
+        public Action<Behaviour> Target = null!;
         public double Due;
         public float Rate;
         public bool Cancelled;
     }
 
     private const int MaxRepeatsPerFrame = 64;
-    private static readonly Dictionary<(Type, string), MethodInfo?> methods = new();
+
+    // One call target per behaviour type and method name, shared by every world (tests run them side by side).
+    private static readonly Dictionary<(Type, string), Action<Behaviour>?> targets = new();
+    private static readonly MethodInfo openTargetMethod =
+        typeof(Scheduler).GetMethod(nameof(OpenTarget), BindingFlags.NonPublic | BindingFlags.Static)!;
+
     private readonly World world;
     private readonly List<DelayedCall> calls = new();
+    private readonly Stack<DelayedCall> spareCalls = new();
     private readonly List<Routine> routines = new();
 
     public Scheduler(World world) => this.world = world;
@@ -28,21 +35,21 @@ internal sealed class Scheduler
 
     public void Invoke(Behaviour owner, string name, float delay, float rate)
     {
-        var method = Resolve(owner.GetType(), name);
-        if (method is null)
+        var target = Resolve(owner.GetType(), name);
+        if (target is null)
         {
             world.Log.Error($"Trying to invoke method {owner.GetType().Name}.{name} couldn't be called: no such method without parameters.");
             return;
         }
         if (!EngineObject.IsAlive(owner)) return;
-        calls.Add(new DelayedCall
-        {
-            Owner = owner,
-            Name = name,
-            Action = method.CreateDelegate<Action>(owner),
-            Due = world.Time.Time + Math.Max(0f, delay),
-            Rate = Math.Max(0f, rate),
-        });
+        if (!spareCalls.TryPop(out var call)) call = new DelayedCall();
+        call.Owner = owner;
+        call.Name = name;
+        call.Target = target;
+        call.Due = world.Time.Time + Math.Max(0f, delay);
+        call.Rate = Math.Max(0f, rate);
+        call.Cancelled = false;
+        calls.Add(call);
     }
 
     public void Cancel(Behaviour owner, string? name)
@@ -113,11 +120,30 @@ internal sealed class Scheduler
                 if (!EngineObject.IsAlive(call.Owner)) { call.Cancelled = true; break; }
                 if (call.Rate > 0f) call.Due += call.Rate;
                 else call.Cancelled = true;
-                try { call.Action(); }
+                try { call.Target(call.Owner); }
                 catch (Exception e) { world.Log.Exception(e, $"delayed call {call.Owner.GetType().Name}.{call.Name}"); }
             }
         }
-        calls.RemoveAll(static c => c.Cancelled);
+        RecycleEndedCalls();
+    }
+
+    /// <summary>Sets the ended records aside for reuse; the pending ones keep their order.</summary>
+    private void RecycleEndedCalls()
+    {
+        int kept = 0;
+        for (int i = 0; i < calls.Count; i++)
+        {
+            var call = calls[i];
+            if (!call.Cancelled)
+            {
+                calls[kept++] = call;
+                continue;
+            }
+            call.Owner = null!;   // a spare record must not keep a destroyed object alive
+            call.Target = null!;
+            spareCalls.Push(call);
+        }
+        calls.RemoveRange(kept, calls.Count - kept);
     }
 
     private void RunRoutines()
@@ -177,18 +203,28 @@ internal sealed class Scheduler
         routine.resumeAt = now + routine.current.Duration;
     }
 
-    private static MethodInfo? Resolve(Type type, string name)
+    /// <summary>The parameterless void method of that name on the type or a base type, as a call on any owner; none if there is no such method.</summary>
+    private static Action<Behaviour>? Resolve(Type type, string name)
     {
-        lock (methods)
+        lock (targets)
         {
-            if (methods.TryGetValue((type, name), out var cached)) return cached;
+            if (targets.TryGetValue((type, name), out var cached)) return cached;
             const BindingFlags all = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
             MethodInfo? found = null;
             for (var t = type; t is not null && found is null; t = t.BaseType)
                 found = t.GetMethod(name, all | BindingFlags.DeclaredOnly, Type.EmptyTypes);
-            if (found is not null && found.ReturnType != typeof(void)) found = null;
-            methods[(type, name)] = found;
-            return found;
+            Action<Behaviour>? target = null;
+            if (found is not null && found.ReturnType == typeof(void))
+                target = (Action<Behaviour>)openTargetMethod.MakeGenericMethod(found.DeclaringType!).Invoke(null, [found])!;
+            targets[(type, name)] = target;
+            return target;
         }
+    }
+
+    // An open delegate takes its owner per call, so one delegate serves every behaviour of the type.
+    private static Action<Behaviour> OpenTarget<T>(MethodInfo method) where T : Behaviour
+    {
+        var call = method.CreateDelegate<Action<T>>();
+        return owner => call((T)owner);
     }
 }

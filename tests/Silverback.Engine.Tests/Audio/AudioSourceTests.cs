@@ -82,6 +82,24 @@ public class AudioSourceTests
         Assert.False(source.IsPlaying);
     }
 
+    [Theory]
+    [InlineData("ended")]
+    [InlineData("stopped")]
+    public void AOneShotAfterOneThatEndedOrWasStoppedIsANewSound(string how)
+    {
+        var (world, source) = Make();
+        source.PlayOneShot(Punch, 0.5f);
+        int firstId = source.OneShots[0].Id;
+        if (how == "stopped") source.Stop();
+        else new HeadlessHost(world, 0.1f).RunFrames(6);
+        Assert.Empty(source.OneShots);
+
+        source.PlayOneShot(Music);
+        var voice = Assert.Single(source.OneShots);
+        Assert.NotEqual(firstId, voice.Id);
+        Assert.Equal((Music, 1f, 0f), (voice.Clip, voice.VolumeScale, voice.Position));
+    }
+
     [Fact]
     public void PauseHoldsThePositionAndPlayStartsOver()
     {

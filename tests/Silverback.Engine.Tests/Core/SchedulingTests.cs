@@ -15,6 +15,17 @@ public class SchedulingTests
         protected override void FixedUpdate() => FixedSteps++;
     }
 
+    private class Caller : Behaviour
+    {
+        public List<string> Calls = new();
+        public void First() => Calls.Add($"{Name}.First");
+        public void Second() => Calls.Add($"{Name}.Second");
+        public void Again() { Calls.Add($"{Name}.Again"); Invoke(nameof(First), 0.05f); }
+        private void Hidden() => Calls.Add($"{Name}.Hidden");
+    }
+
+    private sealed class DerivedCaller : Caller { }
+
     [Fact]
     public void TimeScaleSlowsDelayedCallsRoutinesAndFixedSteps()
     {
@@ -58,6 +69,32 @@ public class SchedulingTests
         Assert.Equal(3, t.Repeats);
         Assert.Contains(world.Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("NoSuchMethod"));
         Assert.Contains(world.Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("delayed fault"));
+    }
+
+    [Fact]
+    public void CallsDueInOneFrameRunInTheOrderMadeAlsoWhenTheirRecordsAreReused()
+    {
+        var world = new World();
+        var log = new List<string>();
+        var a = world.CreateObject("a").AddComponent<Caller>(c => c.Calls = log);
+        var b = world.CreateObject("b").AddComponent<DerivedCaller>(c => c.Calls = log);
+        var host = new HeadlessHost(world, 0.1f);
+
+        a.Invoke(nameof(Caller.First), 0.08f);
+        b.Invoke("Hidden", 0.05f);                 // private, on the base type
+        a.Invoke(nameof(Caller.First), 0.05f);     // a second call of a name leaves the first pending
+        a.Invoke(nameof(Caller.Second), 0.05f);
+        a.CancelInvoke(nameof(Caller.Second));
+        host.RunFrames(1);
+        Assert.Equal(["a.First", "b.Hidden", "a.First"], log);
+
+        // The records of the calls above, the cancelled one included, now serve new owners and names.
+        log.Clear();
+        b.Invoke(nameof(Caller.Second), 0.05f);
+        a.Invoke(nameof(Caller.Again), 0.05f);
+        host.RunFrames(2);
+        Assert.Equal(["b.Second", "a.Again", "a.First"], log);
+        Assert.False(a.IsInvoking(nameof(Caller.First)));
     }
 
     [Fact]
