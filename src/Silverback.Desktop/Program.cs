@@ -1,3 +1,5 @@
+using Silverback.Game;
+
 namespace Silverback.Desktop;
 
 public static class Program
@@ -20,11 +22,6 @@ public static class Program
             Console.WriteLine(LaunchOptionsParser.HelpText);
             return 0;
         }
-        if (options.Autoplay is not null)
-        {
-            Console.Error.WriteLine("silverback: --autoplay is not available yet.");
-            return 3;
-        }
         if (!options.Headless && DisplayCheck.Problem() is { } problem)
         {
             Console.Error.WriteLine($"silverback: {problem}");
@@ -42,13 +39,17 @@ public static class Program
         }
         using var world = GameStart.CreateWorld(options);
         world.Application.UrlOpener = new SystemUrlOpener(world.Log);
-        if (options.Headless) return HeadlessRunner.Run(world, options.Frames);
-        return RunWindow(options, world);
+        var player = options.Autoplay is { } levels ? new AutoPlayer(world, levels) : null;
+        if (options.Headless)
+            return player is null ? HeadlessRunner.Run(world, options.Frames) : HeadlessRunner.Autoplay(world, player, Console.Out);
+        if (player is not null) player.LevelPlayed += outcome => Console.WriteLine(outcome);
+        int code = RunWindow(options, world, player);
+        return code != 0 || player is null ? code : player.AllWon ? 0 : 1;
     }
 
     /// <summary>Kept apart from Main so that a headless run never loads the drawing library.</summary>
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
-    private static int RunWindow(LaunchOptions options, Engine.World world)
+    private static int RunWindow(LaunchOptions options, Engine.World world, AutoPlayer? player)
     {
         DesktopWindow window;
         try { window = new DesktopWindow(options.Width, options.Height, options.Fullscreen); }
@@ -58,6 +59,6 @@ public static class Program
             world.Shutdown();
             return 1;
         }
-        using (window) return window.Run(world, options.Frames, options.Screenshot, Console.Error);
+        using (window) return window.Run(world, options.Frames, options.Screenshot, Console.Error, player);
     }
 }

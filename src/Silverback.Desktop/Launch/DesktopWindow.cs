@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Silverback.Engine;
+using Silverback.Game;
 
 namespace Silverback.Desktop;
 
@@ -20,6 +21,7 @@ public sealed class DesktopWindow : IDisposable
     private readonly DesktopInput input = new();
     private readonly AudioPlayer audio;
     private bool focused = true;
+    private AutoPlayer? autoPlayer;
 
     /// <param name="vsync">hold the monitor's rate; off only for measuring</param>
     public DesktopWindow(int width, int height, bool fullscreen, bool vsync = true)
@@ -42,10 +44,14 @@ public sealed class DesktopWindow : IDisposable
 
     internal SceneRenderer Scene => scene;
 
-    /// <summary>Plays until the window closes or the game quits, or for <paramref name="frames"/> frames; then, if asked, saves a screenshot.</summary>
+    /// <summary>
+    /// Plays until the window closes or the game quits, or for <paramref name="frames"/> frames, or until
+    /// the built-in <paramref name="player"/> has played its levels; then, if asked, saves a screenshot.
+    /// </summary>
     /// <returns>the process exit code</returns>
-    public int Run(World world, int? frames, string? screenshot, TextWriter errors)
+    public int Run(World world, int? frames, string? screenshot, TextWriter errors, AutoPlayer? player = null)
     {
+        autoPlayer = player;
         string alsa = AlsaMessages.Count > 0 ? $", {AlsaMessages.Count} messages from ALSA kept off the terminal" : "";
         world.Log.Info($"Interface fonts: {fonts.Regular.Source} and {fonts.Bold.Source}; audio {(audio.Ready ? "on" : "off (no device)")}{alsa}.");
         bool shot = screenshot is null, saved = true;
@@ -57,7 +63,7 @@ public sealed class DesktopWindow : IDisposable
         });
         try
         {
-            for (int frame = 1; !Raylib.WindowShouldClose() && !world.Application.QuitRequested && !interruption.Requested; frame++)
+            for (int frame = 1; !Raylib.WindowShouldClose() && !world.Application.QuitRequested && !interruption.Requested && player is not { Finished: true }; frame++)
             {
                 bool last = frame == frames;
                 // Scripted runs step evenly, so their pictures do not depend on how fast the machine is.
@@ -90,6 +96,8 @@ public sealed class DesktopWindow : IDisposable
         }
         var box = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), Canvas.DefaultReferenceResolution);
         input.Update(world, box, deltaTime);
+        // The built-in player's hands take over the stick, buttons and camera from the keys and mouse.
+        autoPlayer?.BeforeFrame();
         if (input.WasPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
         world.Step(deltaTime);
 

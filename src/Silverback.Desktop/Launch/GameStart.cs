@@ -3,7 +3,10 @@ using Silverback.Game;
 
 namespace Silverback.Desktop;
 
-/// <summary>Makes the world the command line asks for: its data folder, its scene catalog and the scene or level it starts in.</summary>
+/// <summary>
+/// Makes the world the command line asks for: its data folder, its scene catalog and the scene or level
+/// it starts in (none for the built-in player, which starts its levels itself).
+/// </summary>
 public static class GameStart
 {
     public static World CreateWorld(LaunchOptions options)
@@ -24,6 +27,8 @@ public static class GameStart
             settings.AdConfigUrl = url;
             world.Services.Set(settings);
         }
+        // The built-in player starts each of its levels itself.
+        if (options.Autoplay is not null) return world;
         if (options.Level is { } level) GameScenes.StartLevel(world, level);
         else world.Scenes.LoadSceneNow(StartScene(options));
         return world;

@@ -16,8 +16,8 @@ public sealed record LaunchOptions
     /// <summary>Start in the built-in test scene of the window layer (development).</summary>
     public bool TestScene { get; init; }
     public int? Level { get; init; }
-    /// <summary>The levels the built-in player plays, as written ("all" or "0,3,6").</summary>
-    public string? Autoplay { get; init; }
+    /// <summary>The levels the built-in player plays, in order ("all" is every level); none for a person at the controls.</summary>
+    public IReadOnlyList<int>? Autoplay { get; init; }
     public string? Screenshot { get; init; }
     /// <summary>Run this many frames and exit; none runs until the window closes.</summary>
     public int? Frames { get; init; }

@@ -17,7 +17,8 @@ public static class LaunchOptionsParser
           --scene N                start at scene N ("--scene test" opens the window test scene,
                                    "--scene models" the showcase of every model)
           --level N                start straight in level N
-          --autoplay all|0,3,6     a built-in player plays those levels through
+          --autoplay all|0,3,6     a built-in player plays those levels through the controls,
+                                   prints one line per level and exits 0 if it won them all
           --screenshot FILE        save a PNG of the window after the last frame (needs --frames)
           --frames N               run N frames, then exit
           --headless               no window: step the game at 1/60 s as fast as possible
@@ -45,7 +46,7 @@ public static class LaunchOptionsParser
                 "--ad-config" => options with { AdConfigUrl = CheckUrl(Value()) },
                 "--scene" => ParseScene(options, Value()),
                 "--level" => options with { Level = Level(Value()) },
-                "--autoplay" => options with { Autoplay = CheckAutoplay(Value()) },
+                "--autoplay" => options with { Autoplay = AutoplayLevels(Value()) },
                 "--screenshot" => options with { Screenshot = Value() },
                 "--frames" => options with { Frames = Number(1) },
                 "--headless" => options with { Headless = true },
@@ -58,6 +59,8 @@ public static class LaunchOptionsParser
             throw new LaunchOptionsException("--screenshot needs --frames N (how many frames to run before the picture).");
         if (options.Screenshot is not null && options.Headless)
             throw new LaunchOptionsException("--screenshot needs the window; it cannot be combined with --headless.");
+        if (options.Autoplay is not null && (options.Level is not null || options.Scene is not null || options.TestScene))
+            throw new LaunchOptionsException("--autoplay starts its own levels; it cannot be combined with --level or --scene.");
         if (options.Bench && options.Headless)
             throw new LaunchOptionsException("--bench draws in the window; it cannot be combined with --headless.");
         return options;
@@ -90,12 +93,13 @@ public static class LaunchOptionsParser
         throw new LaunchOptionsException($"--ad-config expects an http, https or file address, not '{text}'.");
     }
 
-    private static string CheckAutoplay(string text)
+    private static int[] AutoplayLevels(string text)
     {
-        if (text == "all") return text;
-        foreach (var part in text.Split(','))
-            if (!int.TryParse(part, NumberStyles.None, CultureInfo.InvariantCulture, out _))
-                throw new LaunchOptionsException($"--autoplay expects 'all' or level numbers such as 0,3,6, not '{text}'.");
-        return text;
+        if (text == "all") return [.. AutoPlayer.AllLevels];
+        return Array.ConvertAll(text.Split(','), part =>
+            int.TryParse(part, NumberStyles.None, CultureInfo.InvariantCulture, out int level) && level < GameScenes.LevelCount
+                ? level
+                : throw new LaunchOptionsException(
+                    $"--autoplay expects 'all' or level numbers from 0 to {GameScenes.LevelCount - 1} such as 0,3,6, not '{text}'."));
     }
 }

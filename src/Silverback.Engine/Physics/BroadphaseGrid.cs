@@ -23,11 +23,14 @@ internal sealed class BroadphaseGrid
 
     public void Build(ReadOnlySpan<Shape> shapes, ReadOnlySpan<bool> included)
     {
-        int count = shapes.Length;
+        int count = shapes.Length, includedCount = 0;
         Grow(ref stamps, count);
         Grow(ref all, count);
+        for (int i = 0; i < count; i++)
+            if (included[i]) includedCount++;
+        // Sized by the shapes that take part: most colliders of a scene may sit on inactive objects.
         int buckets = 64;
-        while (buckets < count * 2) buckets <<= 1;
+        while (buckets < includedCount * 2) buckets <<= 1;
         bucketMask = buckets - 1;
         Grow(ref bucketStart, buckets + 1);
         Array.Clear(bucketStart, 0, buckets + 1);

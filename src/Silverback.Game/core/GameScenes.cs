@@ -45,6 +45,8 @@ public static class GameScenes
         ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(level, LevelCount);
         if (!EngineObject.IsAlive(GameManager.instance)) BuildRunObjects(world.Scenes.ActiveScene);
         GameManager.instance!.LevelSelected = level;
+        // As every way into a level does: a result panel left open would otherwise keep the game all but stopped.
+        world.Time.TimeScale = 1f;
         return world.Scenes.LoadSceneAsync(Level);
     }
 

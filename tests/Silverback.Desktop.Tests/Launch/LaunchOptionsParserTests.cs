@@ -40,10 +40,11 @@ public class LaunchOptionsParserTests
     }
 
     [Theory]
-    [InlineData(new[] { "all" }, "all")]
-    [InlineData(new[] { "0,3,6" }, "0,3,6")]
-    public void AutoplayTakesAllOrALevelList(string[] value, string expected) =>
-        Assert.Equal(expected, LaunchOptionsParser.Parse(new[] { "--autoplay", value[0] }).Autoplay);
+    [InlineData("all", new[] { 0, 1, 2, 3, 4, 5, 6, 7, 8, 9 })]
+    [InlineData("0,3,6", new[] { 0, 3, 6 })]
+    [InlineData("9,9", new[] { 9, 9 })]
+    public void AutoplayTakesAllOrALevelList(string value, int[] levels) =>
+        Assert.Equal(levels, LaunchOptionsParser.Parse(["--autoplay", value]).Autoplay);
 
     [Theory]
     [InlineData(new[] { "--bogus" }, "Unknown option '--bogus'")]
@@ -58,6 +59,8 @@ public class LaunchOptionsParserTests
     [InlineData(new[] { "--ad-config", "ftp://host/ads.json" }, "--ad-config expects an http, https or file address")]
     [InlineData(new[] { "--ad-config", "not a url" }, "--ad-config expects")]
     [InlineData(new[] { "--autoplay", "1,x" }, "--autoplay expects 'all' or level numbers")]
+    [InlineData(new[] { "--autoplay", "3,10" }, "level numbers from 0 to 9 such as 0,3,6, not '3,10'")]
+    [InlineData(new[] { "--autoplay", "all", "--level", "2" }, "cannot be combined with --level or --scene")]
     [InlineData(new[] { "--screenshot", "a.png" }, "--screenshot needs --frames N")]
     [InlineData(new[] { "--screenshot", "a.png", "--frames", "2", "--headless" }, "cannot be combined with --headless")]
     public void BadCommandLinesSayWhatIsWrong(string[] args, string message)

@@ -21,7 +21,7 @@ internal static class LevelLayoutBuilder
     private static readonly Vector3 PickableBox = new(1.1f, 1.1f, 1.1f);
 
     /// <summary>What the scene needs of a built level.</summary>
-    public sealed record Built(GameObject Root, Levels Entry, BoxCollider Ground, GameObject? WinningPoint);
+    public sealed record Built(Levels Entry, BoxCollider Ground, GameObject? WinningPoint);
 
     public static Built Build(Scene scene, int number, LevelLayout layout, Transform gorilla, LevelInterface ui, int pickLayer)
     {
@@ -51,7 +51,7 @@ internal static class LevelLayoutBuilder
         entry.EndingCutCam = CutCam(root, "EndingCutCam", layout.LoseShot, closeUpOf: null);
         StartCutSceneCast(root, layout, entry.Enemy, winningPoint?.Transform.Find(RivalName)?.GameObject, entry.StartCutCam);
         WinningStandIn(root, entry.WiningCutCam, gorilla);
-        return new Built(root.GameObject, entry, ground, winningPoint);
+        return new Built(entry, ground, winningPoint);
     }
 
     private static GameObject[] Fruits(Transform root, string name, Pickup[] pickups, int pickLayer, string? tag, bool active, Random random)

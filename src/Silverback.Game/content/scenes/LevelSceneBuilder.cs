@@ -4,8 +4,8 @@ using Silverback.Engine;
 namespace Silverback.Game;
 
 /// <summary>
-/// Scene 5, the level: the level controller with its ten entries, each level laid out under a root of
-/// its own (only the chosen one shown, and its walkable grid baked), the player gorilla with its dress
+/// Scene 5, the level: the level controller with its ten entries, the chosen level laid out under a
+/// root of its own (and its walkable grid baked), the player gorilla with its dress
 /// parts, body, hand trigger and punch effect, the camera rig that follows it, the timer, and the
 /// level interface.
 /// </summary>
@@ -57,17 +57,12 @@ public static class LevelSceneBuilder
         timer.SetActive(false);
 
         var entries = new Levels[layouts.Count];
-        GameObject? winningPoint = null;
-        BoxCollider? ground = null;
-        for (int level = 0; level < layouts.Count; level++)
-        {
-            var built = LevelLayoutBuilder.Build(scene, level, layouts[level], gorilla.Transform, ui, PickLayer);
-            entries[level] = built.Entry;
-            winningPoint ??= built.WinningPoint;
-            if (level == selected) ground = built.Ground;
-            else built.Root.SetActive(false);
-        }
-        NavigationSystem.Of(scene.World).Grid = NavGrid.Bake(ground!, NavCellSize, AgentRadius);
+        // Only the chosen level is laid out: the others' entries are never read while it plays, and
+        // building all ten at every start (and restart) would cost most of the scene's making.
+        for (int level = 0; level < layouts.Count; level++) entries[level] = new Levels { TimeStart = layouts[level].TimeLimit };
+        var built = LevelLayoutBuilder.Build(scene, selected, layouts[selected], gorilla.Transform, ui, PickLayer);
+        entries[selected] = built.Entry;
+        NavigationSystem.Of(scene.World).Grid = NavGrid.Bake(built.Ground, NavCellSize, AgentRadius);
 
         // Both the gorilla and its camera wait at the chosen level's start until the cut-scene ends.
         var start = new Vector3(layouts[selected].Start.X, 0f, layouts[selected].Start.Y);
@@ -85,7 +80,7 @@ public static class LevelSceneBuilder
         controller.TimeHandler = timer;
         controller.Layer = LayerMask.GetMask(PickLayerName);
         controller.Gdata = GameAssets.GameData;
-        controller.WinningPoint = winningPoint;
+        controller.WinningPoint = built.WinningPoint;
     }
 
     private static void Sky(Scene scene)
