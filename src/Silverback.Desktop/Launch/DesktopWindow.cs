@@ -19,13 +19,15 @@ public sealed class DesktopWindow : IDisposable
     private readonly CanvasRenderer canvas;
     private readonly DesktopInput input = new();
     private readonly AudioPlayer audio;
+    private readonly AntiAliasing antiAliasing;
     private bool focused = true;
 
     /// <param name="vsync">hold the monitor's rate; off only for measuring</param>
-    public DesktopWindow(int width, int height, bool fullscreen, bool vsync = true)
+    /// <param name="msaa">anti-aliasing samples; none picks by the graphics driver</param>
+    public DesktopWindow(int width, int height, bool fullscreen, bool vsync = true, int? msaa = null)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        var flags = ConfigFlags.ResizableWindow;
         if (vsync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(width, height, "Silverback");
@@ -34,6 +36,7 @@ public sealed class DesktopWindow : IDisposable
         Raylib.SetWindowMinSize(320, 180);
         Raylib.SetTargetFPS(vsync ? 60 : 0);
         if (fullscreen) Raylib.ToggleBorderlessWindowed();
+        antiAliasing = new AntiAliasing(msaa);
         scene = new SceneRenderer();
         fonts = new FontSet();
         canvas = new CanvasRenderer(fonts);
@@ -41,12 +44,14 @@ public sealed class DesktopWindow : IDisposable
     }
 
     internal SceneRenderer Scene => scene;
+    internal AntiAliasing AntiAliasing => antiAliasing;
 
     /// <summary>Plays until the window closes or the game quits, or for <paramref name="frames"/> frames; then, if asked, saves a screenshot.</summary>
     /// <returns>the process exit code</returns>
     public int Run(World world, int? frames, string? screenshot, TextWriter errors)
     {
         world.Log.Info($"Interface fonts: {fonts.Regular.Source} and {fonts.Bold.Source}; audio {(audio.Ready ? "on" : "off (no device)")}.");
+        world.Log.Info(antiAliasing.Description);
         bool shot = screenshot is null, saved = true;
         using var interruption = new Interruption();
         try
@@ -87,9 +92,11 @@ public sealed class DesktopWindow : IDisposable
         world.Step(deltaTime);
 
         Raylib.BeginDrawing();
+        antiAliasing.Begin();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         scene.Draw(world, box);
         canvas.Draw(world, box);
+        antiAliasing.End();
         bool saved = screenshot is null || Screenshot.Save(screenshot, errors ?? Console.Error);
         Raylib.EndDrawing();
         audio.Update(world);
@@ -101,6 +108,7 @@ public sealed class DesktopWindow : IDisposable
         audio.Dispose();
         fonts.Dispose();
         scene.Dispose();
+        antiAliasing.Dispose();
         Raylib.CloseWindow();
     }
 }
