@@ -10,6 +10,7 @@ public static class GameStart
     {
         var catalog = GameScenes.CreateCatalog();
         TestScene.AddTo(catalog);
+        SyntheticLevel.AddTo(catalog);
         var world = new World(new WorldOptions
         {
             DataPath = DataFolder.Resolve(options.DataDir),

@@ -76,10 +76,10 @@ internal sealed class GpuCache : IDisposable
     }
 
     /// <summary>
-    /// Copies a mesh into the library's own memory and onto the card. Its index buffer is 16-bit,
-    /// so a mesh with more vertices than that reaches is drawn unindexed.
+    /// Copies a mesh into the library's own memory and onto the card; the caller unloads it. Its
+    /// index buffer is 16-bit, so a mesh with more vertices than that reaches is drawn unindexed.
     /// </summary>
-    private static Mesh Upload(EngineMesh source)
+    public static Mesh Upload(EngineMesh source)
     {
         bool indexed = source.Vertices.Length <= ushort.MaxValue + 1;
         int vertexCount = indexed ? source.Vertices.Length : source.Indices.Length;

@@ -1,0 +1,69 @@
+using Silverback.Engine;
+
+namespace Silverback.Desktop;
+
+/// <summary>
+/// Follows the world's mesh renderers from frame to frame: which came and went, which changed, and
+/// which have settled into the static scenery. The rest are this frame's dynamic ones, drawn on
+/// their own (instanced where they share a mesh).
+/// </summary>
+internal sealed class RendererTracker : IDisposable
+{
+    private readonly Dictionary<MeshRenderer, TrackedRenderer> byRenderer = new();
+    private readonly List<TrackedRenderer> tracked = new();
+    private readonly List<TrackedRenderer> dynamic = new();
+    private readonly List<TrackedRenderer> gone = new();
+    private int frame;
+
+    public StaticScenery Scenery { get; } = new();
+    /// <summary>This frame's renderers outside the scenery that have a mesh.</summary>
+    public IReadOnlyList<TrackedRenderer> Dynamic => dynamic;
+
+    public void Update(IReadOnlyList<MeshRenderer> renderers)
+    {
+        frame++;
+        if (!SameAsLastFrame(renderers)) Follow(renderers);
+        dynamic.Clear();
+        foreach (var renderer in tracked)
+        {
+            if (renderer.Update() && renderer.Batch is not null)
+            {
+                Scenery.Remove(renderer);
+                renderer.LeftScenery();
+            }
+            if (renderer.Batch is null && renderer.Settled) Scenery.Add(renderer);
+            if (renderer.Batch is null && renderer.Mesh is not null) dynamic.Add(renderer);
+        }
+        Scenery.Rebuild();
+    }
+
+    /// <summary>The registry keeps its order, so the same renderers in the same places means nobody came or went.</summary>
+    private bool SameAsLastFrame(IReadOnlyList<MeshRenderer> renderers)
+    {
+        if (renderers.Count != tracked.Count) return false;
+        for (int i = 0; i < renderers.Count; i++)
+            if (renderers[i] != tracked[i].Renderer) return false;
+        return true;
+    }
+
+    private void Follow(IReadOnlyList<MeshRenderer> renderers)
+    {
+        tracked.Clear();
+        foreach (var renderer in renderers)
+        {
+            if (!byRenderer.TryGetValue(renderer, out var state)) byRenderer.Add(renderer, state = new TrackedRenderer(renderer));
+            state.Seen = frame;
+            tracked.Add(state);
+        }
+        gone.Clear();
+        foreach (var state in byRenderer.Values)
+            if (state.Seen != frame) gone.Add(state);
+        foreach (var state in gone)
+        {
+            if (state.Batch is not null) Scenery.Remove(state);
+            byRenderer.Remove(state.Renderer);
+        }
+    }
+
+    public void Dispose() => Scenery.Dispose();
+}
