@@ -33,7 +33,7 @@ internal sealed class NaiveLoop : IDisposable
         for (int i = 0; i < drawn.Length; i++)
         {
             var mesh = drawn[i].Mesh!;
-            if (!uploaded.TryGetValue(mesh.Id, out meshes[i])) uploaded.Add(mesh.Id, meshes[i] = GpuCache.Upload(mesh));
+            if (!uploaded.TryGetValue(mesh.Id, out meshes[i])) uploaded.Add(mesh.Id, meshes[i] = GpuCache.Upload(mesh, weld: false).Mesh);
             models[i] = Handedness.ModelMatrix(drawn[i].Transform.LocalToWorldMatrix);
             colors[i] = Colors.ToDrawing(drawn[i].Material?.Color ?? Engine.Color.White);
         }

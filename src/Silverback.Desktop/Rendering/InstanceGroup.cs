@@ -21,6 +21,13 @@ internal sealed class InstanceGroup(Engine.Mesh mesh, SurfaceKey surface)
     /// <summary>The last frame this group drew anything, to let go of groups of meshes no longer seen.</summary>
     public int LastUsed { get; set; }
     public Matrix4x4[] Copies => copies;
+    /// <summary>This frame's mesh on the card.</summary>
+    public GpuMesh Gpu { get; private set; }
+    /// <summary>The build of the shader its copies need.</summary>
+    public LitFeatures Features => LitFeatures.Instanced | Gpu.Features | SceneRenderer.Texturing(Surface);
+
+    /// <summary>Starts the frame's copies with the mesh as it is on the card now.</summary>
+    public void Prepare(GpuMesh gpu) => Gpu = gpu;
 
     public void Add(in Matrix4x4 localToWorld, Engine.Color tint, float flash)
     {

@@ -3,8 +3,8 @@ using System.Runtime.InteropServices;
 namespace Silverback.Desktop;
 
 /// <summary>
-/// The few OpenGL calls the drawing library does not offer in a usable form: the driver's name, and
-/// a multisampled framebuffer to draw into and resolve onto the window. Call only while the
+/// The few OpenGL calls the drawing library does not offer in a usable form: the driver's name, a
+/// flush, and a multisampled framebuffer to draw into and resolve onto the window. Call only while the
 /// window's context is current (Windows hands out entry points only for a current context).
 /// </summary>
 internal sealed unsafe class OpenGl
@@ -28,6 +28,7 @@ internal sealed unsafe class OpenGl
         : "libGL.so.1"));
 
     private readonly delegate* unmanaged<uint, byte*> getString;
+    private readonly delegate* unmanaged<void> flush;
     private readonly delegate* unmanaged<int, uint*, void> genFramebuffers;
     private readonly delegate* unmanaged<int, uint*, void> deleteFramebuffers;
     private readonly delegate* unmanaged<uint, uint, void> bindFramebuffer;
@@ -42,6 +43,7 @@ internal sealed unsafe class OpenGl
     public OpenGl()
     {
         getString = (delegate* unmanaged<uint, byte*>)Entry("glGetString");
+        flush = (delegate* unmanaged<void>)Entry("glFlush");
         genFramebuffers = (delegate* unmanaged<int, uint*, void>)Entry("glGenFramebuffers");
         deleteFramebuffers = (delegate* unmanaged<int, uint*, void>)Entry("glDeleteFramebuffers");
         bindFramebuffer = (delegate* unmanaged<uint, uint, void>)Entry("glBindFramebuffer");
@@ -56,6 +58,9 @@ internal sealed unsafe class OpenGl
 
     /// <summary>The name the driver gives its renderer, such as "llvmpipe (LLVM 15.0.6, 256 bits)".</summary>
     public string Renderer => Marshal.PtrToStringUTF8((nint)getString(RendererName)) ?? "unknown";
+
+    /// <summary>Hands what has been drawn so far to the driver, which a software renderer then rasterises on its other threads while more is sent.</summary>
+    public void Flush() => flush();
 
     public uint GenFramebuffer()
     {

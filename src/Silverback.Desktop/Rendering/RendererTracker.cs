@@ -5,14 +5,21 @@ namespace Silverback.Desktop;
 /// <summary>
 /// Follows the world's mesh renderers from frame to frame: which came and went, which changed, and
 /// which have settled into the static scenery. The rest are this frame's dynamic ones, drawn on
-/// their own (instanced where they share a mesh).
+/// their own (instanced where they share a mesh). A mesh that many renderers draw, a tree or a
+/// rock, stays out of the scenery even when still: instanced copies are culled one by one, while a
+/// merged cell is drawn whole once any of it shows.
 /// </summary>
 internal sealed class RendererTracker : IDisposable
 {
+    /// <summary>Renderers of one mesh from which on it counts as repeated.</summary>
+    public const int RepeatedUses = 8;
+
     private readonly Dictionary<MeshRenderer, TrackedRenderer> byRenderer = new();
     private readonly List<TrackedRenderer> tracked = new();
     private readonly List<TrackedRenderer> dynamic = new();
     private readonly List<TrackedRenderer> gone = new();
+    private readonly Dictionary<Engine.Mesh, int> meshUses = new();
+    private bool usesStale;
     private int frame;
 
     public StaticScenery Scenery { get; } = new();
@@ -23,18 +30,32 @@ internal sealed class RendererTracker : IDisposable
     {
         frame++;
         if (!SameAsLastFrame(renderers)) Follow(renderers);
+        if (usesStale) CountMeshUses();
         dynamic.Clear();
         foreach (var renderer in tracked)
         {
-            if (renderer.Update() && renderer.Batch is not null)
+            var change = renderer.Update();
+            if (change.HasFlag(RendererChange.Look)) usesStale = true;
+            if (renderer.Batch is not null && (change != RendererChange.None || !renderer.Mergeable))
             {
                 Scenery.Remove(renderer);
-                renderer.LeftScenery();
+                if (change != RendererChange.None) renderer.LeftScenery();
             }
-            if (renderer.Batch is null && renderer.Settled) Scenery.Add(renderer);
+            if (renderer.Batch is null && renderer.Mergeable) Scenery.Add(renderer);
             if (renderer.Batch is null && renderer.Mesh is not null) dynamic.Add(renderer);
         }
         Scenery.Rebuild();
+    }
+
+    /// <summary>Marks the renderers whose mesh many draw; a change shows from the next frame on, which only moves them between scenery and instancing.</summary>
+    private void CountMeshUses()
+    {
+        usesStale = false;
+        meshUses.Clear();
+        foreach (var renderer in tracked)
+            if (renderer.Mesh is { } mesh) meshUses[mesh] = meshUses.GetValueOrDefault(mesh) + 1;
+        foreach (var renderer in tracked)
+            renderer.Repeated = renderer.Mesh is { } mesh && meshUses[mesh] >= RepeatedUses;
     }
 
     /// <summary>The registry keeps its order, so the same renderers in the same places means nobody came or went.</summary>
@@ -48,6 +69,7 @@ internal sealed class RendererTracker : IDisposable
 
     private void Follow(IReadOnlyList<MeshRenderer> renderers)
     {
+        usesStale = true;
         tracked.Clear();
         foreach (var renderer in renderers)
         {

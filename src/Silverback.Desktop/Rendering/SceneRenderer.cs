@@ -26,16 +26,23 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>The model matrix of merged scenery, whose vertices are already in the world.</summary>
     private static readonly Matrix4x4 WorldSpace = Handedness.ModelMatrix(Matrix4x4.Identity);
 
-    private static readonly Comparison<StaticBatch> BySurfaceNearFirst = (a, b) =>
-        a.DrawOrder != b.DrawOrder ? a.DrawOrder.CompareTo(b.DrawOrder) : a.Depth.CompareTo(b.Depth);
-    private static readonly Comparison<InstanceGroup> BySurface = (a, b) =>
-        a.DrawOrder != b.DrawOrder ? a.DrawOrder.CompareTo(b.DrawOrder) : a.Mesh.Id.CompareTo(b.Mesh.Id);
-    private static readonly Comparison<TrackedRenderer> SingleBySurface = (a, b) => a.Surface.DrawOrder.CompareTo(b.Surface.DrawOrder);
+    /// <summary>Triangles sent between flushes, so the rasterising threads start on them while the rest is prepared.</summary>
+    private const int FlushTriangles = 20_000;
+
+    private static readonly Comparison<StaticBatch> ByShaderSurfaceNearFirst = (a, b) =>
+        a.Features != b.Features ? ((int)a.Features).CompareTo((int)b.Features)
+        : a.DrawOrder != b.DrawOrder ? a.DrawOrder.CompareTo(b.DrawOrder)
+        : a.Depth.CompareTo(b.Depth);
+    private static readonly Comparison<InstanceGroup> ByShaderSurface = (a, b) =>
+        a.Features != b.Features ? ((int)a.Features).CompareTo((int)b.Features)
+        : a.DrawOrder != b.DrawOrder ? a.DrawOrder.CompareTo(b.DrawOrder)
+        : a.Mesh.Id.CompareTo(b.Mesh.Id);
+    private static readonly Comparison<TrackedRenderer> BySurface = (a, b) => a.Surface.DrawOrder.CompareTo(b.Surface.DrawOrder);
     private static readonly Comparison<TrackedRenderer> FarFirst = (a, b) => b.Depth.CompareTo(a.Depth);
 
     private readonly GpuCache cache = new();
-    private readonly LitShader single = new(instanced: false);
-    private readonly LitShader instanced = new(instanced: true);
+    private readonly LitShaders shaders = new();
+    private readonly OpenGl gl = new();
     private readonly RendererTracker tracker = new();
     private readonly Dictionary<(Engine.Mesh, SurfaceKey), InstanceGroup> groups = new();
     private readonly List<(Engine.Mesh, SurfaceKey)> unusedGroups = new();
@@ -45,16 +52,13 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<TrackedRenderer> seeThrough = new();
     private readonly Texture2D white;
     private readonly Texture2D particleDot;
-    private Raylib_cs.Material singleMaterial;
-    private Raylib_cs.Material instancedMaterial;
-    private int frame;
+    private Raylib_cs.Material material;
+    private LitFrame lighting;
+    private int frame, unflushedTriangles;
 
     public SceneRenderer()
     {
-        singleMaterial = Raylib.LoadMaterialDefault();
-        singleMaterial.Shader = single.Shader;
-        instancedMaterial = Raylib.LoadMaterialDefault();
-        instancedMaterial.Shader = instanced.Shader;
+        material = Raylib.LoadMaterialDefault();
         white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         var dot = Raylib.GenImageGradientRadial(32, 32, 0.35f, Raylib_cs.Color.White, new Raylib_cs.Color(255, 255, 255, 0));
         particleDot = Raylib.LoadTextureFromImage(dot);
@@ -63,8 +67,8 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// Merging, instancing and sorting; off, every renderer is drawn on its own in the registry's
-    /// order, which is the picture the faster way must match.
+    /// Merging, instancing, welding and sorting; off, every renderer is drawn on its own in the
+    /// registry's order with its mesh as built, which is the picture the faster way must match.
     /// </summary>
     public bool Batching { get; set; } = true;
 
@@ -93,14 +97,17 @@ internal sealed class SceneRenderer : IDisposable
         var up = camera.Transform.Up;
         var view = new Camera3D(Handedness.ToDrawing(eye), Handedness.ToDrawing(eye + forward), Handedness.ToDrawing(up), camera.FieldOfView, CameraProjection.Perspective);
         float aspect = box.Width / box.Height;
+        var projection = Raymath.MatrixPerspective(camera.FieldOfView * MathF.PI / 180f, aspect, camera.Near, camera.Far);
         Raylib.BeginMode3D(view);
-        Rlgl.SetMatrixProjection(Raymath.MatrixPerspective(camera.FieldOfView * MathF.PI / 180f, aspect, camera.Near, camera.Far));
+        Rlgl.SetMatrixProjection(projection);
         int framebufferHeight = Raylib.GetRenderHeight();
-        Rlgl.Viewport((int)box.X, framebufferHeight - (int)(box.Y + box.Height), (int)box.Width, (int)box.Height);
+        var viewport = new Vector4((int)box.X, framebufferHeight - (int)(box.Y + box.Height), (int)box.Width, (int)box.Height);
+        Rlgl.Viewport((int)viewport.X, (int)viewport.Y, (int)viewport.Z, (int)viewport.W);
         Rlgl.SetCullFace(CullFront);
 
-        SetLighting(registry, settings, eye);
+        lighting = Lighting(registry, settings, in view, Raymath.MatrixInvert(projection), viewport);
         var frustum = new ViewFrustum(camera.Transform, camera.FieldOfView, aspect, camera.Near, VisibleDistance(camera, settings));
+        unflushedTriangles = 0;
         if (Batching) DrawSorted(registry, in frustum, eye);
         else DrawEachOnItsOwn(registry, in frustum);
 
@@ -120,7 +127,7 @@ internal sealed class SceneRenderer : IDisposable
             ? MathF.Min(camera.Far, settings.FogEnd)
             : camera.Far;
 
-    private void SetLighting(RenderRegistry registry, RenderSettings settings, Vector3 eye)
+    private LitFrame Lighting(RenderRegistry registry, RenderSettings settings, in Camera3D view, Matrix4x4 inverseProjection, Vector4 viewport)
     {
         var lightDirection = Vector3.Normalize(new Vector3(-0.4f, -1f, 0.5f));
         var lightColor = Vector3.Zero;
@@ -131,14 +138,13 @@ internal sealed class SceneRenderer : IDisposable
             lightColor = Colors.Rgb(light.Color) * light.Intensity;
         }
         var direction = Vector3.Normalize(Handedness.ToDrawing(lightDirection));
-        var ambient = Colors.Rgb(settings.AmbientColor);
-        var fog = new Vector4(Colors.Rgb(settings.FogColor), settings.Fog ? 1f : 0f);
-        var fogRange = new Vector2(settings.FogStart, settings.FogEnd);
-        single.SetFrame(direction, lightColor, ambient, Handedness.ToDrawing(eye), fog, fogRange);
-        instanced.SetFrame(direction, lightColor, ambient, Handedness.ToDrawing(eye), fog, fogRange);
+        var lookAt = Matrix4x4.CreateLookAt(view.Position, view.Target, view.Up);
+        return new LitFrame(frame, direction, Vector3.Normalize(Vector3.TransformNormal(direction, lookAt)), lightColor,
+            Colors.Rgb(settings.AmbientColor), view.Position, new Vector4(Colors.Rgb(settings.FogColor), settings.Fog ? 1f : 0f),
+            new Vector2(settings.FogStart, settings.FogEnd), inverseProjection, viewport);
     }
 
-    /// <summary>The reference picture: one draw call per renderer that may show, in the registry's order.</summary>
+    /// <summary>The reference picture: one draw call per renderer that may show, in the registry's order, each mesh as built.</summary>
     private void DrawEachOnItsOwn(RenderRegistry registry, in ViewFrustum frustum)
     {
         var renderers = registry.Renderers;
@@ -148,7 +154,7 @@ internal sealed class SceneRenderer : IDisposable
             if (renderer.Mesh is not { } mesh) continue;
             var localToWorld = renderer.Transform.LocalToWorldMatrix;
             if (!frustum.Sees(mesh.Bounds, in localToWorld)) continue;
-            DrawSingle(renderer, mesh, in localToWorld);
+            DrawSingle(renderer, cache.AsBuiltMeshFor(mesh), LitFeatures.Textured | LitFeatures.VertexColors | LitFeatures.MeshNormals, in localToWorld);
         }
     }
 
@@ -179,23 +185,28 @@ internal sealed class SceneRenderer : IDisposable
             else
             {
                 if (renderer.Group is not { Released: false } group) renderer.Group = group = GroupFor(mesh, renderer.Surface);
-                if (group.Count == 0) visibleGroups.Add(group);
+                if (group.Count == 0)
+                {
+                    group.Prepare(cache.MeshFor(mesh));
+                    visibleGroups.Add(group);
+                }
                 group.Add(in localToWorld, renderer.Tint, renderer.Renderer.FlashAmount);
             }
         }
 
-        CollectionsMarshal.AsSpan(visibleBatches).Sort(BySurfaceNearFirst);
+        // The scenery first, near to far: it fills most of the depth buffer, so less is shaded behind it.
+        CollectionsMarshal.AsSpan(visibleBatches).Sort(ByShaderSurfaceNearFirst);
         foreach (var batch in visibleBatches) DrawBatch(batch);
-        CollectionsMarshal.AsSpan(visibleGroups).Sort(BySurface);
+        CollectionsMarshal.AsSpan(visibleGroups).Sort(ByShaderSurface);
         foreach (var group in visibleGroups) DrawGroup(group);
-        CollectionsMarshal.AsSpan(singles).Sort(SingleBySurface);
-        foreach (var renderer in singles) DrawSingle(renderer.Renderer, renderer.Mesh!, renderer.Renderer.Transform.LocalToWorldMatrix);
+        CollectionsMarshal.AsSpan(singles).Sort(BySurface);
+        foreach (var renderer in singles) DrawSingle(renderer);
 
         // See-through surfaces over the solid world, the farthest first, leaving the depth buffer as it was.
         CollectionsMarshal.AsSpan(seeThrough).Sort(FarFirst);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        foreach (var renderer in seeThrough) DrawSingle(renderer.Renderer, renderer.Mesh!, renderer.Renderer.Transform.LocalToWorldMatrix);
+        foreach (var renderer in seeThrough) DrawSingle(renderer);
         Rlgl.EnableDepthMask();
 
         visibleBatches.Clear();
@@ -212,42 +223,59 @@ internal sealed class SceneRenderer : IDisposable
 
     private void DrawBatch(StaticBatch batch)
     {
-        UseSurface(singleMaterial, Raylib_cs.Color.White, batch.Surface.Texture);
-        single.SetSurface(batch.Surface);
-        single.SetFlash(0f);
-        Raylib.DrawMesh(batch.Merged, singleMaterial, WorldSpace);
-        DrawnLastFrame += batch.Members.Count;
-        DrawCallsLastFrame++;
+        var shader = Use(batch.Features, Raylib_cs.Color.White, batch.Surface);
+        shader.SetFlash(0f);
+        Raylib.DrawMesh(batch.Merged.Mesh, material, WorldSpace);
+        Sent(batch.TriangleCount, batch.Members.Count);
     }
 
     private unsafe void DrawGroup(InstanceGroup group)
     {
-        UseSurface(instancedMaterial, Raylib_cs.Color.White, group.Surface.Texture);
-        instanced.SetSurface(group.Surface);
-        fixed (Matrix4x4* copies = group.Copies) Raylib.DrawMeshInstanced(cache.MeshFor(group.Mesh), instancedMaterial, copies, group.Count);
-        DrawnLastFrame += group.Count;
-        DrawCallsLastFrame++;
+        Use(group.Features, Raylib_cs.Color.White, group.Surface);
+        fixed (Matrix4x4* copies = group.Copies) Raylib.DrawMeshInstanced(group.Gpu.Mesh, material, copies, group.Count);
+        Sent(group.Mesh.Indices.Length / 3 * group.Count, group.Count);
         group.LastUsed = frame;
         group.Clear();
     }
 
-    private void DrawSingle(MeshRenderer renderer, Engine.Mesh mesh, in Matrix4x4 localToWorld)
+    private void DrawSingle(TrackedRenderer renderer)
     {
-        var material = renderer.Material;
-        var surface = SurfaceKey.Of(material);
-        UseSurface(singleMaterial, material is null ? Raylib_cs.Color.White : Colors.ToDrawing(material.Color), surface.Texture);
-        single.SetSurface(surface);
-        single.SetFlash(Math.Clamp(renderer.FlashAmount, 0f, 1f));
-        Raylib.DrawMesh(cache.MeshFor(mesh), singleMaterial, Handedness.ModelMatrix(in localToWorld));
-        DrawnLastFrame++;
-        DrawCallsLastFrame++;
+        var gpu = cache.MeshFor(renderer.Mesh!);
+        DrawSingle(renderer.Renderer, gpu, gpu.Features | Texturing(renderer.Surface), renderer.Renderer.Transform.LocalToWorldMatrix);
     }
 
-    private unsafe void UseSurface(Raylib_cs.Material material, Raylib_cs.Color color, Engine.Texture? texture)
+    private void DrawSingle(MeshRenderer renderer, GpuMesh gpu, LitFeatures features, in Matrix4x4 localToWorld)
     {
+        var surface = renderer.Material;
+        var shader = Use(features, surface is null ? Raylib_cs.Color.White : Colors.ToDrawing(surface.Color), SurfaceKey.Of(surface));
+        shader.SetFlash(Math.Clamp(renderer.FlashAmount, 0f, 1f));
+        Raylib.DrawMesh(gpu.Mesh, material, Handedness.ModelMatrix(in localToWorld));
+        Sent(renderer.Mesh!.Indices.Length / 3, 1);
+    }
+
+    public static LitFeatures Texturing(in SurfaceKey surface) => surface.Texture is null ? LitFeatures.None : LitFeatures.Textured;
+
+    /// <summary>Readies the build of the shader with these features for a draw of this surface in this colour.</summary>
+    private unsafe LitShader Use(LitFeatures features, Raylib_cs.Color color, in SurfaceKey surface)
+    {
+        var shader = shaders.For(features, in lighting);
+        shader.SetSurface(in surface);
+        material.Shader = shader.Shader;
         var map = &material.Maps[(int)MaterialMapIndex.Albedo];
         map->Color = color;
-        map->Texture = texture is null ? white : cache.TextureFor(texture);
+        map->Texture = surface.Texture is null ? white : cache.TextureFor(surface.Texture);
+        return shader;
+    }
+
+    /// <summary>Counts a draw call, and flushes once enough triangles wait.</summary>
+    private void Sent(int triangles, int renderers)
+    {
+        DrawnLastFrame += renderers;
+        DrawCallsLastFrame++;
+        unflushedTriangles += triangles;
+        if (unflushedTriangles < FlushTriangles) return;
+        gl.Flush();
+        unflushedTriangles = 0;
     }
 
     /// <summary>Forgets instance groups that drew nothing for a while, so old scenes' meshes can go.</summary>
@@ -286,12 +314,7 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.UnloadTexture(particleDot);
         tracker.Dispose();
         cache.Dispose();
-        single.Dispose();
-        instanced.Dispose();
-        unsafe
-        {
-            Raylib.MemFree(singleMaterial.Maps);
-            Raylib.MemFree(instancedMaterial.Maps);
-        }
+        shaders.Dispose();
+        unsafe { Raylib.MemFree(material.Maps); }
     }
 }

@@ -15,7 +15,7 @@ internal sealed class StaticBatch((SurfaceKey Surface, int X, int Z) cell) : IDi
     public const int MaxVertices = ushort.MaxValue + 1;
 
     private readonly List<TrackedRenderer> members = new();
-    private Raylib_cs.Mesh merged;
+    private GpuMesh merged;
     private bool uploaded;
 
     /// <summary>The surface and the cell of the ground (in cells, not units) that this batch holds.</summary>
@@ -29,7 +29,10 @@ internal sealed class StaticBatch((SurfaceKey Surface, int X, int Z) cell) : IDi
     public (Vector3 Min, Vector3 Max) Bounds { get; private set; }
     /// <summary>Distance from the eye this frame, squared, to draw near batches first.</summary>
     public float Depth { get; set; }
-    public Raylib_cs.Mesh Merged => merged;
+    public GpuMesh Merged => merged;
+    /// <summary>The build of the shader the merged mesh needs.</summary>
+    public LitFeatures Features => merged.Features | SceneRenderer.Texturing(Surface);
+    public int TriangleCount { get; private set; }
 
     public bool HasRoomFor(Engine.Mesh mesh) => members.Count == 0 || VertexCount + mesh.Vertices.Length <= MaxVertices;
 
@@ -56,16 +59,17 @@ internal sealed class StaticBatch((SurfaceKey Surface, int X, int Z) cell) : IDi
         foreach (var member in members) builder.AddMesh(member.Mesh!, member.Renderer.Transform.LocalToWorldMatrix, member.Tint);
         var mesh = builder.Build("static batch");
         VertexCount = mesh.Vertices.Length;
+        TriangleCount = mesh.Indices.Length / 3;
         Bounds = mesh.Bounds;
         Release();
-        merged = GpuCache.Upload(mesh);
+        merged = GpuCache.Upload(mesh, weld: true);
         uploaded = true;
         Stale = false;
     }
 
     private void Release()
     {
-        if (uploaded) Raylib.UnloadMesh(merged);
+        if (uploaded) Raylib.UnloadMesh(merged.Mesh);
         uploaded = false;
     }
 

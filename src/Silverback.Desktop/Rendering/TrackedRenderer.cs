@@ -49,28 +49,32 @@ internal sealed class TrackedRenderer
     /// <summary>Its material has kept its look for a while, so instancing it will not make a new group every frame.</summary>
     public bool SteadyLook => steadyLookFrames >= SettleFrames;
 
-    /// <summary>Unchanged long enough, and of a kind that can be merged.</summary>
-    public bool Settled => stillFrames >= settleAfter && Mesh is not null && !SeeThrough && flash == 0f;
+    /// <summary>Its mesh is drawn by many renderers, so it is drawn instanced and culled on its own rather than merged.</summary>
+    public bool Repeated { get; set; }
+
+    /// <summary>Unchanged long enough, and of a kind that is merged into the scenery.</summary>
+    public bool Mergeable => stillFrames >= settleAfter && Mesh is not null && !SeeThrough && flash == 0f && !Repeated;
 
     /// <summary>Compares with the last frame; on a change takes the new state and starts counting again.</summary>
-    /// <returns>true if anything that shows has changed</returns>
-    public bool Update()
+    public RendererChange Update()
     {
-        bool sameLook = SameLook();
-        if (sameLook && steadyLookFrames < SettleFrames) steadyLookFrames++;
-        if (sameLook && Renderer.Transform.Version == transformVersion && Renderer.FlashAmount == flash)
+        var change = SameLook() ? RendererChange.None : RendererChange.Look;
+        if (Renderer.Transform.Version != transformVersion || Renderer.FlashAmount != flash) change |= RendererChange.Place;
+        if (change == RendererChange.None)
         {
             if (stillFrames < MaxSettleFrames) stillFrames++;
-            return false;
+            if (steadyLookFrames < SettleFrames) steadyLookFrames++;
+            return change;
         }
         TakePlace();
-        if (!sameLook)
+        if (change.HasFlag(RendererChange.Look))
         {
             TakeLook();
             steadyLookFrames = 0;
         }
+        else if (steadyLookFrames < SettleFrames) steadyLookFrames++;
         stillFrames = 0;
-        return true;
+        return change;
     }
 
     /// <summary>Taken out of the scenery because it changed: it waits twice as long before it counts as settled again.</summary>
