@@ -92,15 +92,28 @@ public sealed class DesktopWindow : IDisposable
         world.Step(deltaTime);
 
         Raylib.BeginDrawing();
+        bool saved = true;
+        if (screenshot is not null && ReferenceScreenshot.Path is { } reference)
+        {
+            scene.Batching = false;
+            DrawPicture(world, box);
+            saved = Screenshot.Save(reference, errors ?? Console.Error);
+            scene.Batching = true;
+        }
+        DrawPicture(world, box);
+        saved &= screenshot is null || Screenshot.Save(screenshot, errors ?? Console.Error);
+        Raylib.EndDrawing();
+        audio.Update(world);
+        return saved;
+    }
+
+    private void DrawPicture(World world, Letterbox box)
+    {
         antiAliasing.Begin();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         scene.Draw(world, box);
         canvas.Draw(world, box);
         antiAliasing.End();
-        bool saved = screenshot is null || Screenshot.Save(screenshot, errors ?? Console.Error);
-        Raylib.EndDrawing();
-        audio.Update(world);
-        return saved;
     }
 
     public void Dispose()

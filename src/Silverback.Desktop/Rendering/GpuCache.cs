@@ -71,6 +71,13 @@ internal sealed class GpuCache : IDisposable
         return entry.Value;
     }
 
+    /// <summary>Lets go of a mesh that will not be drawn again, without waiting for it to fall out of use.</summary>
+    public void Release(EngineMesh mesh)
+    {
+        if (meshes.Remove(mesh.Id, out var welded)) Raylib.UnloadMesh(welded.Value.Mesh);
+        if (meshesAsBuilt.Remove(mesh.Id, out var asBuilt)) Raylib.UnloadMesh(asBuilt.Value.Mesh);
+    }
+
     public Texture2D TextureFor(EngineTexture texture)
     {
         if (!textures.TryGetValue(texture.Id, out var entry))

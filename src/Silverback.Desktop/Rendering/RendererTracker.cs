@@ -9,7 +9,7 @@ namespace Silverback.Desktop;
 /// rock, stays out of the scenery even when still: instanced copies are culled one by one, while a
 /// merged cell is drawn whole once any of it shows.
 /// </summary>
-internal sealed class RendererTracker : IDisposable
+internal sealed class RendererTracker
 {
     /// <summary>Renderers of one mesh from which on it counts as repeated.</summary>
     public const int RepeatedUses = 8;
@@ -86,6 +86,4 @@ internal sealed class RendererTracker : IDisposable
             byRenderer.Remove(state.Renderer);
         }
     }
-
-    public void Dispose() => Scenery.Dispose();
 }

@@ -29,10 +29,9 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Triangles sent between flushes, so the rasterising threads start on them while the rest is prepared.</summary>
     private const int FlushTriangles = 20_000;
 
-    private static readonly Comparison<StaticBatch> ByShaderSurfaceNearFirst = (a, b) =>
-        a.Features != b.Features ? ((int)a.Features).CompareTo((int)b.Features)
-        : a.DrawOrder != b.DrawOrder ? a.DrawOrder.CompareTo(b.DrawOrder)
-        : a.Depth.CompareTo(b.Depth);
+    // Merged scenery always has vertex colours, so its shader mostly follows from the surface: by surface, then near to far.
+    private static readonly Comparison<StaticBatch> BySurfaceNearFirst = (a, b) =>
+        a.DrawOrder != b.DrawOrder ? a.DrawOrder.CompareTo(b.DrawOrder) : a.Depth.CompareTo(b.Depth);
     private static readonly Comparison<InstanceGroup> ByShaderSurface = (a, b) =>
         a.Features != b.Features ? ((int)a.Features).CompareTo((int)b.Features)
         : a.DrawOrder != b.DrawOrder ? a.DrawOrder.CompareTo(b.DrawOrder)
@@ -161,12 +160,15 @@ internal sealed class SceneRenderer : IDisposable
     private void DrawSorted(RenderRegistry registry, in ViewFrustum frustum, Vector3 eye)
     {
         tracker.Update(registry.Renderers);
-        var batches = tracker.Scenery.Batches;
-        for (int i = 0; i < batches.Count; i++)
+        var scenery = tracker.Scenery;
+        for (int i = 0; i < scenery.Retired.Count; i++) cache.Release(scenery.Retired[i]);
+        scenery.TakeRetired();
+        for (int i = 0; i < scenery.Batches.Count; i++)
         {
-            var batch = batches[i];
-            if (!frustum.Sees(batch.Bounds, Matrix4x4.Identity)) continue;
-            batch.Depth = Vector3.DistanceSquared(eye, (batch.Bounds.Min + batch.Bounds.Max) * 0.5f);
+            var batch = scenery.Batches[i];
+            var bounds = batch.Merged!.Bounds;
+            if (!frustum.Sees(bounds, Matrix4x4.Identity)) continue;
+            batch.Depth = Vector3.DistanceSquared(eye, (bounds.Min + bounds.Max) * 0.5f);
             visibleBatches.Add(batch);
         }
         var dynamic = tracker.Dynamic;
@@ -195,7 +197,7 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         // The scenery first, near to far: it fills most of the depth buffer, so less is shaded behind it.
-        CollectionsMarshal.AsSpan(visibleBatches).Sort(ByShaderSurfaceNearFirst);
+        CollectionsMarshal.AsSpan(visibleBatches).Sort(BySurfaceNearFirst);
         foreach (var batch in visibleBatches) DrawBatch(batch);
         CollectionsMarshal.AsSpan(visibleGroups).Sort(ByShaderSurface);
         foreach (var group in visibleGroups) DrawGroup(group);
@@ -223,10 +225,12 @@ internal sealed class SceneRenderer : IDisposable
 
     private void DrawBatch(StaticBatch batch)
     {
-        var shader = Use(batch.Features, Raylib_cs.Color.White, batch.Surface);
+        var merged = batch.Merged!;
+        var gpu = cache.MeshFor(merged);
+        var shader = Use(gpu.Features | Texturing(batch.Surface), Raylib_cs.Color.White, batch.Surface);
         shader.SetFlash(0f);
-        Raylib.DrawMesh(batch.Merged.Mesh, material, WorldSpace);
-        Sent(batch.TriangleCount, batch.Members.Count);
+        Raylib.DrawMesh(gpu.Mesh, material, WorldSpace);
+        Sent(merged.Indices.Length / 3, batch.Members.Count);
     }
 
     private unsafe void DrawGroup(InstanceGroup group)
@@ -312,7 +316,6 @@ internal sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         Raylib.UnloadTexture(particleDot);
-        tracker.Dispose();
         cache.Dispose();
         shaders.Dispose();
         unsafe { Raylib.MemFree(material.Maps); }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Raylib_cs;
 using Silverback.Engine;
 
 namespace Silverback.Desktop;
@@ -9,14 +8,12 @@ namespace Silverback.Desktop;
 /// space with their colours baked into the vertices, so that they go out in one draw call and are
 /// culled together. Remade when a renderer joins or leaves.
 /// </summary>
-internal sealed class StaticBatch((SurfaceKey Surface, int X, int Z) cell) : IDisposable
+internal sealed class StaticBatch((SurfaceKey Surface, int X, int Z) cell)
 {
     /// <summary>The most vertices a batch takes, so its index buffer stays 16-bit.</summary>
     public const int MaxVertices = ushort.MaxValue + 1;
 
     private readonly List<TrackedRenderer> members = new();
-    private GpuMesh merged;
-    private bool uploaded;
 
     /// <summary>The surface and the cell of the ground (in cells, not units) that this batch holds.</summary>
     public (SurfaceKey Surface, int X, int Z) Cell { get; } = cell;
@@ -25,14 +22,10 @@ internal sealed class StaticBatch((SurfaceKey Surface, int X, int Z) cell) : IDi
     public IReadOnlyList<TrackedRenderer> Members => members;
     public int VertexCount { get; private set; }
     public bool Stale { get; private set; }
-    /// <summary>World-space bounds of the merged mesh.</summary>
-    public (Vector3 Min, Vector3 Max) Bounds { get; private set; }
+    /// <summary>The members merged in the world as they stood at the last rebuild; a new mesh each time.</summary>
+    public Engine.Mesh? Merged { get; private set; }
     /// <summary>Distance from the eye this frame, squared, to draw near batches first.</summary>
     public float Depth { get; set; }
-    public GpuMesh Merged => merged;
-    /// <summary>The build of the shader the merged mesh needs.</summary>
-    public LitFeatures Features => merged.Features | SceneRenderer.Texturing(Surface);
-    public int TriangleCount { get; private set; }
 
     public bool HasRoomFor(Engine.Mesh mesh) => members.Count == 0 || VertexCount + mesh.Vertices.Length <= MaxVertices;
 
@@ -52,26 +45,16 @@ internal sealed class StaticBatch((SurfaceKey Surface, int X, int Z) cell) : IDi
         Stale = true;
     }
 
-    /// <summary>Merges the members as they stand now and puts the result on the card in place of the last one.</summary>
-    public void Rebuild()
+    /// <summary>Merges the members as they stand now.</summary>
+    /// <returns>the merged mesh it replaces, if any, for the card to let go of</returns>
+    public Engine.Mesh? Rebuild()
     {
         var builder = new MeshBuilder();
         foreach (var member in members) builder.AddMesh(member.Mesh!, member.Renderer.Transform.LocalToWorldMatrix, member.Tint);
-        var mesh = builder.Build("static batch");
-        VertexCount = mesh.Vertices.Length;
-        TriangleCount = mesh.Indices.Length / 3;
-        Bounds = mesh.Bounds;
-        Release();
-        merged = GpuCache.Upload(mesh, weld: true);
-        uploaded = true;
+        var replaced = Merged;
+        Merged = builder.Build("static batch");
+        VertexCount = Merged.Vertices.Length;
         Stale = false;
+        return replaced;
     }
-
-    private void Release()
-    {
-        if (uploaded) Raylib.UnloadMesh(merged.Mesh);
-        uploaded = false;
-    }
-
-    public void Dispose() => Release();
 }

@@ -5,14 +5,20 @@ namespace Silverback.Desktop;
 /// a level's scenery takes a few dozen draw calls and what is behind the camera is still skipped
 /// cell by cell. A change to a renderer remakes only the batch it was in.
 /// </summary>
-internal sealed class StaticScenery : IDisposable
+internal sealed class StaticScenery
 {
     /// <summary>Width of a cell in world units: small enough to cull, large enough to merge a good many trees.</summary>
     public const float CellSize = 16f;
 
     private readonly Dictionary<(SurfaceKey Surface, int X, int Z), List<StaticBatch>> cells = new();
     private readonly List<StaticBatch> batches = new();
+    private readonly List<Engine.Mesh> retired = new();
     public IReadOnlyList<StaticBatch> Batches => batches;
+
+    /// <summary>Merged meshes replaced or emptied since <see cref="TakeRetired"/> was last called, whose copies on the card can go.</summary>
+    public IReadOnlyList<Engine.Mesh> Retired => retired;
+
+    public void TakeRetired() => retired.Clear();
 
     public void Add(TrackedRenderer renderer)
     {
@@ -40,21 +46,14 @@ internal sealed class StaticScenery : IDisposable
             if (!batch.Stale) continue;
             if (batch.Members.Count > 0)
             {
-                batch.Rebuild();
+                if (batch.Rebuild() is { } replaced) retired.Add(replaced);
                 continue;
             }
             batches.RemoveAt(i);
             var chunks = cells[batch.Cell];
             chunks.Remove(batch);
             if (chunks.Count == 0) cells.Remove(batch.Cell);
-            batch.Dispose();
+            if (batch.Merged is not null) retired.Add(batch.Merged);
         }
-    }
-
-    public void Dispose()
-    {
-        foreach (var batch in batches) batch.Dispose();
-        batches.Clear();
-        cells.Clear();
     }
 }
