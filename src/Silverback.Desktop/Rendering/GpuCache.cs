@@ -29,9 +29,6 @@ internal sealed class GpuCache : IDisposable
     private readonly List<int> released = new(64);
     private int frame;
 
-    public int MeshCount => meshes.Count + meshesAsBuilt.Count;
-    public int TextureCount => textures.Count;
-
     public void BeginFrame()
     {
         frame++;

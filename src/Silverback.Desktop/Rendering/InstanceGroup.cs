@@ -8,9 +8,10 @@ namespace Silverback.Desktop;
 /// matrix for the drawing library with the copy's tint and flash packed into its bottom row, which
 /// the instanced shader reads and puts back to 0, 0, 0, 1.
 /// </summary>
-internal sealed class InstanceGroup(Engine.Mesh mesh, SurfaceKey surface)
+/// <param name="capacity">the copies to make room for at once: as many as renderers draw the mesh, so that a turning view does not grow the array</param>
+internal sealed class InstanceGroup(Engine.Mesh mesh, SurfaceKey surface, int capacity)
 {
-    private Matrix4x4[] copies = new Matrix4x4[16];
+    private Matrix4x4[] copies = new Matrix4x4[Math.Max(capacity, 1)];
 
     public Engine.Mesh Mesh { get; } = mesh;
     public SurfaceKey Surface { get; } = surface;
@@ -24,7 +25,7 @@ internal sealed class InstanceGroup(Engine.Mesh mesh, SurfaceKey surface)
     /// <summary>This frame's mesh on the card.</summary>
     public GpuMesh Gpu { get; private set; }
     /// <summary>The build of the shader its copies need.</summary>
-    public LitFeatures Features => LitFeatures.Instanced | Gpu.Features | SceneRenderer.Texturing(Surface);
+    public LitFeatures Features => LitFeatures.Instanced | Gpu.Features | Surface.Features;
 
     /// <summary>Starts the frame's copies with the mesh as it is on the card now.</summary>
     public void Prepare(GpuMesh gpu) => Gpu = gpu;

@@ -35,7 +35,8 @@ internal sealed class RendererTracker
         foreach (var renderer in tracked)
         {
             var change = renderer.Update();
-            if (change.HasFlag(RendererChange.Look)) usesStale = true;
+            // Bit tests rather than HasFlag, which boxes until the method is compiled optimised.
+            if ((change & RendererChange.Look) != 0) usesStale = true;
             if (renderer.Batch is not null && (change != RendererChange.None || !renderer.Mergeable))
             {
                 Scenery.Remove(renderer);
@@ -46,6 +47,9 @@ internal sealed class RendererTracker
         }
         Scenery.Rebuild();
     }
+
+    /// <summary>How many renderers draw this mesh, as last counted.</summary>
+    public int UsesOf(Engine.Mesh mesh) => meshUses.GetValueOrDefault(mesh);
 
     /// <summary>Marks the renderers whose mesh many draw; a change shows from the next frame on, which only moves them between scenery and instancing.</summary>
     private void CountMeshUses()

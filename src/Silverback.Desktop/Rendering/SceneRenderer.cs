@@ -29,7 +29,7 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Triangles sent between flushes, so the rasterising threads start on them while the rest is prepared.</summary>
     private const int FlushTriangles = 20_000;
 
-    // Merged scenery always has vertex colours, so its shader mostly follows from the surface: by surface, then near to far.
+    // Merged scenery all has vertex colours, so its shader follows mostly from its surface.
     private static readonly Comparison<StaticBatch> BySurfaceNearFirst = (a, b) =>
         a.DrawOrder != b.DrawOrder ? a.DrawOrder.CompareTo(b.DrawOrder) : a.Depth.CompareTo(b.Depth);
     private static readonly Comparison<InstanceGroup> ByShaderSurface = (a, b) =>
@@ -44,7 +44,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly OpenGl gl = new();
     private readonly RendererTracker tracker = new();
     private readonly Dictionary<(Engine.Mesh, SurfaceKey), InstanceGroup> groups = new();
-    private readonly List<(Engine.Mesh, SurfaceKey)> unusedGroups = new();
+    private readonly List<(Engine.Mesh, SurfaceKey)> unusedGroups = new(16);
     private readonly List<StaticBatch> visibleBatches = new();
     private readonly List<InstanceGroup> visibleGroups = new();
     private readonly List<TrackedRenderer> singles = new();
@@ -76,9 +76,6 @@ internal sealed class SceneRenderer : IDisposable
 
     /// <summary>Draw calls of meshes in the last frame.</summary>
     public int DrawCallsLastFrame { get; private set; }
-
-    public GpuCache Cache => cache;
-    public StaticScenery Scenery => tracker.Scenery;
 
     public void Draw(World world, Letterbox box)
     {
@@ -219,7 +216,7 @@ internal sealed class SceneRenderer : IDisposable
 
     private InstanceGroup GroupFor(Engine.Mesh mesh, SurfaceKey surface)
     {
-        if (!groups.TryGetValue((mesh, surface), out var group)) groups.Add((mesh, surface), group = new InstanceGroup(mesh, surface));
+        if (!groups.TryGetValue((mesh, surface), out var group)) groups.Add((mesh, surface), group = new InstanceGroup(mesh, surface, tracker.UsesOf(mesh)));
         return group;
     }
 
@@ -227,7 +224,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         var merged = batch.Merged!;
         var gpu = cache.MeshFor(merged);
-        var shader = Use(gpu.Features | Texturing(batch.Surface), Raylib_cs.Color.White, batch.Surface);
+        var shader = Use(gpu.Features | batch.Surface.Features, Raylib_cs.Color.White, batch.Surface);
         shader.SetFlash(0f);
         Raylib.DrawMesh(gpu.Mesh, material, WorldSpace);
         Sent(merged.Indices.Length / 3, batch.Members.Count);
@@ -245,7 +242,7 @@ internal sealed class SceneRenderer : IDisposable
     private void DrawSingle(TrackedRenderer renderer)
     {
         var gpu = cache.MeshFor(renderer.Mesh!);
-        DrawSingle(renderer.Renderer, gpu, gpu.Features | Texturing(renderer.Surface), renderer.Renderer.Transform.LocalToWorldMatrix);
+        DrawSingle(renderer.Renderer, gpu, gpu.Features | renderer.Surface.Features, renderer.Renderer.Transform.LocalToWorldMatrix);
     }
 
     private void DrawSingle(MeshRenderer renderer, GpuMesh gpu, LitFeatures features, in Matrix4x4 localToWorld)
@@ -256,8 +253,6 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.DrawMesh(gpu.Mesh, material, Handedness.ModelMatrix(in localToWorld));
         Sent(renderer.Mesh!.Indices.Length / 3, 1);
     }
-
-    public static LitFeatures Texturing(in SurfaceKey surface) => surface.Texture is null ? LitFeatures.None : LitFeatures.Textured;
 
     /// <summary>Readies the build of the shader with these features for a draw of this surface in this colour.</summary>
     private unsafe LitShader Use(LitFeatures features, Raylib_cs.Color color, in SurfaceKey surface)

@@ -19,6 +19,9 @@ internal readonly record struct SurfaceKey(EngineTexture? Texture, Vector4 Textu
     /// </summary>
     public long DrawOrder => ((long)(Texture?.Id ?? 0) << 32) | (uint)GetHashCode();
 
+    /// <summary>What the shader must do for the surface itself.</summary>
+    public LitFeatures Features => Texture is null ? LitFeatures.None : LitFeatures.Textured;
+
     public static SurfaceKey Of(EngineMaterial? material)
     {
         if (material is null) return new SurfaceKey(null, Untextured, Vector3.Zero, false);

@@ -67,7 +67,7 @@ internal sealed class TrackedRenderer
             return change;
         }
         TakePlace();
-        if (change.HasFlag(RendererChange.Look))
+        if ((change & RendererChange.Look) != 0)
         {
             TakeLook();
             steadyLookFrames = 0;
