@@ -81,7 +81,11 @@ internal sealed class SceneRenderer : IDisposable
     {
         var registry = RenderRegistry.Of(world);
         var settings = registry.Settings;
-        Raylib.DrawRectangle((int)box.X, (int)box.Y, (int)box.Width, (int)box.Height, Colors.ToDrawing(settings.SkyColor));
+        // The sky as a clear of the letterbox rather than a drawn rectangle: a software renderer clears far faster than it fills.
+        var sky = settings.SkyColor;
+        Raylib.BeginScissorMode((int)box.X, (int)box.Y, (int)box.Width, (int)box.Height);
+        Raylib.ClearBackground(Colors.ToDrawing(new Engine.Color(sky.R * sky.A, sky.G * sky.A, sky.B * sky.A)));
+        Raylib.EndScissorMode();
         DrawnLastFrame = DrawCallsLastFrame = 0;
         var camera = registry.ActiveCamera;
         if (camera is null) return;
