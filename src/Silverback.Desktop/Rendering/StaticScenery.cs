@@ -13,6 +13,7 @@ internal sealed class StaticScenery
     private readonly Dictionary<(SurfaceKey Surface, int X, int Z), List<StaticBatch>> cells = new();
     private readonly List<StaticBatch> batches = new();
     private readonly List<Engine.Mesh> retired = new();
+
     public IReadOnlyList<StaticBatch> Batches => batches;
 
     /// <summary>Merged meshes replaced or emptied since <see cref="TakeRetired"/> was last called, whose copies on the card can go.</summary>
