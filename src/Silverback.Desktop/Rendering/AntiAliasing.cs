@@ -10,7 +10,7 @@ namespace Silverback.Desktop;
 /// </summary>
 internal sealed class AntiAliasing : IDisposable
 {
-    public const int CardSamples = 4;
+    private const int CardSamples = 4;
 
     // Words with which software renderers name themselves in the driver's renderer string.
     private static readonly string[] SoftwareNames = ["llvmpipe", "softpipe", "swrast", "software", "swiftshader", "basic render"];
@@ -22,19 +22,19 @@ internal sealed class AntiAliasing : IDisposable
     /// <param name="samples">0, 2 or 4; none picks by the renderer</param>
     public AntiAliasing(int? samples)
     {
-        Renderer = gl.Renderer;
-        bool software = IsSoftware(Renderer);
+        string renderer = gl.Renderer;
+        bool software = IsSoftware(renderer);
         Samples = samples ?? (software ? 0 : CardSamples);
         string choice = samples is null ? $"by default on {(software ? "a software renderer" : "a graphics card")}" : "as asked";
-        Description = $"Graphics: {Renderer}; anti-aliasing {(Samples == 0 ? "off" : $"{Samples}x")} {choice}.";
+        Description = $"Graphics: {renderer}; anti-aliasing {(Samples == 0 ? "off" : $"{Samples}x")} {choice}.";
         if (Samples > 0) Resize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
     }
 
-    public string Renderer { get; }
     public int Samples { get; private set; }
     /// <summary>The renderer and the choice made, for the log.</summary>
     public string Description { get; private set; }
 
+    /// <summary>True if the driver's renderer string names a renderer that runs on the processor.</summary>
     public static bool IsSoftware(string renderer)
     {
         foreach (var name in SoftwareNames)
