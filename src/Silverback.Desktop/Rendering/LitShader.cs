@@ -147,7 +147,6 @@ internal sealed class LitShader : IDisposable
 
     public LitShader(LitFeatures features)
     {
-        Features = features;
         var header = new System.Text.StringBuilder("#version 330\n");
         if (features.HasFlag(LitFeatures.Instanced)) header.Append("#define INSTANCED\n");
         if (features.HasFlag(LitFeatures.Textured)) header.Append("#define TEXTURED\n");
@@ -176,7 +175,6 @@ internal sealed class LitShader : IDisposable
         flash = Raylib.GetShaderLocation(shader, "flash");
     }
 
-    public LitFeatures Features { get; }
     public Shader Shader { get; }
 
     /// <summary>Sends the frame's light, eye, fog and view, once a frame, before this build's first draw in it.</summary>
