@@ -52,7 +52,7 @@ public static class Program
     private static int RunWindow(LaunchOptions options, Engine.World world, AutoPlayer? player)
     {
         DesktopWindow window;
-        try { window = new DesktopWindow(options.Width, options.Height, options.Fullscreen); }
+        try { window = new DesktopWindow(options.Width, options.Height, options.Fullscreen, msaa: options.Msaa); }
         catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)
         {
             Console.Error.WriteLine($"silverback: {e.Message}");

@@ -1,127 +1,92 @@
-using System.Diagnostics;
-using System.Numerics;
-using Raylib_cs;
 using Silverback.Engine;
-using EngineMaterial = Silverback.Engine.Material;
-using Color = Silverback.Engine.Color;
+using Silverback.Game;
 
 namespace Silverback.Desktop;
 
 /// <summary>
-/// --bench: the frame time of the whole desktop frame (input, engine frame, drawing) with 2,000
-/// mesh renderers, against a bare loop that draws the same 2,000 cubes straight through the
-/// library, in the same window and run, vsync off; and the bytes a steady-state frame allocates.
+/// --bench: whole desktop frames (input, engine frame, drawing, interface) of a set of scenes, each
+/// measured in turn with a naive loop drawing the same meshes one DrawMesh at a time, in the same
+/// window and run with vsync off; with the median, the 99th percentile, the processor time and the
+/// bytes allocated per frame, and whether each scene meets its goals.
 /// </summary>
 internal static class RenderBenchmark
 {
-    public const int Count = 2000;
-    private const int Columns = 50;
+    private const double FrameBudgetMs = 1000.0 / 60.0;
+    private const double MenuGoalMs = 10.0;
+    private const float Step = 1f / 60f;
     private const int Warmup = 120;
-    private const int Block = 300;
-    private const int Rounds = 3;
-    private const float FieldOfView = 70f;
+    private const int Block = 150;
+    private const int Rounds = 4;
+
+    /// <summary>The scenes measured, in order; another scene is one more line.</summary>
+    private static readonly BenchScene[] Scenes =
+    [
+        new("main menu", GameScenes.MainMenu, MenuGoalMs),
+        new("dress selection", GameScenes.DressSelection, MenuGoalMs),
+        new("level selection", GameScenes.LevelSelection, MenuGoalMs),
+        new("synthetic level", SyntheticLevel.BuildIndex, FrameBudgetMs, MedianGoalOfNaive: 0.5),
+    ];
 
     public static int Run(LaunchOptions options, TextWriter output)
     {
-        using var world = new World(new WorldOptions { Catalog = new SceneCatalog().Add(0, "bench", Build) });
-        world.Scenes.LoadSceneNow(0);
-        using var window = new DesktopWindow(options.Width, options.Height, fullscreen: false, vsync: false);
-        var bare = new BareLoop(world);
-
-        for (int i = 0; i < Warmup; i++)
+        var data = Directory.CreateTempSubdirectory("silverback-bench-");
+        try
         {
-            bare.Frame();
-            window.Frame(world, 1f / 60f);
+            using var window = new DesktopWindow(options.Width, options.Height, fullscreen: false, vsync: false, msaa: options.Msaa);
+            output.WriteLine($"{options.Width}x{options.Height}, {window.AntiAliasing.Description} {Environment.ProcessorCount} cores; " +
+                $"{Block * Rounds} frames per loop, taken in turns of {Block}.");
+            output.WriteLine("Beside each scene, a naive loop draws the same meshes: one DrawMesh per renderer, no culling, no engine, no interface.");
+            output.WriteLine();
+            output.WriteLine($"{"scene",-17} {"renderers",9} {"drawn",6} {"calls",6} | {"game ms: median",15} {"p99",6} {"cpu",6} {"B/frame",8} | " +
+                $"{"naive ms: median",16} {"p99",6} {"cpu",6} | {"median/naive",12} | goals");
+            bool allMet = true;
+            foreach (var scene in Scenes) allMet &= Measure(scene, window, data.FullName, output);
+            output.WriteLine(allMet ? "Every goal met." : "Some goals were missed.");
+            return allMet ? 0 : 1;
         }
-        double bareSeconds = 0, hostSeconds = 0;
-        long allocated = 0;
-        var clock = new Stopwatch();
+        finally
+        {
+            data.Delete(recursive: true);
+        }
+    }
+
+    private static bool Measure(BenchScene scene, DesktopWindow window, string dataPath, TextWriter output)
+    {
+        var catalog = GameScenes.CreateCatalog();
+        SyntheticLevel.AddTo(catalog);
+        using var world = new World(new WorldOptions { DataPath = dataPath, Catalog = catalog });
+        world.Scenes.LoadSceneNow(scene.SceneIndex);
+        Action gameFrame = () => window.Frame(world, Step);
+        for (int i = 0; i < Warmup; i++) gameFrame();
+
+        using var naive = new NaiveLoop(world, window.AntiAliasing);
+        Action naiveFrame = naive.Frame;
+        for (int i = 0; i < Warmup / 4; i++) naiveFrame();
+        var game = new FrameTimes(Block * Rounds);
+        var bare = new FrameTimes(Block * Rounds);
         for (int round = 0; round < Rounds; round++)
         {
-            clock.Restart();
-            for (int i = 0; i < Block; i++) bare.Frame();
-            bareSeconds += clock.Elapsed.TotalSeconds;
-
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            clock.Restart();
-            for (int i = 0; i < Block; i++) window.Frame(world, 1f / 60f);
-            hostSeconds += clock.Elapsed.TotalSeconds;
-            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            bare.Measure(Block, naiveFrame);
+            game.Measure(Block, gameFrame);
         }
-        bare.Dispose();
-        int frames = Block * Rounds;
-        double bareMs = bareSeconds * 1000 / frames, hostMs = hostSeconds * 1000 / frames;
-        output.WriteLine($"renderers drawn per frame: {window.Scene.DrawnLastFrame} of {Count}, window {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, " +
-            $"meshes on the card: {window.Scene.Cache.MeshCount}");
-        output.WriteLine($"bare loop:    {bareMs:F3} ms/frame");
-        output.WriteLine($"desktop host: {hostMs:F3} ms/frame ({hostMs / bareMs:F2}x the bare loop)");
-        output.WriteLine($"allocated:    {allocated} bytes in {frames} steady-state frames");
-
-        // The same frame with the test scene's interface over it: what drawing a canvas costs in allocations.
-        TestScene.BuildCanvas(world.Scenes.ActiveScene);
-        for (int i = 0; i < Warmup; i++) window.Frame(world, 1f / 60f);
-        long start = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < Block; i++) window.Frame(world, 1f / 60f);
-        output.WriteLine($"with a canvas: {(GC.GetAllocatedBytesForCurrentThread() - start) / Block} bytes/frame");
+        var drawing = window.Scene;
+        int renderers = RenderRegistry.Of(world).Renderers.Count;
         world.Shutdown();
-        return 0;
+
+        double ratio = game.Median / bare.Median;
+        var goals = new List<string>();
+        bool met = Goal(goals, $"p99 < {scene.P99GoalMs:0.#} ms", game.P99 < scene.P99GoalMs);
+        if (scene.MedianGoalOfNaive is { } share) met &= Goal(goals, $"median <= {share:0.##} of naive", ratio <= share);
+        met &= Goal(goals, "0 B/frame", game.BytesPerFrame == 0);
+        output.WriteLine($"{scene.Name,-17} {renderers,9} {drawing.DrawnLastFrame,6} {drawing.DrawCallsLastFrame,6} | " +
+            $"{game.Median,15:F2} {game.P99,6:F2} {game.ProcessorMsPerFrame,6:F2} {game.BytesPerFrame,8:0} | " +
+            $"{bare.Median,16:F2} {bare.P99,6:F2} {bare.ProcessorMsPerFrame,6:F2} | {ratio,12:F2} | {string.Join(", ", goals)}");
+        return met;
     }
 
-    private static Vector3 PositionOf(int i) => new((i % Columns - Columns / 2) * 1.6f, 0.5f + (i / Columns % 2) * 0.2f, (i / Columns) * 1.6f + 4f);
-
-    private static readonly string[] Palette = { "#d9534f", "#f0ad4e", "#5bc0de", "#8e6c4a", "#7fbf5a" };
-
-    private static void Build(Scene scene)
+    private static bool Goal(List<string> goals, string goal, bool met)
     {
-        TestScene.AddCameraAndSun(scene, new Vector3(0f, 40f, -20f), new Vector3(0f, 0f, 36f), FieldOfView);
-        var cube = MeshFactory.Cube();
-        var materials = Palette.Select(hex => new EngineMaterial(hex, Color.FromHex(hex))).ToArray();
-        for (int i = 0; i < Count; i++)
-        {
-            var obj = scene.CreateObject($"Cube {i}");
-            obj.Transform.Position = PositionOf(i);
-            obj.AddComponent<MeshRenderer>(r => { r.Mesh = cube; r.Material = materials[i % materials.Length]; });
-        }
-    }
-
-    /// <summary>The same cubes drawn with the library's own cube, material and shader, nothing else.</summary>
-    private sealed class BareLoop : IDisposable
-    {
-        private readonly Raylib_cs.Mesh cube = Raylib.GenMeshCube(1f, 1f, 1f);
-        private Raylib_cs.Material material = Raylib.LoadMaterialDefault();
-        private readonly Matrix4x4[] transforms = new Matrix4x4[Count];
-        private readonly Raylib_cs.Color[] colors = new Raylib_cs.Color[Count];
-        private readonly Camera3D camera;
-
-        public BareLoop(World world)
-        {
-            var view = RenderRegistry.Of(world).ActiveCamera!.Transform;
-            camera = new Camera3D(Handedness.ToDrawing(view.Position), Handedness.ToDrawing(view.Position + view.Forward), Vector3.UnitY, FieldOfView, CameraProjection.Perspective);
-            for (int i = 0; i < Count; i++)
-            {
-                transforms[i] = Matrix4x4.Transpose(Matrix4x4.CreateTranslation(Handedness.ToDrawing(PositionOf(i))));
-                colors[i] = Colors.ToDrawing(Color.FromHex(Palette[i % Palette.Length]));
-            }
-        }
-
-        public unsafe void Frame()
-        {
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
-            Raylib.BeginMode3D(camera);
-            for (int i = 0; i < Count; i++)
-            {
-                material.Maps[(int)MaterialMapIndex.Albedo].Color = colors[i];
-                Raylib.DrawMesh(cube, material, transforms[i]);
-            }
-            Raylib.EndMode3D();
-            Raylib.EndDrawing();
-        }
-
-        public void Dispose()
-        {
-            Raylib.UnloadMesh(cube);
-            unsafe { Raylib.MemFree(material.Maps); }
-        }
+        goals.Add($"{goal} {(met ? "met" : "MISSED")}");
+        return met;
     }
 }

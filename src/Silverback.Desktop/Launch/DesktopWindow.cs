@@ -20,14 +20,16 @@ public sealed class DesktopWindow : IDisposable
     private readonly CanvasRenderer canvas;
     private readonly DesktopInput input = new();
     private readonly AudioPlayer audio;
+    private readonly AntiAliasing antiAliasing;
     private bool focused = true;
     private AutoPlayer? autoPlayer;
 
     /// <param name="vsync">hold the monitor's rate; off only for measuring</param>
-    public DesktopWindow(int width, int height, bool fullscreen, bool vsync = true)
+    /// <param name="msaa">anti-aliasing samples; none picks by the graphics driver</param>
+    public DesktopWindow(int width, int height, bool fullscreen, bool vsync = true, int? msaa = null)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        var flags = ConfigFlags.ResizableWindow;
         if (vsync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(width, height, "Silverback");
@@ -36,6 +38,7 @@ public sealed class DesktopWindow : IDisposable
         Raylib.SetWindowMinSize(320, 180);
         Raylib.SetTargetFPS(vsync ? 60 : 0);
         if (fullscreen) Raylib.ToggleBorderlessWindowed();
+        antiAliasing = new AntiAliasing(msaa);
         scene = new SceneRenderer();
         fonts = new FontSet();
         canvas = new CanvasRenderer(fonts);
@@ -43,6 +46,7 @@ public sealed class DesktopWindow : IDisposable
     }
 
     internal SceneRenderer Scene => scene;
+    internal AntiAliasing AntiAliasing => antiAliasing;
 
     /// <summary>
     /// Plays until the window closes or the game quits, or for <paramref name="frames"/> frames, or until
@@ -54,6 +58,7 @@ public sealed class DesktopWindow : IDisposable
         autoPlayer = player;
         string alsa = AlsaMessages.Count > 0 ? $", {AlsaMessages.Count} messages from ALSA kept off the terminal" : "";
         world.Log.Info($"Interface fonts: {fonts.Regular.Source} and {fonts.Bold.Source}; audio {(audio.Ready ? "on" : "off (no device)")}{alsa}.");
+        world.Log.Info(antiAliasing.Description);
         bool shot = screenshot is null, saved = true;
         using var interruption = new Interruption();
         DisplayLoss.Watch(() =>
@@ -102,13 +107,28 @@ public sealed class DesktopWindow : IDisposable
         world.Step(deltaTime);
 
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
-        scene.Draw(world, box);
-        canvas.Draw(world, box);
-        bool saved = screenshot is null || Screenshot.Save(screenshot, errors ?? Console.Error);
+        bool saved = true;
+        if (screenshot is not null && ReferenceScreenshot.Path is { } reference)
+        {
+            scene.Batching = false;
+            DrawPicture(world, box);
+            saved = Screenshot.Save(reference, errors ?? Console.Error);
+            scene.Batching = true;
+        }
+        DrawPicture(world, box);
+        saved &= screenshot is null || Screenshot.Save(screenshot, errors ?? Console.Error);
         Raylib.EndDrawing();
         audio.Update(world);
         return saved;
+    }
+
+    private void DrawPicture(World world, Letterbox box)
+    {
+        antiAliasing.Begin();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        scene.Draw(world, box);
+        canvas.Draw(world, box);
+        antiAliasing.End();
     }
 
     public void Dispose()
@@ -116,6 +136,7 @@ public sealed class DesktopWindow : IDisposable
         audio.Dispose();
         fonts.Dispose();
         scene.Dispose();
+        antiAliasing.Dispose();
         Raylib.CloseWindow();
     }
 }

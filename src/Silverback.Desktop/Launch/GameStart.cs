@@ -14,6 +14,7 @@ public static class GameStart
         var catalog = GameScenes.CreateCatalog();
         TestScene.AddTo(catalog);
         ModelShowcase.AddTo(catalog);
+        SyntheticLevel.AddTo(catalog);
         var world = new World(new WorldOptions
         {
             DataPath = DataFolder.Resolve(options.DataDir),

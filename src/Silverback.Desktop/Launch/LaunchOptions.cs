@@ -22,7 +22,9 @@ public sealed record LaunchOptions
     /// <summary>Run this many frames and exit; none runs until the window closes.</summary>
     public int? Frames { get; init; }
     public bool Headless { get; init; }
-    /// <summary>Measure the drawing of many renderers against a bare loop (development).</summary>
+    /// <summary>Measure the drawing of the menus and a level-sized scene against a bare loop (development).</summary>
     public bool Bench { get; init; }
+    /// <summary>Anti-aliasing samples (0, 2 or 4); none picks by the graphics driver.</summary>
+    public int? Msaa { get; init; }
     public bool Help { get; init; }
 }

@@ -22,7 +22,8 @@ public static class LaunchOptionsParser
           --screenshot FILE        save a PNG of the window after the last frame (needs --frames)
           --frames N               run N frames, then exit
           --headless               no window: step the game at 1/60 s as fast as possible
-          --bench                  compare drawing 2,000 renderers with a bare drawing loop
+          --bench                  frame times of the menus and a level-sized scene beside a bare drawing loop
+          --msaa 0|2|4             anti-aliasing (default: 4 on a graphics card, off on a software renderer)
           --help                   show this text
         """;
 
@@ -51,6 +52,7 @@ public static class LaunchOptionsParser
                 "--frames" => options with { Frames = Number(1) },
                 "--headless" => options with { Headless = true },
                 "--bench" => options with { Bench = true },
+                "--msaa" => options with { Msaa = ParseSamples(Value()) },
                 "--help" or "-h" => options with { Help = true },
                 _ => throw new LaunchOptionsException($"Unknown option '{arg}'."),
             };
@@ -77,6 +79,9 @@ public static class LaunchOptionsParser
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int level) && level < GameScenes.LevelCount
             ? level
             : throw new LaunchOptionsException($"--level expects a level number from 0 to {GameScenes.LevelCount - 1}, not '{text}'.");
+
+    private static int ParseSamples(string text) =>
+        text is "0" or "2" or "4" ? text[0] - '0' : throw new LaunchOptionsException($"--msaa expects 0, 2 or 4, not '{text}'.");
 
     private static LaunchOptions ParseScene(LaunchOptions options, string text) => text switch
     {

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Raylib_cs;
+using EngineColor = Silverback.Engine.Color;
 using EngineMesh = Silverback.Engine.Mesh;
 using EngineTexture = Silverback.Engine.Texture;
 
@@ -7,7 +9,8 @@ namespace Silverback.Desktop;
 /// <summary>
 /// Meshes and textures on the graphics card, uploaded the first time they are drawn and kept by
 /// id (a mesh again when its version changes). What has not been drawn for a while is let go, so
-/// scene after scene does not fill the card.
+/// scene after scene does not fill the card. Flat-shaded meshes go up with their corners welded;
+/// a mesh can also be had as built, for drawing the way the engine describes it.
 /// </summary>
 internal sealed class GpuCache : IDisposable
 {
@@ -20,23 +23,18 @@ internal sealed class GpuCache : IDisposable
         public int LastUsed;
     }
 
-    private readonly Dictionary<int, Entry<Mesh>> meshes = new();
+    private readonly Dictionary<int, Entry<GpuMesh>> meshes = new();
+    private readonly Dictionary<int, Entry<GpuMesh>> meshesAsBuilt = new();
     private readonly Dictionary<int, Entry<Texture2D>> textures = new();
     private readonly List<int> released = new(64);
     private int frame;
-
-    public int MeshCount => meshes.Count;
-    public int TextureCount => textures.Count;
 
     public void BeginFrame()
     {
         frame++;
         if (frame % FramesBeforeRelease != 0) return;
-        foreach (int id in Unused(meshes))
-        {
-            Raylib.UnloadMesh(meshes[id].Value);
-            meshes.Remove(id);
-        }
+        ReleaseUnused(meshes);
+        ReleaseUnused(meshesAsBuilt);
         foreach (int id in Unused(textures))
         {
             Raylib.UnloadTexture(textures[id].Value);
@@ -44,24 +42,37 @@ internal sealed class GpuCache : IDisposable
         }
     }
 
-    public Mesh MeshFor(EngineMesh mesh)
+    /// <summary>The mesh ready to draw as fast as it can be: welded if it is flat-shaded.</summary>
+    public GpuMesh MeshFor(EngineMesh mesh) => Find(meshes, mesh, weld: true);
+
+    /// <summary>The mesh with its vertices and normals as built, for drawing the reference picture.</summary>
+    public GpuMesh AsBuiltMeshFor(EngineMesh mesh) => Find(meshesAsBuilt, mesh, weld: false);
+
+    private GpuMesh Find(Dictionary<int, Entry<GpuMesh>> cache, EngineMesh mesh, bool weld)
     {
-        if (meshes.TryGetValue(mesh.Id, out var entry))
+        if (cache.TryGetValue(mesh.Id, out var entry))
         {
             if (entry.Version != mesh.Version)
             {
-                Raylib.UnloadMesh(entry.Value);
-                entry.Value = Upload(mesh);
+                Raylib.UnloadMesh(entry.Value.Mesh);
+                entry.Value = Upload(mesh, weld);
                 entry.Version = mesh.Version;
             }
         }
         else
         {
-            entry = new Entry<Mesh>(Upload(mesh), mesh.Version);
-            meshes.Add(mesh.Id, entry);
+            entry = new Entry<GpuMesh>(Upload(mesh, weld), mesh.Version);
+            cache.Add(mesh.Id, entry);
         }
         entry.LastUsed = frame;
         return entry.Value;
+    }
+
+    /// <summary>Lets go of a mesh that will not be drawn again, without waiting for it to fall out of use.</summary>
+    public void Release(EngineMesh mesh)
+    {
+        if (meshes.Remove(mesh.Id, out var welded)) Raylib.UnloadMesh(welded.Value.Mesh);
+        if (meshesAsBuilt.Remove(mesh.Id, out var asBuilt)) Raylib.UnloadMesh(asBuilt.Value.Mesh);
     }
 
     public Texture2D TextureFor(EngineTexture texture)
@@ -76,35 +87,47 @@ internal sealed class GpuCache : IDisposable
     }
 
     /// <summary>
-    /// Copies a mesh into the library's own memory and onto the card. Its index buffer is 16-bit,
-    /// so a mesh with more vertices than that reaches is drawn unindexed.
+    /// Copies a mesh into the library's own memory and onto the card; the caller unloads it. With
+    /// <paramref name="weld"/>, a flat-shaded mesh goes up welded and without normals.
     /// </summary>
-    private static Mesh Upload(EngineMesh source)
+    public static GpuMesh Upload(EngineMesh source, bool weld)
     {
-        bool indexed = source.Vertices.Length <= ushort.MaxValue + 1;
-        int vertexCount = indexed ? source.Vertices.Length : source.Indices.Length;
-        var mesh = new Mesh(vertexCount, source.Indices.Length / 3);
+        if (weld && VertexWelder.IsFlat(source))
+        {
+            var (positions, uvs, colors, indices) = VertexWelder.Weld(source);
+            return new GpuMesh(Upload(positions, null, uvs, colors, indices), colors is null ? LitFeatures.None : LitFeatures.VertexColors);
+        }
+        var features = LitFeatures.MeshNormals | (source.Colors is null ? LitFeatures.None : LitFeatures.VertexColors);
+        return new GpuMesh(Upload(source.Vertices, source.Normals, source.Uvs, source.Colors, source.Indices), features);
+    }
+
+    /// <summary>Its index buffer is 16-bit, so a mesh with more vertices than that reaches is drawn unindexed.</summary>
+    private static Mesh Upload(Vector3[] sourcePositions, Vector3[]? sourceNormals, Vector2[] sourceUvs, EngineColor[]? sourceColors, int[] sourceIndices)
+    {
+        bool indexed = sourcePositions.Length <= ushort.MaxValue + 1;
+        int vertexCount = indexed ? sourcePositions.Length : sourceIndices.Length;
+        var mesh = new Mesh(vertexCount, sourceIndices.Length / 3);
         mesh.AllocVertices();
-        mesh.AllocNormals();
+        if (sourceNormals is not null) mesh.AllocNormals();
         mesh.AllocTexCoords();
-        if (source.Colors is not null) mesh.AllocColors();
-        var positions = mesh.VerticesAs<System.Numerics.Vector3>();
-        var normals = mesh.NormalsAs<System.Numerics.Vector3>();
-        var uvs = mesh.TexCoordsAs<System.Numerics.Vector2>();
-        var colors = source.Colors is null ? default : mesh.ColorsAs<Color>();
+        if (sourceColors is not null) mesh.AllocColors();
+        var positions = mesh.VerticesAs<Vector3>();
+        var normals = sourceNormals is null ? default : mesh.NormalsAs<Vector3>();
+        var uvs = mesh.TexCoordsAs<Vector2>();
+        var colors = sourceColors is null ? default : mesh.ColorsAs<Color>();
         for (int i = 0; i < vertexCount; i++)
         {
-            int v = indexed ? i : source.Indices[i];
-            positions[i] = source.Vertices[v];
-            normals[i] = source.Normals[v];
-            uvs[i] = source.Uvs[v];
-            if (source.Colors is not null) colors[i] = Colors.ToDrawing(source.Colors[v]);
+            int v = indexed ? i : sourceIndices[i];
+            positions[i] = sourcePositions[v];
+            if (sourceNormals is not null) normals[i] = sourceNormals[v];
+            uvs[i] = sourceUvs[v];
+            if (sourceColors is not null) colors[i] = Colors.ToDrawing(sourceColors[v]);
         }
         if (indexed)
         {
             mesh.AllocIndices();
             var indices = mesh.IndicesAs<ushort>();
-            for (int i = 0; i < source.Indices.Length; i++) indices[i] = (ushort)source.Indices[i];
+            for (int i = 0; i < sourceIndices.Length; i++) indices[i] = (ushort)sourceIndices[i];
         }
         Raylib.UploadMesh(ref mesh, false);
         return mesh;
@@ -131,6 +154,15 @@ internal sealed class GpuCache : IDisposable
         return texture;
     }
 
+    private void ReleaseUnused(Dictionary<int, Entry<GpuMesh>> cache)
+    {
+        foreach (int id in Unused(cache))
+        {
+            Raylib.UnloadMesh(cache[id].Value.Mesh);
+            cache.Remove(id);
+        }
+    }
+
     private List<int> Unused<T>(Dictionary<int, Entry<T>> cache)
     {
         released.Clear();
@@ -141,9 +173,11 @@ internal sealed class GpuCache : IDisposable
 
     public void Dispose()
     {
-        foreach (var entry in meshes.Values) Raylib.UnloadMesh(entry.Value);
+        foreach (var entry in meshes.Values) Raylib.UnloadMesh(entry.Value.Mesh);
+        foreach (var entry in meshesAsBuilt.Values) Raylib.UnloadMesh(entry.Value.Mesh);
         foreach (var entry in textures.Values) Raylib.UnloadTexture(entry.Value);
         meshes.Clear();
+        meshesAsBuilt.Clear();
         textures.Clear();
     }
 }

@@ -1,35 +1,63 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Silverback.Engine;
-using EngineMaterial = Silverback.Engine.Material;
 
 namespace Silverback.Desktop;
 
 /// <summary>
 /// Draws the world's mesh renderers as the active camera sees them, into the letterboxed part of
-/// the window: sky colour first, then every renderer whose bounds reach into the view, lit by the
-/// first directional light. Allocates nothing per frame once every mesh is on the card.
+/// the window: sky colour first, then what reaches into the view, lit by the first directional
+/// light. On a software renderer every draw call is dear, so settled scenery goes out merged per
+/// surface and cell, moving renderers that share a mesh go out as instanced copies, solid draws
+/// are sorted by shader and surface, and see-through ones follow back to front. Allocates nothing
+/// per frame once every mesh is on the card.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
-    private static readonly Vector4 NoFlash = Vector4.Zero;
+    private const int FramesBeforeRelease = 600;
 
     // The engine's front faces are those whose (b - a) x (c - a) points out of the surface. Seen
     // through the Z mirror they wind clockwise on screen, which the library calls back faces: so the
     // world is drawn culling the library's front faces, and the 2D overlay as usual.
-    private const int CullFront = 0;
-    private const int CullBack = 1;
+    internal const int CullFront = 0;
+    internal const int CullBack = 1;
+
+    /// <summary>The model matrix of merged scenery, whose vertices are already in the world.</summary>
+    private static readonly Matrix4x4 WorldSpace = Handedness.ModelMatrix(Matrix4x4.Identity);
+
+    /// <summary>Triangles sent between flushes, so the rasterising threads start on them while the rest is prepared.</summary>
+    private const int FlushTriangles = 20_000;
+
+    // Merged scenery all has vertex colours, so its shader follows mostly from its surface.
+    private static readonly Comparison<StaticBatch> BySurfaceNearFirst = (a, b) =>
+        a.DrawOrder != b.DrawOrder ? a.DrawOrder.CompareTo(b.DrawOrder) : a.Depth.CompareTo(b.Depth);
+    private static readonly Comparison<InstanceGroup> ByShaderSurface = (a, b) =>
+        a.Features != b.Features ? ((int)a.Features).CompareTo((int)b.Features)
+        : a.DrawOrder != b.DrawOrder ? a.DrawOrder.CompareTo(b.DrawOrder)
+        : a.Mesh.Id.CompareTo(b.Mesh.Id);
+    private static readonly Comparison<TrackedRenderer> BySurface = (a, b) => a.Surface.DrawOrder.CompareTo(b.Surface.DrawOrder);
+    private static readonly Comparison<TrackedRenderer> FarFirst = (a, b) => b.Depth.CompareTo(a.Depth);
 
     private readonly GpuCache cache = new();
-    private readonly LitShader shader = new();
+    private readonly LitShaders shaders = new();
+    private readonly OpenGl gl = new();
+    private readonly RendererTracker tracker = new();
+    private readonly Dictionary<(Engine.Mesh, SurfaceKey), InstanceGroup> groups = new();
+    private readonly List<(Engine.Mesh, SurfaceKey)> unusedGroups = new(16);
+    private readonly List<StaticBatch> visibleBatches = new();
+    private readonly List<InstanceGroup> visibleGroups = new();
+    private readonly List<TrackedRenderer> singles = new();
+    private readonly List<TrackedRenderer> seeThrough = new();
     private readonly Texture2D white;
     private readonly Texture2D particleDot;
     private Raylib_cs.Material material;
+    private LitFrame lighting;
+    private int frame, unflushedTriangles;
 
     public SceneRenderer()
     {
         material = Raylib.LoadMaterialDefault();
-        material.Shader = shader.Shader;
         white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         var dot = Raylib.GenImageGradientRadial(32, 32, 0.35f, Raylib_cs.Color.White, new Raylib_cs.Color(255, 255, 255, 0));
         particleDot = Raylib.LoadTextureFromImage(dot);
@@ -37,19 +65,31 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.SetTextureFilter(particleDot, TextureFilter.Bilinear);
     }
 
+    /// <summary>
+    /// Merging, instancing, welding and sorting; off, every renderer is drawn on its own in the
+    /// registry's order with its mesh as built, which is the picture the faster way must match.
+    /// </summary>
+    public bool Batching { get; set; } = true;
+
     /// <summary>Renderers drawn in the last frame (after culling), for tests and the benchmark.</summary>
     public int DrawnLastFrame { get; private set; }
 
-    public GpuCache Cache => cache;
+    /// <summary>Draw calls of meshes in the last frame.</summary>
+    public int DrawCallsLastFrame { get; private set; }
 
     public void Draw(World world, Letterbox box)
     {
         var registry = RenderRegistry.Of(world);
         var settings = registry.Settings;
-        Raylib.DrawRectangle((int)box.X, (int)box.Y, (int)box.Width, (int)box.Height, Colors.ToDrawing(settings.SkyColor));
-        DrawnLastFrame = 0;
+        // The sky as a clear of the letterbox rather than a drawn rectangle: a software renderer clears far faster than it fills.
+        var sky = settings.SkyColor;
+        Raylib.BeginScissorMode((int)box.X, (int)box.Y, (int)box.Width, (int)box.Height);
+        Raylib.ClearBackground(Colors.ToDrawing(new Engine.Color(sky.R * sky.A, sky.G * sky.A, sky.B * sky.A)));
+        Raylib.EndScissorMode();
+        DrawnLastFrame = DrawCallsLastFrame = 0;
         var camera = registry.ActiveCamera;
         if (camera is null) return;
+        frame++;
         cache.BeginFrame();
 
         var eye = camera.Transform.Position;
@@ -57,28 +97,37 @@ internal sealed class SceneRenderer : IDisposable
         var up = camera.Transform.Up;
         var view = new Camera3D(Handedness.ToDrawing(eye), Handedness.ToDrawing(eye + forward), Handedness.ToDrawing(up), camera.FieldOfView, CameraProjection.Perspective);
         float aspect = box.Width / box.Height;
+        var projection = Raymath.MatrixPerspective(camera.FieldOfView * MathF.PI / 180f, aspect, camera.Near, camera.Far);
         Raylib.BeginMode3D(view);
-        Rlgl.SetMatrixProjection(Raymath.MatrixPerspective(camera.FieldOfView * MathF.PI / 180f, aspect, camera.Near, camera.Far));
+        Rlgl.SetMatrixProjection(projection);
         int framebufferHeight = Raylib.GetRenderHeight();
-        Rlgl.Viewport((int)box.X, framebufferHeight - (int)(box.Y + box.Height), (int)box.Width, (int)box.Height);
+        var viewport = new Vector4((int)box.X, framebufferHeight - (int)(box.Y + box.Height), (int)box.Width, (int)box.Height);
+        Rlgl.Viewport((int)viewport.X, (int)viewport.Y, (int)viewport.Z, (int)viewport.W);
         Rlgl.SetCullFace(CullFront);
 
-        SetLighting(registry, settings, eye);
-        var frustum = new ViewFrustum(camera.Transform, camera.FieldOfView, aspect, camera.Near, camera.Far);
-        var renderers = registry.Renderers;
-        for (int i = 0; i < renderers.Count; i++)
-        {
-            var renderer = renderers[i];
-            if (renderer.Mesh is { } mesh && DrawRenderer(renderer, mesh, in frustum)) DrawnLastFrame++;
-        }
+        lighting = Lighting(registry, settings, in view, Raymath.MatrixInvert(projection), viewport);
+        var frustum = new ViewFrustum(camera.Transform, camera.FieldOfView, aspect, camera.Near, VisibleDistance(camera, settings));
+        unflushedTriangles = 0;
+        if (Batching) DrawSorted(registry, in frustum, eye);
+        else DrawEachOnItsOwn(registry, in frustum);
 
         Rlgl.SetCullFace(CullBack);
         DrawParticles(world, in view);
         Raylib.EndMode3D();
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), framebufferHeight);
+        if (frame % FramesBeforeRelease == 0) ReleaseUnusedGroups();
     }
 
-    private void SetLighting(RenderRegistry registry, RenderSettings settings, Vector3 eye)
+    /// <summary>
+    /// How far anything can show: past the end of a fog the colour of the sky, a surface is drawn
+    /// in the sky's own colour, so there is nothing to see.
+    /// </summary>
+    private static float VisibleDistance(Camera camera, RenderSettings settings) =>
+        settings.Fog && settings.FogEnd > settings.FogStart && settings.FogColor with { A = 1f } == settings.SkyColor
+            ? MathF.Min(camera.Far, settings.FogEnd)
+            : camera.Far;
+
+    private LitFrame Lighting(RenderRegistry registry, RenderSettings settings, in Camera3D view, Matrix4x4 inverseProjection, Vector4 viewport)
     {
         var lightDirection = Vector3.Normalize(new Vector3(-0.4f, -1f, 0.5f));
         var lightColor = Vector3.Zero;
@@ -88,39 +137,161 @@ internal sealed class SceneRenderer : IDisposable
             lightDirection = light.Transform.Forward;
             lightColor = Colors.Rgb(light.Color) * light.Intensity;
         }
-        shader.SetFrame(
-            Vector3.Normalize(Handedness.ToDrawing(lightDirection)),
-            lightColor,
-            Colors.Rgb(settings.AmbientColor),
-            Handedness.ToDrawing(eye),
-            new Vector4(Colors.Rgb(settings.FogColor), settings.Fog ? 1f : 0f),
-            new Vector2(settings.FogStart, settings.FogEnd));
+        var direction = Vector3.Normalize(Handedness.ToDrawing(lightDirection));
+        var lookAt = Matrix4x4.CreateLookAt(view.Position, view.Target, view.Up);
+        return new LitFrame(frame, direction, Vector3.Normalize(Vector3.TransformNormal(direction, lookAt)), lightColor,
+            Colors.Rgb(settings.AmbientColor), view.Position, new Vector4(Colors.Rgb(settings.FogColor), settings.Fog ? 1f : 0f),
+            new Vector2(settings.FogStart, settings.FogEnd), inverseProjection, viewport);
     }
 
-    private bool DrawRenderer(MeshRenderer renderer, Engine.Mesh mesh, in ViewFrustum frustum)
+    /// <summary>The reference picture: one draw call per renderer that may show, in the registry's order, each mesh as built.</summary>
+    private void DrawEachOnItsOwn(RenderRegistry registry, in ViewFrustum frustum)
     {
-        var localToWorld = renderer.Transform.LocalToWorldMatrix;
-        if (!frustum.Sees(mesh.Bounds, in localToWorld)) return false;
-
-        var surface = renderer.Material;
-        var texture = white;
-        var scaleOffset = new Vector4(1f, 1f, 0f, 0f);
-        unsafe
+        var renderers = registry.Renderers;
+        for (int i = 0; i < renderers.Count; i++)
         {
-            var map = &material.Maps[(int)MaterialMapIndex.Albedo];
-            map->Color = surface is null ? Raylib_cs.Color.White : Colors.ToDrawing(surface.Color);
-            if (surface?.Texture is { } engineTexture)
-            {
-                texture = cache.TextureFor(engineTexture);
-                var offset = surface.GetTextureOffset(EngineMaterial.MainTexture);
-                scaleOffset = new Vector4(surface.TextureScale, offset.X, offset.Y);
-            }
-            map->Texture = texture;
+            var renderer = renderers[i];
+            if (renderer.Mesh is not { } mesh) continue;
+            var localToWorld = renderer.Transform.LocalToWorldMatrix;
+            if (!frustum.Sees(mesh.Bounds, in localToWorld)) continue;
+            DrawSingle(renderer, cache.AsBuiltMeshFor(mesh), LitFeatures.Textured | LitFeatures.VertexColors | LitFeatures.MeshNormals, in localToWorld);
         }
-        var flash = renderer.FlashAmount > 0f ? new Vector4(1f, 1f, 1f, Math.Clamp(renderer.FlashAmount, 0f, 1f)) : NoFlash;
-        shader.SetSurface(scaleOffset, surface is null ? Vector3.Zero : Colors.Rgb(surface.Emission), flash, surface?.Unlit ?? false);
-        Raylib.DrawMesh(cache.MeshFor(mesh), material, Handedness.ModelMatrix(in localToWorld));
-        return true;
+    }
+
+    private void DrawSorted(RenderRegistry registry, in ViewFrustum frustum, Vector3 eye)
+    {
+        tracker.Update(registry.Renderers);
+        var scenery = tracker.Scenery;
+        for (int i = 0; i < scenery.Retired.Count; i++) cache.Release(scenery.Retired[i]);
+        scenery.TakeRetired();
+        for (int i = 0; i < scenery.Batches.Count; i++)
+        {
+            var batch = scenery.Batches[i];
+            var bounds = batch.Merged!.Bounds;
+            if (!frustum.Sees(bounds, Matrix4x4.Identity)) continue;
+            batch.Depth = Vector3.DistanceSquared(eye, (bounds.Min + bounds.Max) * 0.5f);
+            visibleBatches.Add(batch);
+        }
+        var dynamic = tracker.Dynamic;
+        for (int i = 0; i < dynamic.Count; i++)
+        {
+            var renderer = dynamic[i];
+            var mesh = renderer.Mesh!;
+            var localToWorld = renderer.Renderer.Transform.LocalToWorldMatrix;
+            if (!frustum.Sees(mesh.Bounds, in localToWorld)) continue;
+            if (renderer.SeeThrough)
+            {
+                renderer.Depth = Vector3.DistanceSquared(eye, Vector3.Transform((mesh.Bounds.Min + mesh.Bounds.Max) * 0.5f, localToWorld));
+                seeThrough.Add(renderer);
+            }
+            else if (!renderer.SteadyLook) singles.Add(renderer);
+            else
+            {
+                if (renderer.Group is not { Released: false } group) renderer.Group = group = GroupFor(mesh, renderer.Surface);
+                if (group.Count == 0)
+                {
+                    group.Prepare(cache.MeshFor(mesh));
+                    visibleGroups.Add(group);
+                }
+                group.Add(in localToWorld, renderer.Tint, renderer.Renderer.FlashAmount);
+            }
+        }
+
+        // The scenery first, near to far: it fills most of the depth buffer, so less is shaded behind it.
+        CollectionsMarshal.AsSpan(visibleBatches).Sort(BySurfaceNearFirst);
+        foreach (var batch in visibleBatches) DrawBatch(batch);
+        CollectionsMarshal.AsSpan(visibleGroups).Sort(ByShaderSurface);
+        foreach (var group in visibleGroups) DrawGroup(group);
+        CollectionsMarshal.AsSpan(singles).Sort(BySurface);
+        foreach (var renderer in singles) DrawSingle(renderer);
+
+        // See-through surfaces over the solid world, the farthest first, leaving the depth buffer as it was.
+        CollectionsMarshal.AsSpan(seeThrough).Sort(FarFirst);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        foreach (var renderer in seeThrough) DrawSingle(renderer);
+        Rlgl.EnableDepthMask();
+
+        visibleBatches.Clear();
+        visibleGroups.Clear();
+        singles.Clear();
+        seeThrough.Clear();
+    }
+
+    private InstanceGroup GroupFor(Engine.Mesh mesh, SurfaceKey surface)
+    {
+        if (!groups.TryGetValue((mesh, surface), out var group)) groups.Add((mesh, surface), group = new InstanceGroup(mesh, surface, tracker.UsesOf(mesh)));
+        return group;
+    }
+
+    private void DrawBatch(StaticBatch batch)
+    {
+        var merged = batch.Merged!;
+        var gpu = cache.MeshFor(merged);
+        var shader = Use(gpu.Features | batch.Surface.Features, Raylib_cs.Color.White, batch.Surface);
+        shader.SetFlash(0f);
+        Raylib.DrawMesh(gpu.Mesh, material, WorldSpace);
+        Sent(merged.Indices.Length / 3, batch.Members.Count);
+    }
+
+    private unsafe void DrawGroup(InstanceGroup group)
+    {
+        Use(group.Features, Raylib_cs.Color.White, group.Surface);
+        fixed (Matrix4x4* copies = group.Copies) Raylib.DrawMeshInstanced(group.Gpu.Mesh, material, copies, group.Count);
+        Sent(group.Mesh.Indices.Length / 3 * group.Count, group.Count);
+        group.LastUsed = frame;
+        group.Clear();
+    }
+
+    private void DrawSingle(TrackedRenderer renderer)
+    {
+        var gpu = cache.MeshFor(renderer.Mesh!);
+        DrawSingle(renderer.Renderer, gpu, gpu.Features | renderer.Surface.Features, renderer.Renderer.Transform.LocalToWorldMatrix);
+    }
+
+    private void DrawSingle(MeshRenderer renderer, GpuMesh gpu, LitFeatures features, in Matrix4x4 localToWorld)
+    {
+        var surface = renderer.Material;
+        var shader = Use(features, surface is null ? Raylib_cs.Color.White : Colors.ToDrawing(surface.Color), SurfaceKey.Of(surface));
+        shader.SetFlash(Math.Clamp(renderer.FlashAmount, 0f, 1f));
+        Raylib.DrawMesh(gpu.Mesh, material, Handedness.ModelMatrix(in localToWorld));
+        Sent(renderer.Mesh!.Indices.Length / 3, 1);
+    }
+
+    /// <summary>Readies the build of the shader with these features for a draw of this surface in this colour.</summary>
+    private unsafe LitShader Use(LitFeatures features, Raylib_cs.Color color, in SurfaceKey surface)
+    {
+        var shader = shaders.For(features, in lighting);
+        shader.SetSurface(in surface);
+        material.Shader = shader.Shader;
+        var map = &material.Maps[(int)MaterialMapIndex.Albedo];
+        map->Color = color;
+        map->Texture = surface.Texture is null ? white : cache.TextureFor(surface.Texture);
+        return shader;
+    }
+
+    /// <summary>Counts a draw call, and flushes once enough triangles wait.</summary>
+    private void Sent(int triangles, int renderers)
+    {
+        DrawnLastFrame += renderers;
+        DrawCallsLastFrame++;
+        unflushedTriangles += triangles;
+        if (unflushedTriangles < FlushTriangles) return;
+        gl.Flush();
+        unflushedTriangles = 0;
+    }
+
+    /// <summary>Forgets instance groups that drew nothing for a while, so old scenes' meshes can go.</summary>
+    private void ReleaseUnusedGroups()
+    {
+        unusedGroups.Clear();
+        foreach (var (key, group) in groups)
+            if (frame - group.LastUsed >= FramesBeforeRelease) unusedGroups.Add(key);
+        foreach (var key in unusedGroups)
+        {
+            groups[key].Released = true;
+            groups.Remove(key);
+        }
     }
 
     /// <summary>Live particles as soft round billboards facing the camera, after the solid world.</summary>
@@ -145,7 +316,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         Raylib.UnloadTexture(particleDot);
         cache.Dispose();
-        shader.Dispose();
+        shaders.Dispose();
         unsafe { Raylib.MemFree(material.Maps); }
     }
 }

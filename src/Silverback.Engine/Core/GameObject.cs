@@ -33,6 +33,11 @@ public sealed class GameObject : EngineObject
     public string Tag { get; set; } = "Untagged";
     /// <summary>Layer index 0..31, used by ray-cast masks.</summary>
     public int Layer { get; set; }
+    /// <summary>
+    /// The scene builder's promise that this object and everything under it stay as built (scenery),
+    /// so a host may merge their drawing at once; a host still notices if one changes after all.
+    /// </summary>
+    public bool IsStatic { get; set; }
     public Scene Scene => scene;
     public bool ActiveSelf => activeSelf;
     public bool ActiveInHierarchy => activeInHierarchy;

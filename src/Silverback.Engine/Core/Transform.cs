@@ -14,6 +14,15 @@ public class Transform : Component
     private Vector3 localPosition;
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
+    // The world placement, kept until this transform or a parent changes. A transform whose world
+    // values are stale has stale descendants too, so a change stops at the first stale one.
+    private bool worldStale = true;
+    private bool inverseStale = true;
+    private Matrix4x4 localToWorld;
+    private Matrix4x4 worldToLocal;
+    private Quaternion worldRotation;
+    private Vector3 worldScale;
+    private int version;
 
     public Transform? Parent => parent;
     public IReadOnlyList<Transform> Children => children;
@@ -21,30 +30,77 @@ public class Transform : Component
     public Transform GetChild(int index) => children[index];
     public Transform Root => parent is null ? this : parent.Root;
 
-    public Vector3 LocalPosition { get => localPosition; set => localPosition = value; }
-    public Quaternion LocalRotation { get => localRotation; set => localRotation = Quaternion.Normalize(value); }
-    public Vector3 LocalScale { get => localScale; set => localScale = value; }
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set
+        {
+            if (value == localPosition) return;
+            localPosition = value;
+            Moved();
+        }
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => localRotation;
+        set
+        {
+            value = Quaternion.Normalize(value);
+            if (value == localRotation) return;
+            localRotation = value;
+            Moved();
+        }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set
+        {
+            if (value == localScale) return;
+            localScale = value;
+            Moved();
+        }
+    }
 
     public Vector3 LocalEulerAngles
     {
         get => EulerMath.ToEuler(localRotation);
-        set => localRotation = EulerMath.FromEuler(value);
+        set => LocalRotation = EulerMath.FromEuler(value);
+    }
+
+    /// <summary>
+    /// Grows each time this transform's place in the world changes, through its own values, a
+    /// parent's or a new parent; setting a value it already has is no change. A host compares it
+    /// between frames to see whether an object moved.
+    /// </summary>
+    public int Version
+    {
+        get
+        {
+            // Brought up to date first, so that the next change is counted again.
+            Refresh();
+            return version;
+        }
     }
 
     /// <summary>World-space position.</summary>
     public Vector3 Position
     {
         get => parent is null ? localPosition : Vector3.Transform(localPosition, parent.LocalToWorldMatrix);
-        set => localPosition = parent is null ? value : Vector3.Transform(value, parent.WorldToLocalMatrix);
+        set => LocalPosition = parent is null ? value : Vector3.Transform(value, parent.WorldToLocalMatrix);
     }
 
     /// <summary>World-space rotation.</summary>
     public Quaternion Rotation
     {
-        get => parent is null ? localRotation : Quaternion.Normalize(parent.Rotation * localRotation);
-        set => localRotation = parent is null
-            ? Quaternion.Normalize(value)
-            : Quaternion.Normalize(Quaternion.Inverse(parent.Rotation) * value);
+        get
+        {
+            Refresh();
+            return worldRotation;
+        }
+        set => LocalRotation = parent is null ? value : Quaternion.Inverse(parent.Rotation) * value;
     }
 
     public Vector3 EulerAngles
@@ -53,7 +109,14 @@ public class Transform : Component
         set => Rotation = EulerMath.FromEuler(value);
     }
 
-    public Vector3 LossyScale => parent is null ? localScale : parent.LossyScale * localScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            Refresh();
+            return worldScale;
+        }
+    }
 
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
@@ -64,10 +127,28 @@ public class Transform : Component
         Matrix4x4.CreateTranslation(localPosition);
 
     /// <summary>Row-vector matrix: a point p maps to the world as Vector3.Transform(p, LocalToWorldMatrix).</summary>
-    public Matrix4x4 LocalToWorldMatrix => parent is null ? LocalMatrix : LocalMatrix * parent.LocalToWorldMatrix;
+    public Matrix4x4 LocalToWorldMatrix
+    {
+        get
+        {
+            Refresh();
+            return localToWorld;
+        }
+    }
 
-    public Matrix4x4 WorldToLocalMatrix =>
-        Matrix4x4.Invert(LocalToWorldMatrix, out var inverse) ? inverse : Matrix4x4.Identity;
+    public Matrix4x4 WorldToLocalMatrix
+    {
+        get
+        {
+            Refresh();
+            if (inverseStale)
+            {
+                worldToLocal = Matrix4x4.Invert(localToWorld, out var inverse) ? inverse : Matrix4x4.Identity;
+                inverseStale = false;
+            }
+            return worldToLocal;
+        }
+    }
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorldMatrix);
     public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, WorldToLocalMatrix);
@@ -106,6 +187,7 @@ public class Transform : Component
         parent = null;
         if (newParent is null) GameObject.Scene.AddRoot(GameObject);
         else AttachTo(newParent);
+        Moved();
         if (worldPositionStays)
         {
             Position = position;
@@ -146,5 +228,35 @@ public class Transform : Component
         if (parent is null) GameObject.Scene.RemoveRoot(GameObject);
         else parent.children.Remove(this);
         parent = null;
+        Moved();
+    }
+
+    /// <summary>Marks the world values of this transform and everything under it as out of date.</summary>
+    private void Moved()
+    {
+        if (worldStale) return;
+        worldStale = true;
+        inverseStale = true;
+        version++;
+        foreach (var child in children) child.Moved();
+    }
+
+    private void Refresh()
+    {
+        if (!worldStale) return;
+        if (parent is null)
+        {
+            localToWorld = LocalMatrix;
+            worldRotation = localRotation;
+            worldScale = localScale;
+        }
+        else
+        {
+            parent.Refresh();
+            localToWorld = LocalMatrix * parent.localToWorld;
+            worldRotation = Quaternion.Normalize(parent.worldRotation * localRotation);
+            worldScale = parent.worldScale * localScale;
+        }
+        worldStale = false;
     }
 }

@@ -19,13 +19,13 @@ public class LaunchOptionsParserTests
         [
             "--width", "800", "--height", "600", "--fullscreen", "--data-dir", "/tmp/saves",
             "--ad-config", "https://example.org/ads.json", "--scene", "2", "--level", "3",
-            "--screenshot", "shots/a.png", "--frames", "30",
+            "--screenshot", "shots/a.png", "--frames", "30", "--msaa", "2",
         ]);
         Assert.Equal(new LaunchOptions
         {
             Width = 800, Height = 600, Fullscreen = true, DataDir = "/tmp/saves",
             AdConfigUrl = "https://example.org/ads.json", Scene = 2, Level = 3,
-            Screenshot = "shots/a.png", Frames = 30,
+            Screenshot = "shots/a.png", Frames = 30, Msaa = 2,
         }, options);
     }
 
@@ -61,6 +61,7 @@ public class LaunchOptionsParserTests
     [InlineData(new[] { "--autoplay", "1,x" }, "--autoplay expects 'all' or level numbers")]
     [InlineData(new[] { "--autoplay", "3,10" }, "level numbers from 0 to 9 such as 0,3,6, not '3,10'")]
     [InlineData(new[] { "--autoplay", "all", "--level", "2" }, "cannot be combined with --level or --scene")]
+    [InlineData(new[] { "--msaa", "8" }, "--msaa expects 0, 2 or 4, not '8'")]
     [InlineData(new[] { "--screenshot", "a.png" }, "--screenshot needs --frames N")]
     [InlineData(new[] { "--screenshot", "a.png", "--frames", "2", "--headless" }, "cannot be combined with --headless")]
     public void BadCommandLinesSayWhatIsWrong(string[] args, string message)
@@ -72,7 +73,7 @@ public class LaunchOptionsParserTests
     [Fact]
     public void HelpListsEveryOption()
     {
-        foreach (var option in new[] { "--width", "--height", "--fullscreen", "--data-dir", "--ad-config", "--scene", "--level", "--autoplay", "--screenshot", "--frames", "--headless", "--help" })
+        foreach (var option in new[] { "--width", "--height", "--fullscreen", "--data-dir", "--ad-config", "--scene", "--level", "--autoplay", "--screenshot", "--frames", "--headless", "--bench", "--msaa", "--help" })
             Assert.Contains(option, LaunchOptionsParser.HelpText);
     }
 }

@@ -14,7 +14,10 @@ internal static class VirtualScreen
         : null;
 
     /// <summary>Runs the program with the arguments; returns its exit code and everything it wrote.</summary>
-    public static (int ExitCode, string Output) RunProgram(params string[] args)
+    public static (int ExitCode, string Output) RunProgram(params string[] args) => RunProgram(new Dictionary<string, string>(), args);
+
+    /// <summary>Runs the program with the arguments and these environment variables set.</summary>
+    public static (int ExitCode, string Output) RunProgram(IReadOnlyDictionary<string, string> environment, params string[] args)
     {
         var program = Path.Combine(AppContext.BaseDirectory, "Silverback.Desktop.dll");
         var start = new ProcessStartInfo(XvfbRun!)
@@ -24,6 +27,7 @@ internal static class VirtualScreen
             UseShellExecute = false,
         };
         foreach (var arg in new[] { "-a", "-s", "-screen 0 1280x800x24", "dotnet", program }.Concat(args)) start.ArgumentList.Add(arg);
+        foreach (var (name, value) in environment) start.Environment[name] = value;
         using var process = Process.Start(start)!;
         var stderr = process.StandardError.ReadToEndAsync();
         string stdout = process.StandardOutput.ReadToEnd();

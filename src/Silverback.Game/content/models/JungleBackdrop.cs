@@ -33,6 +33,7 @@ public static class JungleBackdrop
         settings.FogEnd = 45f;
 
         var root = scene.CreateObject("Backdrop").Transform;
+        root.GameObject.IsStatic = true;
         var sun = scene.World.CreateObject("Sun", root);
         sun.Transform.LocalEulerAngles = new Vector3(50f, 35f, 0f);
         sun.AddComponent<Light>(l => l.Intensity = 1.1f);

@@ -1,0 +1,47 @@
+using System.Numerics;
+using Silverback.Engine;
+
+namespace Silverback.Desktop;
+
+/// <summary>
+/// This frame's copies of one mesh with one surface, drawn in one instanced call: each copy a model
+/// matrix for the drawing library with the copy's tint and flash packed into its bottom row, which
+/// the instanced shader reads and puts back to 0, 0, 0, 1.
+/// </summary>
+/// <param name="capacity">the copies to make room for at once: as many as renderers draw the mesh, so that a turning view does not grow the array</param>
+internal sealed class InstanceGroup(Engine.Mesh mesh, SurfaceKey surface, int capacity)
+{
+    private Matrix4x4[] copies = new Matrix4x4[Math.Max(capacity, 1)];
+
+    public Engine.Mesh Mesh { get; } = mesh;
+    public SurfaceKey Surface { get; } = surface;
+    public long DrawOrder { get; } = surface.DrawOrder;
+    /// <summary>Let go of by the window: a renderer still holding it looks for the current group.</summary>
+    public bool Released { get; set; }
+    public int Count { get; private set; }
+    /// <summary>The last frame this group drew anything, to let go of groups of meshes no longer seen.</summary>
+    public int LastUsed { get; set; }
+    public Matrix4x4[] Copies => copies;
+    /// <summary>This frame's mesh on the card.</summary>
+    public GpuMesh Gpu { get; private set; }
+    /// <summary>The build of the shader its copies need.</summary>
+    public LitFeatures Features => LitFeatures.Instanced | Gpu.Features | Surface.Features;
+
+    /// <summary>Starts the frame's copies with the mesh as it is on the card now.</summary>
+    public void Prepare(GpuMesh gpu) => Gpu = gpu;
+
+    public void Add(in Matrix4x4 localToWorld, Engine.Color tint, float flash)
+    {
+        if (Count == copies.Length) Array.Resize(ref copies, copies.Length * 2);
+        var model = Handedness.ModelMatrix(in localToWorld);
+        // The same bytes a single draw's colour goes through, so a copy looks exactly like a lone draw.
+        var color = Colors.ToDrawing(tint);
+        model.M41 = color.R / 255f;
+        model.M42 = color.G / 255f;
+        model.M43 = color.B / 255f;
+        model.M44 = Math.Clamp(flash, 0f, 1f);
+        copies[Count++] = model;
+    }
+
+    public void Clear() => Count = 0;
+}
