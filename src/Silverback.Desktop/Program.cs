@@ -29,9 +29,9 @@ public static class Program
         }
         if (options.Bench) return RenderBenchmark.Run(options, Console.Out);
 
-        var dataFolder = DataFolder.Resolve(options.DataDir);
-        using var instanceLock = InstanceLock.TryAcquire(dataFolder, Console.Error);
-        if (instanceLock is null)
+        var dataFolder = GameStart.DataPath(options);
+        using var instanceLock = dataFolder is null ? null : InstanceLock.TryAcquire(dataFolder, Console.Error);
+        if (dataFolder is not null && instanceLock is null)
         {
             Console.Error.WriteLine($"silverback: The game is already running with the data folder {dataFolder}. " +
                                     "Close it first, or give this one another --data-dir.");

@@ -1,6 +1,7 @@
 namespace Silverback.Desktop;
 
-/// <summary>A scene the benchmark measures, by its index in the catalog, and the goals its frames must meet.</summary>
+/// <summary>A scene the benchmark measures, by its index in the catalog (or a level, played past its opening), and the goals its frames must meet.</summary>
 /// <param name="P99GoalMs">the slowest frame of a hundred must come in under this</param>
 /// <param name="MedianGoalOfNaive">where set, the median frame must take at most this share of the naive loop's</param>
-internal sealed record BenchScene(string Name, int SceneIndex, double P99GoalMs, double? MedianGoalOfNaive = null);
+/// <param name="Level">where set, the level scene is started at this level and its start cut-scene skipped</param>
+internal sealed record BenchScene(string Name, int SceneIndex, double P99GoalMs, double? MedianGoalOfNaive = null, int? Level = null);

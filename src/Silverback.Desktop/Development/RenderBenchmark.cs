@@ -25,6 +25,7 @@ internal static class RenderBenchmark
         new("dress selection", GameScenes.DressSelection, MenuGoalMs),
         new("level selection", GameScenes.LevelSelection, MenuGoalMs),
         new("synthetic level", SyntheticLevel.BuildIndex, FrameBudgetMs, MedianGoalOfNaive: 0.5),
+        new("level 10 in play", GameScenes.Level, FrameBudgetMs, Level: 9),
     ];
 
     public static int Run(LaunchOptions options, TextWriter output)
@@ -55,9 +56,16 @@ internal static class RenderBenchmark
         var catalog = GameScenes.CreateCatalog();
         SyntheticLevel.AddTo(catalog);
         using var world = new World(new WorldOptions { DataPath = dataPath, Catalog = catalog });
-        world.Scenes.LoadSceneNow(scene.SceneIndex);
+        if (scene.Level is { } level) GameScenes.StartLevel(world, level);
+        else world.Scenes.LoadSceneNow(scene.SceneIndex);
         Action gameFrame = () => window.Frame(world, Step);
         for (int i = 0; i < Warmup; i++) gameFrame();
+        if (scene.Level is not null)
+        {
+            // Past the opening flight: the level as it is played.
+            world.Input.PressShortcut(ShortcutNames.Skip);
+            for (int i = 0; i < Warmup; i++) gameFrame();
+        }
 
         using var naive = new NaiveLoop(world, window.AntiAliasing);
         Action naiveFrame = naive.Frame;

@@ -17,7 +17,7 @@ public static class GameStart
         SyntheticLevel.AddTo(catalog);
         var world = new World(new WorldOptions
         {
-            DataPath = DataFolder.Resolve(options.DataDir),
+            DataPath = DataPath(options),
             Catalog = catalog,
             EchoLog = true,
         });
@@ -34,6 +34,13 @@ public static class GameStart
         else world.Scenes.LoadSceneNow(StartScene(options));
         return world;
     }
+
+    /// <summary>
+    /// Where the run keeps its saves and log. The built-in player plays in memory unless a folder is
+    /// named, so that its wins never unlock levels in the player's own save.
+    /// </summary>
+    public static string? DataPath(LaunchOptions options) =>
+        options.Autoplay is not null && options.DataDir is null ? null : DataFolder.Resolve(options.DataDir);
 
     /// <summary>The scene asked for, else the start-up screen.</summary>
     private static int StartScene(LaunchOptions options) =>

@@ -40,11 +40,14 @@ internal static class ModelParts
 
     /// <summary>
     /// A piece of still scenery (a tree, a rock, a marker), turned <paramref name="turn"/> degrees about
-    /// the vertical. Every one is made here, so that this is the one place to mark scenery as static
-    /// for the window's batching once objects can say so.
+    /// the vertical, marked static so the window can merge it.
     /// </summary>
-    public static MeshRenderer Still(Transform parent, string name, Mesh mesh, Material material, Vector3 position, Vector3 scale, float turn = 0f) =>
-        Piece(parent, name, mesh, position, scale, material, new Vector3(0f, turn, 0f)).GameObject.GetComponent<MeshRenderer>()!;
+    public static MeshRenderer Still(Transform parent, string name, Mesh mesh, Material material, Vector3 position, Vector3 scale, float turn = 0f)
+    {
+        var piece = Piece(parent, name, mesh, position, scale, material, new Vector3(0f, turn, 0f)).GameObject;
+        piece.IsStatic = true;
+        return piece.GetComponent<MeshRenderer>()!;
+    }
 
     /// <summary>A joint that draws its pieces merged into one mesh, so the whole limb costs one draw call.</summary>
     public static Transform Limb(Transform parent, string name, Vector3 position, Material material, params IEnumerable<MeshPart> parts)

@@ -115,7 +115,10 @@ public static class SceneryBuilder
     public static MeshRenderer Water(Transform parent, string name, Vector3 center, Vector2 size)
     {
         var material = new Material(name, Color.White) { Texture = WaterStripes.Value };
-        return ModelParts.Still(parent, name, MeshFactory.Plane(size, size / 4f), material, new(center.X, center.Y + 0.02f, center.Z), Vector3.One, 0f);
+        var water = ModelParts.Still(parent, name, MeshFactory.Plane(size, size / 4f), material, new(center.X, center.Y + 0.02f, center.Z), Vector3.One, 0f);
+        // Its texture flows every frame: merged, it would be merged again every frame.
+        water.GameObject.IsStatic = false;
+        return water;
     }
 
     private static Mesh[] MakeShapes(int count, Func<int, Mesh> make)
