@@ -200,6 +200,19 @@ public class LevelSceneTests
     }
 
     [Fact]
+    public void TheNextLevelButtonLeavesWithoutAFaultWhileTheAnimalsStillAct()
+    {
+        // Next raises the level number a frame before the scene goes; the animals read that entry then.
+        using var game = new LevelSceneWorld(1);
+        game.SkipStartCutScene();
+        game.Seconds(2f);
+        game.Controller.Next();
+        game.Frames(2);
+        Assert.Equal(GameScenes.DressSelection, game.World.Scenes.ActiveScene.BuildIndex);
+        Assert.DoesNotContain(game.World.Log.Entries, e => e.Level >= LogLevel.Error);
+    }
+
+    [Fact]
     public void TheGorillaIsWiredForEveryRuleThatMovesIt()
     {
         using var game = new LevelSceneWorld(1);

@@ -56,12 +56,23 @@ public static class LevelSceneBuilder
         timer.AddComponent<TimerWarning>(w => w.Digits = [.. ui.TimerSeconds.Transform.Parent!.GameObject.GetComponentsInChildren<Text>()]);
         timer.SetActive(false);
 
-        var entries = new Levels[layouts.Count];
-        // Only the chosen level is laid out: the others' entries are never read while it plays, and
-        // building all ten at every start (and restart) would cost most of the scene's making.
-        for (int level = 0; level < layouts.Count; level++) entries[level] = new Levels { TimeStart = layouts[level].TimeLimit };
+        // Only the chosen level is laid out: building all ten at every start (and restart) would cost
+        // most of the scene's making. The others' entries still share the interface's bars, because
+        // the next-level button raises the level number one frame before this scene goes, and the
+        // actors read the entry of that number in between.
         var built = LevelLayoutBuilder.Build(scene, selected, layouts[selected], gorilla.Transform, ui, PickLayer);
-        entries[selected] = built.Entry;
+        var entries = new Levels[layouts.Count];
+        for (int level = 0; level < layouts.Count; level++)
+        {
+            entries[level] = level == selected ? built.Entry : new Levels
+            {
+                TimeStart = layouts[level].TimeLimit,
+                PlayerEnergyBarHolder = built.Entry.PlayerEnergyBarHolder,
+                PlayerEnergyBar = built.Entry.PlayerEnergyBar,
+                EnemyEnergyBar = built.Entry.EnemyEnergyBar,
+                EnemyEnergyBarSlider = built.Entry.EnemyEnergyBarSlider,
+            };
+        }
         NavigationSystem.Of(scene.World).Grid = NavGrid.Bake(built.Ground, NavCellSize, AgentRadius);
 
         // Both the gorilla and its camera wait at the chosen level's start until the cut-scene ends.
