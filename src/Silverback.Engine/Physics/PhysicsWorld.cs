@@ -42,7 +42,8 @@ public sealed class PhysicsWorld : IWorldSystem
     private int[] bodyShapes = new int[16];
     private int[] found = new int[64];
     private int[] owned = new int[16];               // live colliders on a live body, in index order
-    private int ownedCount;
+    private int[] ownedTriggers = new int[8];        // the triggers among them
+    private int ownedCount, ownedTriggerCount;
     private TriggerContact[] contacts = new TriggerContact[16];
     private TriggerContact[] nextContacts = new TriggerContact[16];
     private int contactCount;
@@ -137,7 +138,7 @@ public sealed class PhysicsWorld : IWorldSystem
         }
         bodyShapeStart[0] = 0;
         BroadphaseGrid.Grow(ref owned, count);
-        ownedCount = 0;
+        ownedCount = ownedTriggerCount = 0;
 
         for (int i = 0; i < count; i++)
         {
@@ -152,6 +153,11 @@ public sealed class PhysicsWorld : IWorldSystem
             if (body is null || !body.IsLive) continue;
             owners[i] = body;
             owned[ownedCount++] = i;
+            if (collider.IsTrigger)
+            {
+                BroadphaseGrid.Grow(ref ownedTriggers, ownedTriggerCount + 1);
+                ownedTriggers[ownedTriggerCount++] = i;
+            }
             carried[i] = !body.IsKinematic;
             fixedInStep[i] = !carried[i];
             if (carried[i] && !collider.IsTrigger) bodyShapeStart[body.stepIndex + 1]++;
@@ -288,17 +294,23 @@ public sealed class PhysicsWorld : IWorldSystem
         {
             int i = owned[o];
             bool trigger = colliders[i].IsTrigger;
-            // Shapes on no body are found in the grid (they have not moved); those on bodies are few.
+            // Shapes on no body are found in the grid (they have not moved); those on bodies, where one is a trigger, directly.
             int count = grid.Query(shapes[i].Min, shapes[i].Max, ref found);
             for (int f = 0; f < count; f++)
             {
                 int k = found[f];
                 if (owners[k] is null && (trigger || colliders[k].IsTrigger)) AddContact(i, k, ref nextCount);
             }
-            for (int p = o + 1; p < ownedCount; p++)   // two bodies: counted from the lower index
+            // Two bodies: counted from the lower index.
+            if (trigger)
             {
-                int k = owned[p];
-                if ((trigger || colliders[k].IsTrigger) && owners[k] != owners[i]) AddContact(i, k, ref nextCount);
+                for (int p = o + 1; p < ownedCount; p++)
+                    if (owners[owned[p]] != owners[i]) AddContact(i, owned[p], ref nextCount);
+            }
+            else
+            {
+                for (int t = 0; t < ownedTriggerCount; t++)
+                    if (ownedTriggers[t] > i && owners[ownedTriggers[t]] != owners[i]) AddContact(i, ownedTriggers[t], ref nextCount);
             }
         }
         nextContacts.AsSpan(0, nextCount).Sort(TriggerContact.ByKey);
