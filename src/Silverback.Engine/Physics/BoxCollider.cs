@@ -8,9 +8,17 @@ public sealed class BoxCollider : Collider
     private Vector3 size = Vector3.One;
 
     /// <summary>Edge lengths in the object's local space; negative lengths count as positive.</summary>
-    public Vector3 Size { get => size; set => size = Vector3.Abs(value); }
+    public Vector3 Size
+    {
+        get => size;
+        set
+        {
+            size = Vector3.Abs(value);
+            ShapeChanged();
+        }
+    }
 
-    internal override Shape WorldShape()
+    private protected override Shape MakeWorldShape()
     {
         var t = Transform;
         var half = size * Vector3.Abs(t.LossyScale) * 0.5f;

@@ -4,7 +4,7 @@ namespace Silverback.Engine;
 
 /// <summary>
 /// Finds the shapes whose bounds may touch a box, by hashing the ground-plane cells each shape covers.
-/// Rebuilt every physics step from scratch into reused arrays; shapes that cover very many cells
+/// Built from scratch into reused arrays whenever the shapes it holds change; shapes that cover very many cells
 /// (the ground) sit in a short list that every query gets.
 /// </summary>
 internal sealed class BroadphaseGrid
@@ -21,16 +21,15 @@ internal sealed class BroadphaseGrid
     private int[] stamps = new int[16];
     private int largeCount, allCount, bucketMask, stamp;
 
-    public void Build(ReadOnlySpan<Shape> shapes, ReadOnlySpan<bool> included)
+    /// <summary>Puts the <paramref name="included"/> shapes in the grid, with buckets for about <paramref name="sizedFor"/> shapes.</summary>
+    public void Build(ReadOnlySpan<Shape> shapes, ReadOnlySpan<bool> included, int sizedFor)
     {
-        int count = shapes.Length, includedCount = 0;
+        int count = shapes.Length;
         Grow(ref stamps, count);
         Grow(ref all, count);
-        for (int i = 0; i < count; i++)
-            if (included[i]) includedCount++;
         // Sized by the shapes that take part: most colliders of a scene may sit on inactive objects.
         int buckets = 64;
-        while (buckets < includedCount * 2) buckets <<= 1;
+        while (buckets < sizedFor * 2) buckets <<= 1;
         bucketMask = buckets - 1;
         Grow(ref bucketStart, buckets + 1);
         Array.Clear(bucketStart, 0, buckets + 1);

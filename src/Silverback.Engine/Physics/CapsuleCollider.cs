@@ -11,10 +11,27 @@ public sealed class CapsuleCollider : Collider
     private float radius = 0.5f;
     private float height = 2f;
 
-    public float Radius { get => radius; set => radius = MathF.Abs(value); }
-    public float Height { get => height; set => height = MathF.Abs(value); }
+    public float Radius
+    {
+        get => radius;
+        set
+        {
+            radius = MathF.Abs(value);
+            ShapeChanged();
+        }
+    }
 
-    internal override Shape WorldShape()
+    public float Height
+    {
+        get => height;
+        set
+        {
+            height = MathF.Abs(value);
+            ShapeChanged();
+        }
+    }
+
+    private protected override Shape MakeWorldShape()
     {
         var t = Transform;
         var scale = Vector3.Abs(t.LossyScale);

@@ -6,7 +6,8 @@ namespace Silverback.Engine;
 /// The world's physics: moves bodies in each fixed step, stops them at solid colliders, reports trigger
 /// enter and leave events, and answers ray casts.
 ///
-/// A step: every collider's solid is taken from its transform; bodies that are not kinematic move by
+/// A step: every collider's solid is taken from its transform (kept by the collider while that stays put),
+/// and the grid of the solids that stay put in the step is brought up to date; bodies that are not kinematic move by
 /// their velocity (with gravity) in sub-steps no longer than half their thinnest part, so a fast body
 /// cannot pass through a wall, and after each sub-step are pushed out of what they overlap; then every
 /// overlap between a trigger and another collider, one of them carried by a body, is compared with the
@@ -25,15 +26,24 @@ public sealed class PhysicsWorld : IWorldSystem
     private readonly List<Rigidbody> bodies = new();
     private readonly BroadphaseGrid grid = new();
     private int nextId = 1;
+    private int bodySet;                             // counts bodies added and removed
 
     private Shape[] shapes = new Shape[16];
     private bool[] live = new bool[16];
     private bool[] carried = new bool[16];          // on a body that moves by itself (not kinematic)
+    private bool[] fixedInStep = new bool[16];      // live and not carried: the shapes the grid holds
+    // What the grid was last built from (it looks at bounds only); while that holds, the grid is kept.
+    private Shape[] gridShapes = new Shape[16];
+    private bool[] gridIncluded = new bool[16];
+    private int gridCount = -1, gridSizedFor;
     private Rigidbody?[] owners = new Rigidbody?[16];
     private Vector3[] bodyMoves = new Vector3[8];
     private int[] bodyShapeStart = new int[9];
     private int[] bodyShapes = new int[16];
     private int[] found = new int[64];
+    private int[] owned = new int[16];               // live colliders on a live body, in index order
+    private int[] ownedTriggers = new int[8];        // the triggers among them
+    private int ownedCount, ownedTriggerCount;
     private TriggerContact[] contacts = new TriggerContact[16];
     private TriggerContact[] nextContacts = new TriggerContact[16];
     private int contactCount;
@@ -54,8 +64,17 @@ public sealed class PhysicsWorld : IWorldSystem
     }
 
     internal void Remove(Collider collider) => colliders.Remove(collider);
-    internal void Add(Rigidbody body) => bodies.Add(body);
-    internal void Remove(Rigidbody body) => bodies.Remove(body);
+    internal void Add(Rigidbody body)
+    {
+        bodies.Add(body);
+        bodySet++;
+    }
+
+    internal void Remove(Rigidbody body)
+    {
+        bodies.Remove(body);
+        bodySet++;
+    }
 
     public SystemSlot Slot => SystemSlot.Physics;
 
@@ -65,11 +84,10 @@ public sealed class PhysicsWorld : IWorldSystem
     public void FixedStep(float deltaTime)
     {
         TakeShapes();
-        grid.Build(shapes.AsSpan(0, colliders.Count), live.AsSpan(0, colliders.Count));
+        BuildGrid();
         MoveBodies(deltaTime);
-        for (int i = 0; i < colliders.Count; i++)
-            if (live[i] && owners[i] is { } body) shapes[i].Translate(bodyMoves[body.stepIndex]);
-        grid.Build(shapes.AsSpan(0, colliders.Count), live.AsSpan(0, colliders.Count));
+        // Only shapes on bodies moved, so the grid still holds every other shape where it is.
+        for (int o = 0; o < ownedCount; o++) shapes[owned[o]].Translate(bodyMoves[owners[owned[o]]!.stepIndex]);
         UpdateTriggers();
     }
 
@@ -109,6 +127,7 @@ public sealed class PhysicsWorld : IWorldSystem
         BroadphaseGrid.Grow(ref live, count);
         BroadphaseGrid.Grow(ref carried, count);
         BroadphaseGrid.Grow(ref owners, count);
+        BroadphaseGrid.Grow(ref fixedInStep, count);
         BroadphaseGrid.Grow(ref bodyMoves, bodies.Count);
         BroadphaseGrid.Grow(ref bodyShapeStart, bodies.Count + 1);
         for (int b = 0; b < bodies.Count; b++)
@@ -118,6 +137,8 @@ public sealed class PhysicsWorld : IWorldSystem
             bodyShapeStart[b + 1] = 0;
         }
         bodyShapeStart[0] = 0;
+        BroadphaseGrid.Grow(ref owned, count);
+        ownedCount = ownedTriggerCount = 0;
 
         for (int i = 0; i < count; i++)
         {
@@ -125,12 +146,20 @@ public sealed class PhysicsWorld : IWorldSystem
             live[i] = collider.IsActiveAndEnabled;
             owners[i] = null;
             carried[i] = false;
+            fixedInStep[i] = live[i];
             if (!live[i]) continue;
             shapes[i] = collider.WorldShape();
-            var body = collider.AttachedRigidbody;
+            var body = collider.CarryingBody(bodySet);
             if (body is null || !body.IsLive) continue;
             owners[i] = body;
+            owned[ownedCount++] = i;
+            if (collider.IsTrigger)
+            {
+                BroadphaseGrid.Grow(ref ownedTriggers, ownedTriggerCount + 1);
+                ownedTriggers[ownedTriggerCount++] = i;
+            }
             carried[i] = !body.IsKinematic;
+            fixedInStep[i] = !carried[i];
             if (carried[i] && !collider.IsTrigger) bodyShapeStart[body.stepIndex + 1]++;
         }
 
@@ -141,6 +170,30 @@ public sealed class PhysicsWorld : IWorldSystem
             if (carried[i] && !colliders[i].IsTrigger) bodyShapes[bodyShapeStart[owners[i]!.stepIndex]++] = i;
         for (int b = bodies.Count; b > 0; b--) bodyShapeStart[b] = bodyShapeStart[b - 1];
         bodyShapeStart[0] = 0;
+    }
+
+    /// <summary>
+    /// Puts the shapes that stay put while bodies move (every live one not carried) into the grid,
+    /// unless they are just as the grid holds them. The grid is sized by all live shapes, as if the
+    /// carried ones were in it too, so that a query meets the shapes it holds in the same order either way.
+    /// </summary>
+    private void BuildGrid()
+    {
+        int count = colliders.Count, liveCount = 0;
+        bool same = count == gridCount;
+        for (int i = 0; i < count; i++)
+        {
+            if (live[i]) liveCount++;
+            if (same && (fixedInStep[i] != gridIncluded[i] || (fixedInStep[i] && !shapes[i].SameBounds(gridShapes[i])))) same = false;
+        }
+        if (same && liveCount == gridSizedFor) return;
+        BroadphaseGrid.Grow(ref gridShapes, count);
+        BroadphaseGrid.Grow(ref gridIncluded, count);
+        Array.Copy(shapes, gridShapes, count);
+        Array.Copy(fixedInStep, gridIncluded, count);
+        gridCount = count;
+        gridSizedFor = liveCount;
+        grid.Build(shapes.AsSpan(0, count), fixedInStep.AsSpan(0, count), liveCount);
     }
 
     private void MoveBodies(float deltaTime)
@@ -221,12 +274,12 @@ public sealed class PhysicsWorld : IWorldSystem
     /// <summary>Fills <see cref="found"/> with the solid colliders in the box that no moving body carries.</summary>
     private int FindObstacles(Vector3 min, Vector3 max)
     {
-        int count = grid.Query(min, max, ref found);
+        int count = grid.Query(min, max, ref found);   // the grid holds no carried shape
         int kept = 0;
         for (int i = 0; i < count; i++)
         {
             int c = found[i];
-            if (carried[c] || colliders[c].IsTrigger) continue;
+            if (colliders[c].IsTrigger) continue;
             ref readonly var shape = ref shapes[c];
             if (shape.Min.X > max.X || shape.Max.X < min.X || shape.Min.Y > max.Y || shape.Max.Y < min.Y || shape.Min.Z > max.Z || shape.Max.Z < min.Z) continue;
             found[kept++] = c;
@@ -237,20 +290,27 @@ public sealed class PhysicsWorld : IWorldSystem
     private void UpdateTriggers()
     {
         int nextCount = 0;
-        for (int i = 0; i < colliders.Count; i++)
+        for (int o = 0; o < ownedCount; o++)
         {
-            if (!live[i] || owners[i] is null) continue;
-            var collider = colliders[i];
+            int i = owned[o];
+            bool trigger = colliders[i].IsTrigger;
+            // Shapes on no body are found in the grid (they have not moved); those on bodies, where one is a trigger, directly.
             int count = grid.Query(shapes[i].Min, shapes[i].Max, ref found);
             for (int f = 0; f < count; f++)
             {
                 int k = found[f];
-                if (k == i || !(collider.IsTrigger || colliders[k].IsTrigger) || owners[k] == owners[i]) continue;
-                if (owners[k] is not null && k < i) continue;   // two bodies: counted from the lower index
-                if (!shapes[i].BoundsOverlap(shapes[k]) || !ShapeMath.Penetration(shapes[i], shapes[k], out _, out _)) continue;
-                BroadphaseGrid.Grow(ref nextContacts, nextCount + 1);
-                var other = colliders[k];
-                nextContacts[nextCount++] = new TriggerContact(TriggerContact.KeyOf(collider, other), collider, owners[i], other, owners[k]);
+                if (owners[k] is null && (trigger || colliders[k].IsTrigger)) AddContact(i, k, ref nextCount);
+            }
+            // Two bodies: counted from the lower index.
+            if (trigger)
+            {
+                for (int p = o + 1; p < ownedCount; p++)
+                    if (owners[owned[p]] != owners[i]) AddContact(i, owned[p], ref nextCount);
+            }
+            else
+            {
+                for (int t = 0; t < ownedTriggerCount; t++)
+                    if (ownedTriggers[t] > i && owners[ownedTriggers[t]] != owners[i]) AddContact(i, ownedTriggers[t], ref nextCount);
             }
         }
         nextContacts.AsSpan(0, nextCount).Sort(TriggerContact.ByKey);
@@ -273,6 +333,16 @@ public sealed class PhysicsWorld : IWorldSystem
             }
         }
         Array.Clear(nextContacts, 0, oldCount);
+    }
+
+    /// <summary>Records the contact of body-carried collider <paramref name="i"/> with <paramref name="k"/> if their solids overlap.</summary>
+    private void AddContact(int i, int k, ref int nextCount)
+    {
+        if (!shapes[i].BoundsOverlap(shapes[k]) || !ShapeMath.Penetration(shapes[i], shapes[k], out _, out _)) return;
+        BroadphaseGrid.Grow(ref nextContacts, nextCount + 1);
+        var collider = colliders[i];
+        var other = colliders[k];
+        nextContacts[nextCount++] = new TriggerContact(TriggerContact.KeyOf(collider, other), collider, owners[i], other, owners[k]);
     }
 
     private void Notify(in TriggerContact contact, bool enter)

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Silverback.Engine;
 
 /// <summary>
-/// A collider's solid in world space, taken once per physics step (and fresh for each ray cast).
+/// A collider's solid in world space, worked out again when its collider or transform changes.
 /// A rounded segment is every point within <see cref="Radius"/> of the segment of half length
 /// <see cref="HalfLength"/> along <see cref="Axis"/> through <see cref="Center"/>; a sphere has half length 0.
 /// A box is <see cref="HalfExtents"/> about <see cref="Center"/>, turned by <see cref="Rotation"/>.
@@ -58,6 +58,8 @@ internal struct Shape
         Min += offset;
         Max += offset;
     }
+
+    public readonly bool SameBounds(in Shape other) => Min == other.Min && Max == other.Max;
 
     public readonly bool BoundsOverlap(in Shape other) =>
         Min.X <= other.Max.X && Max.X >= other.Min.X &&

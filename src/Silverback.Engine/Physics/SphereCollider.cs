@@ -7,9 +7,17 @@ public sealed class SphereCollider : Collider
 {
     private float radius = 0.5f;
 
-    public float Radius { get => radius; set => radius = MathF.Abs(value); }
+    public float Radius
+    {
+        get => radius;
+        set
+        {
+            radius = MathF.Abs(value);
+            ShapeChanged();
+        }
+    }
 
-    internal override Shape WorldShape()
+    private protected override Shape MakeWorldShape()
     {
         var t = Transform;
         var scale = Vector3.Abs(t.LossyScale);

@@ -80,4 +80,43 @@ public class BodyMovementTests
         scene.RunSeconds(0.02f);
         Assert.Equal(new Vector3(1f, 2f, 1f), body.Transform.Position);
     }
+
+    public enum WallChange { Moved, Widened, CentreShifted, Reparented, GivenABody }
+
+    /// <summary>
+    /// A wall changed after some steps is met as it now stands: the physics keeps colliders' solids and
+    /// its grid between steps, and each of these changes must reach them.
+    /// </summary>
+    [Theory]
+    [InlineData(WallChange.Moved, 5.9f)]
+    [InlineData(WallChange.Widened, 5.9f)]
+    [InlineData(WallChange.CentreShifted, 5.9f)]
+    [InlineData(WallChange.Reparented, 5.9f)]
+    [InlineData(WallChange.GivenABody, null)]
+    public void AWallChangedBetweenStepsIsMetWhereItNowIs(WallChange change, float? face)
+    {
+        using var scene = new PhysicsScene();
+        var wall = scene.Box("Wall", new Vector3(20f, 1.5f, 0f), new Vector3(0.2f, 3f, 10f));
+        var body = scene.Walker("Walker", Vector3.Zero, new Vector3(3f, 0f, 0f));
+        scene.RunSeconds(0.5f);
+
+        switch (change)
+        {
+            case WallChange.Moved: wall.Transform.Position = new Vector3(6f, 1.5f, 0f); break;
+            case WallChange.Widened: wall.Transform.Position = new Vector3(6.9f, 1.5f, 0f); scene.RunSeconds(0.1f); wall.Size = new Vector3(2f, 3f, 10f); break;
+            case WallChange.CentreShifted: wall.Center = new Vector3(-14f, 0f, 0f); break;
+            case WallChange.Reparented:
+                var holder = scene.World.CreateObject("Holder");
+                holder.Transform.Position = new Vector3(-14f, 0f, 0f);
+                wall.Transform.SetParent(holder.Transform);
+                break;
+            case WallChange.GivenABody: wall.Transform.Position = new Vector3(6f, 1.5f, 0f); scene.RunSeconds(0.1f); wall.GameObject.AddComponent<Rigidbody>(b => b.UseGravity = false); break;
+        }
+        scene.RunSeconds(3f);
+
+        // A wall on a body is carried, not an obstacle: bodies do not stop one another.
+        float x = body.Transform.Position.X;
+        if (face is { } f) Assert.InRange(x, f - 0.55f, f - 0.4999f);
+        else Assert.True(x > 7f, $"expected the walker to pass the carried wall, it is at x = {x}");
+    }
 }
