@@ -24,19 +24,10 @@ public static class JungleBackdrop
     /// <summary>Builds the clearing and a camera at <paramref name="cameraPosition"/> looking at <paramref name="lookAt"/>.</summary>
     public static Camera Build(Scene scene, Vector3 cameraPosition, Vector3 lookAt, float fieldOfView = 45f)
     {
-        var settings = RenderRegistry.Of(scene.World).Settings;
-        settings.SkyColor = Color.FromHex("#a8d8e8");
-        settings.FogColor = settings.SkyColor;
-        settings.AmbientColor = Color.FromHex("#5d6e86");
-        settings.Fog = true;
-        settings.FogStart = 14f;
-        settings.FogEnd = 45f;
-
+        SceneryBuilder.ApplySky(scene.World, fogStart: 14f, fogEnd: 45f);
         var root = scene.CreateObject("Backdrop").Transform;
         root.GameObject.IsStatic = true;
-        var sun = scene.World.CreateObject("Sun", root);
-        sun.Transform.LocalEulerAngles = new Vector3(50f, 35f, 0f);
-        sun.AddComponent<Light>(l => l.Intensity = 1.1f);
+        SceneryBuilder.AddSun(root);
 
         Shapes.Solid(root, "Ground", MeshFactory.Plane(new Vector2(80f, 80f), new Vector2(16f, 16f)), new(0f, 0f, 10f),
             new Material("Ground", Color.White) { Texture = GroundTexture.Value });

@@ -96,16 +96,8 @@ public static class LevelSceneBuilder
 
     private static void Sky(Scene scene)
     {
-        var settings = RenderRegistry.Of(scene.World).Settings;
-        settings.SkyColor = Color.FromHex("#a8d8e8");
-        settings.FogColor = settings.SkyColor;
-        settings.AmbientColor = Color.FromHex("#5d6e86");
-        settings.Fog = true;
-        settings.FogStart = 28f;
-        settings.FogEnd = 80f;
-        var sun = scene.CreateObject("Sun");
-        sun.Transform.LocalEulerAngles = new Vector3(50f, 35f, 0f);
-        sun.AddComponent<Light>(l => l.Intensity = 1.1f);
+        SceneryBuilder.ApplySky(scene.World, fogStart: 28f, fogEnd: 80f);
+        SceneryBuilder.AddSun(scene.CreateObject("Daylight").Transform);
     }
 
     /// <summary>
