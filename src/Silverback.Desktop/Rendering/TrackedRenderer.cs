@@ -19,6 +19,7 @@ internal sealed class TrackedRenderer
     private int meshVersion, materialVersion, transformVersion;
     private float flash;
     private int stillFrames, settleAfter;
+    private readonly bool movesOnItsOwn;
     // A new renderer's look counts as steady; one that changes (a panned texture) draws on its own for a while.
     private int steadyLookFrames = SettleFrames;
 
@@ -26,6 +27,7 @@ internal sealed class TrackedRenderer
     {
         Renderer = renderer;
         settleAfter = IsMarkedStatic(renderer.Transform) ? 0 : SettleFrames;
+        movesOnItsOwn = settleAfter > 0 && MovesOnItsOwn(renderer.Transform);
         TakePlace();
         TakeLook();
     }
@@ -53,7 +55,7 @@ internal sealed class TrackedRenderer
     public bool Repeated { get; set; }
 
     /// <summary>Unchanged long enough, and of a kind that is merged into the scenery.</summary>
-    public bool Mergeable => stillFrames >= settleAfter && Mesh is not null && !SeeThrough && flash == 0f && !Repeated;
+    public bool Mergeable => stillFrames >= settleAfter && Mesh is not null && !SeeThrough && flash == 0f && !Repeated && !movesOnItsOwn;
 
     /// <summary>Compares with the last frame; on a change takes the new state and starts counting again.</summary>
     public RendererChange Update()
@@ -108,6 +110,21 @@ internal sealed class TrackedRenderer
         SeeThrough = Tint.A < 1f;
         // Its copies now belong to another instance group.
         Group = null;
+    }
+
+    /// <summary>
+    /// Part of something animated, walking or thrown about: it may stand still for a while (an
+    /// animal waiting to strike), but merging it would only remake its batch when it moves again.
+    /// </summary>
+    private static bool MovesOnItsOwn(Transform transform)
+    {
+        for (var t = transform; t is not null; t = t.Parent)
+        {
+            var obj = t.GameObject;
+            if (obj.GetComponent<Animator>() is not null || obj.GetComponent<NavAgent>() is not null
+                || obj.GetComponent<Rigidbody>() is { IsKinematic: false }) return true;
+        }
+        return false;
     }
 
     private static bool IsMarkedStatic(Transform transform)

@@ -44,6 +44,8 @@ public static class GameScenes
         ArgumentOutOfRangeException.ThrowIfNegative(level);
         ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(level, LevelCount);
         if (!EngineObject.IsAlive(GameManager.instance)) BuildRunObjects(world.Scenes.ActiveScene);
+        // The main menu would have made the sound player; made here, the level's first blow does not make it mid-play.
+        SoundManager.Instance?.Create();
         GameManager.instance!.LevelSelected = level;
         // As every way into a level does: a result panel left open would otherwise keep the game all but stopped.
         world.Time.TimeScale = 1f;

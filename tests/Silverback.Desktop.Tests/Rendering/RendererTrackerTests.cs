@@ -123,6 +123,24 @@ public class RendererTrackerTests
     }
 
     [Fact]
+    public void PartsOfSomethingAnimatedOrWalkingStayOutOfTheSceneryWhileTheyStandStill()
+    {
+        using var scene = new Scene();
+        var animal = scene.World.CreateObject("Panther");
+        animal.AddComponent<Animator>();
+        var body = scene.Add("Body", Vector3.Zero, marked: false);
+        body.Transform.SetParent(animal.Transform);
+        var walker = scene.Add("Walker", new Vector3(2f, 0f, 0f), marked: false);
+        walker.GameObject.AddComponent<NavAgent>();
+        var crate = scene.Add("Crate", new Vector3(1f, 0f, 2f), marked: false);
+
+        scene.Frames(TrackedRenderer.SettleFrames * 4);
+        Assert.NotNull(scene.BatchOf(crate));
+        Assert.True(scene.IsDynamic(body));
+        Assert.True(scene.IsDynamic(walker));
+    }
+
+    [Fact]
     public void RepeatedMeshesAndSeeThroughSurfacesStayOutOfTheScenery()
     {
         using var scene = new Scene();
