@@ -81,7 +81,7 @@ public sealed class UIHandler : Behaviour, IRewardReceiver
         sound?.StopBackgroundMusic(Clips?.MainMenuClip);
         sound?.PlayEffect(Clips?.LevelSuccessClip);
         GamePlayPanel!.SetActive(false);
-        var frame = Frame(WinLevelPanel!);
+        var frame = Widgets.Frame(WinLevelPanel!);
         // No next level after the last one, nor after a level played once through a video.
         if (SelectedLevel == 9 || Manager.UseWatchVideoToPlayLevel)
         {
@@ -110,7 +110,7 @@ public sealed class UIHandler : Behaviour, IRewardReceiver
         FailLevelFlag = false;
         GamePlayPanel!.SetActive(false);
         FailLevelPanel!.SetActive(true);
-        Tweens.Scale(Frame(FailLevelPanel), 1f, PanelSeconds).SetEase(Ease.InBounce);
+        Tweens.Scale(Widgets.Frame(FailLevelPanel), 1f, PanelSeconds).SetEase(Ease.InBounce);
     }
 
     /// <summary>Plays the same level again, straight into the level scene; a video-opened level stays one.</summary>
@@ -138,7 +138,7 @@ public sealed class UIHandler : Behaviour, IRewardReceiver
         if (PausePanel!.ActiveSelf) return;
         ButtonClick.Play();
         PausePanel.SetActive(true);
-        var frame = Frame(PausePanel);
+        var frame = Widgets.Frame(PausePanel);
         Tweens.Scale(frame, 1f, 0.6f).SetEase(Ease.InBounce).OnComplete(() =>
             Flash(frame.GetChild(0), 1f, () =>
                 Flash(frame.GetChild(1), 1f, () =>
@@ -149,7 +149,7 @@ public sealed class UIHandler : Behaviour, IRewardReceiver
     {
         Time.TimeScale = 1f;
         ButtonClick.Play();
-        var frame = Frame(PausePanel!);
+        var frame = Widgets.Frame(PausePanel!);
         // A resume during the opening ends it there, so its last step cannot pause a level already resumed.
         StopTweens(frame, frame.GetChild(0), frame.GetChild(1), frame.GetChild(2));
         Flash(frame.GetChild(2), 0f, () =>
@@ -193,14 +193,14 @@ public sealed class UIHandler : Behaviour, IRewardReceiver
         ButtonClick.Play();
         GamePlayPanel!.SetActive(false);
         HintOptionsPanel!.SetActive(true);
-        Grow(Frame(HintOptionsPanel), FrozenTimeScale);
+        Grow(Widgets.Frame(HintOptionsPanel), FrozenTimeScale);
     }
 
     public void OnHintOptionsPanelCloseButtonClick()
     {
         Time.TimeScale = 1f;
         ButtonClick.Play();
-        Shrink(Frame(HintOptionsPanel!), PanelSeconds, () =>
+        Shrink(Widgets.Frame(HintOptionsPanel!), PanelSeconds, () =>
         {
             HintOptionsPanel!.SetActive(false);
             GamePlayPanel!.SetActive(true);
@@ -219,7 +219,7 @@ public sealed class UIHandler : Behaviour, IRewardReceiver
     public void OnWatchVideoSuccessForHint()
     {
         Time.TimeScale = 1f;
-        Shrink(Frame(HintOptionsPanel!), PanelSeconds, () =>
+        Shrink(Widgets.Frame(HintOptionsPanel!), PanelSeconds, () =>
         {
             HintOptionsPanel!.SetActive(false);
             LaunchHintPanel();
@@ -262,7 +262,7 @@ public sealed class UIHandler : Behaviour, IRewardReceiver
     public void ActivateWatchVideo()
     {
         WatchVideoPanel!.SetActive(true);
-        Grow(Frame(WatchVideoPanel), FrozenTimeScale);
+        Grow(Widgets.Frame(WatchVideoPanel), FrozenTimeScale);
     }
 
     public void WatchVideoNoThanks()
@@ -283,7 +283,7 @@ public sealed class UIHandler : Behaviour, IRewardReceiver
 
     private void CloseWatchVideoPanel()
     {
-        Shrink(Frame(WatchVideoPanel!), StepSeconds, null);
+        Shrink(Widgets.Frame(WatchVideoPanel!), StepSeconds, null);
         WatchVideoPanel!.SetActive(false);
     }
 
@@ -309,5 +309,4 @@ public sealed class UIHandler : Behaviour, IRewardReceiver
         foreach (var target in targets) Tweens.Kill(target);
     }
 
-    private static Transform Frame(GameObject panel) => panel.Transform.GetChild(0);
 }
