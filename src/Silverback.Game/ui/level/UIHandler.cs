@@ -41,7 +41,6 @@ public sealed class UIHandler : Behaviour, IRewardReceiver
 
     // A video holds the focus while it plays; a reward can come before it gives the focus back.
     private bool focusAway;
-    private bool hintOpenedWhileAway;
 
     private static int SelectedLevel => GamePlayHandler.SelectedLevel;
     private static GameManager Manager => GameManager.instance!;
@@ -229,7 +228,7 @@ public sealed class UIHandler : Behaviour, IRewardReceiver
     public void LaunchHintPanel()
     {
         Time.TimeScale = FrozenTimeScale;
-        hintOpenedWhileAway = focusAway;
+        HintOpenedWhileAway = focusAway;
         // Closing leaves the panel at scale 0: every showing starts at full size.
         HintPanel!.Transform.LocalScale = Vector3.One;
         HintPanel.SetActive(true);
@@ -250,12 +249,12 @@ public sealed class UIHandler : Behaviour, IRewardReceiver
     /// True from a hint opened while a video still held the focus until the focus next goes: the focus
     /// return that follows must leave the level frozen behind the hint, not let it run on at full speed.
     /// </summary>
-    public bool HintOpenedWhileAway => hintOpenedWhileAway;
+    public bool HintOpenedWhileAway { get; private set; }
 
     protected override void OnApplicationFocus(bool focus)
     {
         focusAway = !focus;
-        if (!focus) hintOpenedWhileAway = false;
+        if (!focus) HintOpenedWhileAway = false;
     }
 
     /// <summary>The extra-minute offer, made by the timer when the time first runs out.</summary>
