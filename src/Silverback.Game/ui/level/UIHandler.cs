@@ -161,8 +161,11 @@ public sealed class UIHandler : Behaviour, IRewardReceiver
 
     private void ActivateHintButton() => HintButton!.GameObject.SetActive(true);
 
-    // The instruction panel's text is the level controller's to fill, which it does as it starts.
-    private void ActivateObjectiveButton() => ObjectiveButton!.GameObject.SetActive(true);
+    private void ActivateObjectiveButton()
+    {
+        GamePlayHandler.instance!.AssignInstructionText();
+        ObjectiveButton!.GameObject.SetActive(true);
+    }
 
     public void OnObjectiveButtonClick()
     {
