@@ -58,7 +58,7 @@ internal sealed class LevelView
     public bool TimeOfferShown => FullyShown(declineButton);
     public bool FailShown => ui.FailLevelPanel!.ActiveInHierarchy;
     /// <summary>The level-complete panel has finished opening (its last part, the next button, is at full size).</summary>
-    public bool WinShown => ui.WinLevelPanel!.ActiveInHierarchy && FullyShown(Frame(ui.WinLevelPanel).GetChild(2));
+    public bool WinShown => ui.WinLevelPanel!.ActiveInHierarchy && FullyShown(Widgets.Frame(ui.WinLevelPanel).GetChild(2));
 
     public int StarsShown
     {
@@ -115,7 +115,6 @@ internal sealed class LevelView
         return nearest;
     }
 
-    private static Transform Frame(GameObject panel) => panel.Transform.GetChild(0);
 
     /// <summary>Shown and grown to full size: panels open by growing their parts from nothing.</summary>
     private static bool FullyShown(Transform? part)

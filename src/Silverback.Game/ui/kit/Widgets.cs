@@ -105,6 +105,9 @@ public static class Widgets
         return (overlay.GameObject, frame);
     }
 
+    /// <summary>The frame of a pop-up made by <see cref="Popup"/>: the overlay's first child, the part its tweens open and close.</summary>
+    public static Transform Frame(GameObject overlay) => overlay.Transform.GetChild(0);
+
     /// <summary>Text in a box of <paramref name="size"/>.</summary>
     public static Text Label(Transform parent, string name, string text, float fontSize, Vector2 position, Vector2 size,
         Color? color = null, bool bold = false, TextAlignment alignment = TextAlignment.Center, Vector2? anchor = null, bool shadow = false)

@@ -41,7 +41,6 @@ public sealed class UIHandler : Behaviour, IRewardReceiver
 
     // A video holds the focus while it plays; a reward can come before it gives the focus back.
     private bool focusAway;
-    private bool hintOpenedWhileAway;
 
     private static int SelectedLevel => GamePlayHandler.SelectedLevel;
     private static GameManager Manager => GameManager.instance!;
@@ -81,7 +80,7 @@ public sealed class UIHandler : Behaviour, IRewardReceiver
         sound?.StopBackgroundMusic(Clips?.MainMenuClip);
         sound?.PlayEffect(Clips?.LevelSuccessClip);
         GamePlayPanel!.SetActive(false);
-        var frame = Frame(WinLevelPanel!);
+        var frame = Widgets.Frame(WinLevelPanel!);
         // No next level after the last one, nor after a level played once through a video.
         if (SelectedLevel == 9 || Manager.UseWatchVideoToPlayLevel)
         {
@@ -110,7 +109,7 @@ public sealed class UIHandler : Behaviour, IRewardReceiver
         FailLevelFlag = false;
         GamePlayPanel!.SetActive(false);
         FailLevelPanel!.SetActive(true);
-        Tweens.Scale(Frame(FailLevelPanel), 1f, PanelSeconds).SetEase(Ease.InBounce);
+        Tweens.Scale(Widgets.Frame(FailLevelPanel), 1f, PanelSeconds).SetEase(Ease.InBounce);
     }
 
     /// <summary>Plays the same level again, straight into the level scene; a video-opened level stays one.</summary>
@@ -138,7 +137,7 @@ public sealed class UIHandler : Behaviour, IRewardReceiver
         if (PausePanel!.ActiveSelf) return;
         ButtonClick.Play();
         PausePanel.SetActive(true);
-        var frame = Frame(PausePanel);
+        var frame = Widgets.Frame(PausePanel);
         Tweens.Scale(frame, 1f, 0.6f).SetEase(Ease.InBounce).OnComplete(() =>
             Flash(frame.GetChild(0), 1f, () =>
                 Flash(frame.GetChild(1), 1f, () =>
@@ -149,7 +148,7 @@ public sealed class UIHandler : Behaviour, IRewardReceiver
     {
         Time.TimeScale = 1f;
         ButtonClick.Play();
-        var frame = Frame(PausePanel!);
+        var frame = Widgets.Frame(PausePanel!);
         // A resume during the opening ends it there, so its last step cannot pause a level already resumed.
         StopTweens(frame, frame.GetChild(0), frame.GetChild(1), frame.GetChild(2));
         Flash(frame.GetChild(2), 0f, () =>
@@ -193,14 +192,14 @@ public sealed class UIHandler : Behaviour, IRewardReceiver
         ButtonClick.Play();
         GamePlayPanel!.SetActive(false);
         HintOptionsPanel!.SetActive(true);
-        Grow(Frame(HintOptionsPanel), FrozenTimeScale);
+        Grow(Widgets.Frame(HintOptionsPanel), FrozenTimeScale);
     }
 
     public void OnHintOptionsPanelCloseButtonClick()
     {
         Time.TimeScale = 1f;
         ButtonClick.Play();
-        Shrink(Frame(HintOptionsPanel!), PanelSeconds, () =>
+        Shrink(Widgets.Frame(HintOptionsPanel!), PanelSeconds, () =>
         {
             HintOptionsPanel!.SetActive(false);
             GamePlayPanel!.SetActive(true);
@@ -219,7 +218,7 @@ public sealed class UIHandler : Behaviour, IRewardReceiver
     public void OnWatchVideoSuccessForHint()
     {
         Time.TimeScale = 1f;
-        Shrink(Frame(HintOptionsPanel!), PanelSeconds, () =>
+        Shrink(Widgets.Frame(HintOptionsPanel!), PanelSeconds, () =>
         {
             HintOptionsPanel!.SetActive(false);
             LaunchHintPanel();
@@ -229,7 +228,7 @@ public sealed class UIHandler : Behaviour, IRewardReceiver
     public void LaunchHintPanel()
     {
         Time.TimeScale = FrozenTimeScale;
-        hintOpenedWhileAway = focusAway;
+        HintOpenedWhileAway = focusAway;
         // Closing leaves the panel at scale 0: every showing starts at full size.
         HintPanel!.Transform.LocalScale = Vector3.One;
         HintPanel.SetActive(true);
@@ -250,19 +249,19 @@ public sealed class UIHandler : Behaviour, IRewardReceiver
     /// True from a hint opened while a video still held the focus until the focus next goes: the focus
     /// return that follows must leave the level frozen behind the hint, not let it run on at full speed.
     /// </summary>
-    public bool HintOpenedWhileAway => hintOpenedWhileAway;
+    public bool HintOpenedWhileAway { get; private set; }
 
     protected override void OnApplicationFocus(bool focus)
     {
         focusAway = !focus;
-        if (!focus) hintOpenedWhileAway = false;
+        if (!focus) HintOpenedWhileAway = false;
     }
 
     /// <summary>The extra-minute offer, made by the timer when the time first runs out.</summary>
     public void ActivateWatchVideo()
     {
         WatchVideoPanel!.SetActive(true);
-        Grow(Frame(WatchVideoPanel), FrozenTimeScale);
+        Grow(Widgets.Frame(WatchVideoPanel), FrozenTimeScale);
     }
 
     public void WatchVideoNoThanks()
@@ -283,7 +282,7 @@ public sealed class UIHandler : Behaviour, IRewardReceiver
 
     private void CloseWatchVideoPanel()
     {
-        Shrink(Frame(WatchVideoPanel!), StepSeconds, null);
+        Shrink(Widgets.Frame(WatchVideoPanel!), StepSeconds, null);
         WatchVideoPanel!.SetActive(false);
     }
 
@@ -309,5 +308,4 @@ public sealed class UIHandler : Behaviour, IRewardReceiver
         foreach (var target in targets) Tweens.Kill(target);
     }
 
-    private static Transform Frame(GameObject panel) => panel.Transform.GetChild(0);
 }

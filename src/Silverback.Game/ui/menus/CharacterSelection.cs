@@ -126,15 +126,15 @@ public sealed class CharacterSelection : Behaviour, IRewardReceiver
         }
         AllGorillasPivot!.SetActive(false);
         CharacterNotSelectedPanel!.SetActive(true);
-        Tweens.Scale(CharacterNotSelectedPanel.Transform.GetChild(0), 1f, 0.4f).SetEase(Ease.InBounce);
+        Tweens.Scale(Widgets.Frame(CharacterNotSelectedPanel), 1f, 0.4f).SetEase(Ease.InBounce);
     }
 
     public void onCharacterNotSelectedCloseButtonClick()
     {
         ButtonClick.Play();
-        Tweens.Scale(CharacterNotSelectedPanel!.Transform.GetChild(0), 0f, 0.4f).SetEase(Ease.InBounce).OnComplete(() =>
+        Tweens.Scale(Widgets.Frame(CharacterNotSelectedPanel!), 0f, 0.4f).SetEase(Ease.InBounce).OnComplete(() =>
         {
-            CharacterNotSelectedPanel.SetActive(false);
+            CharacterNotSelectedPanel!.SetActive(false);
             AllGorillasPivot!.SetActive(true);
         });
     }

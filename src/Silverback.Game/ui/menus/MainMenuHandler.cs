@@ -61,14 +61,14 @@ public sealed class MainMenuHandler : Behaviour
     {
         ButtonClick.Play();
         InfoPanel!.SetActive(true);
-        var frame = Frame(InfoPanel);
+        var frame = Widgets.Frame(InfoPanel);
         Tweens.Scale(frame, 1f, 0.4f).SetEase(Ease.InQuad).OnComplete(() => Tweens.Scale(frame.GetChild(0), 1f, 0.4f).SetEase(Ease.InFlash));
     }
 
     public void InfoPanelClose()
     {
         ButtonClick.Play();
-        var frame = Frame(InfoPanel!);
+        var frame = Widgets.Frame(InfoPanel!);
         Tweens.Scale(frame.GetChild(0), 0f, 0.4f).SetEase(Ease.OutFlash).OnComplete(() =>
             Tweens.Scale(frame, 0f, 0.4f).SetEase(Ease.OutQuad).OnComplete(() => InfoPanel!.SetActive(false)));
     }
@@ -95,14 +95,13 @@ public sealed class MainMenuHandler : Behaviour
     {
         ButtonClick.Play();
         panel.SetActive(true);
-        Tweens.Scale(Frame(panel), 1f, 0.6f).SetEase(Ease.InBounce);
+        Tweens.Scale(Widgets.Frame(panel), 1f, 0.6f).SetEase(Ease.InBounce);
     }
 
     private void Close(GameObject panel)
     {
         ButtonClick.Play();
-        Tweens.Scale(Frame(panel), 0f, 0.4f).SetEase(Ease.OutBounce).OnComplete(() => panel.SetActive(false));
+        Tweens.Scale(Widgets.Frame(panel), 0f, 0.4f).SetEase(Ease.OutBounce).OnComplete(() => panel.SetActive(false));
     }
 
-    private static Transform Frame(GameObject panel) => panel.Transform.GetChild(0);
 }
