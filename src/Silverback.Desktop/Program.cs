@@ -37,7 +37,7 @@ public static class Program
                                     "Close it first, or give this one another --data-dir.");
             return AlreadyRunning;
         }
-        using var world = GameStart.CreateWorld(options);
+        using var world = GameStart.CreateWorld(options, dataFolder);
         world.Application.UrlOpener = new SystemUrlOpener(world.Log);
         var player = options.Autoplay is { } levels ? new AutoPlayer(world, levels) : null;
         if (options.Headless)

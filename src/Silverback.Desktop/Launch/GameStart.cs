@@ -9,7 +9,8 @@ namespace Silverback.Desktop;
 /// </summary>
 public static class GameStart
 {
-    public static World CreateWorld(LaunchOptions options)
+    /// <param name="dataPath">The run's data folder as <see cref="DataPath"/> resolved it, so that it is resolved once.</param>
+    public static World CreateWorld(LaunchOptions options, string? dataPath)
     {
         var catalog = GameScenes.CreateCatalog();
         TestScene.AddTo(catalog);
@@ -17,7 +18,7 @@ public static class GameStart
         SyntheticLevel.AddTo(catalog);
         var world = new World(new WorldOptions
         {
-            DataPath = DataPath(options),
+            DataPath = dataPath,
             Catalog = catalog,
             EchoLog = true,
         });

@@ -76,7 +76,7 @@ public static class LaunchOptionsParser
     }
 
     private static int Level(string text) =>
-        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int level) && level < GameScenes.LevelCount
+        IsLevel(text, out int level)
             ? level
             : throw new LaunchOptionsException($"--level expects a level number from 0 to {GameScenes.LevelCount - 1}, not '{text}'.");
 
@@ -102,9 +102,13 @@ public static class LaunchOptionsParser
     {
         if (text == "all") return [.. AutoPlayer.AllLevels];
         return Array.ConvertAll(text.Split(','), part =>
-            int.TryParse(part, NumberStyles.None, CultureInfo.InvariantCulture, out int level) && level < GameScenes.LevelCount
+            IsLevel(part, out int level)
                 ? level
                 : throw new LaunchOptionsException(
                     $"--autoplay expects 'all' or level numbers from 0 to {GameScenes.LevelCount - 1} such as 0,3,6, not '{text}'."));
     }
+
+    /// <summary>Whether the text is the number of one of the game's levels.</summary>
+    private static bool IsLevel(string text, out int level) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out level) && level < GameScenes.LevelCount;
 }

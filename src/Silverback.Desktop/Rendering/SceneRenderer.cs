@@ -154,7 +154,8 @@ internal sealed class SceneRenderer : IDisposable
             if (renderer.Mesh is not { } mesh) continue;
             var localToWorld = renderer.Transform.LocalToWorldMatrix;
             if (!frustum.Sees(mesh.Bounds, in localToWorld)) continue;
-            DrawSingle(renderer, cache.AsBuiltMeshFor(mesh), LitFeatures.Textured | LitFeatures.VertexColors | LitFeatures.MeshNormals, in localToWorld);
+            DrawSingle(renderer, cache.AsBuiltMeshFor(mesh), LitFeatures.Textured | LitFeatures.VertexColors | LitFeatures.MeshNormals,
+                SurfaceKey.Of(renderer.Material), in localToWorld);
         }
     }
 
@@ -246,13 +247,13 @@ internal sealed class SceneRenderer : IDisposable
     private void DrawSingle(TrackedRenderer renderer)
     {
         var gpu = cache.MeshFor(renderer.Mesh!);
-        DrawSingle(renderer.Renderer, gpu, gpu.Features | renderer.Surface.Features, renderer.Renderer.Transform.LocalToWorldMatrix);
+        DrawSingle(renderer.Renderer, gpu, gpu.Features | renderer.Surface.Features, renderer.Surface, renderer.Renderer.Transform.LocalToWorldMatrix);
     }
 
-    private void DrawSingle(MeshRenderer renderer, GpuMesh gpu, LitFeatures features, in Matrix4x4 localToWorld)
+    /// <param name="surface">the renderer's material as a surface; a tracked renderer already holds it</param>
+    private void DrawSingle(MeshRenderer renderer, GpuMesh gpu, LitFeatures features, in SurfaceKey surface, in Matrix4x4 localToWorld)
     {
-        var surface = renderer.Material;
-        var shader = Use(features, surface is null ? Raylib_cs.Color.White : Colors.ToDrawing(surface.Color), SurfaceKey.Of(surface));
+        var shader = Use(features, renderer.Material is { } look ? Colors.ToDrawing(look.Color) : Raylib_cs.Color.White, in surface);
         shader.SetFlash(Math.Clamp(renderer.FlashAmount, 0f, 1f));
         Raylib.DrawMesh(gpu.Mesh, material, Handedness.ModelMatrix(in localToWorld));
         Sent(renderer.Mesh!.Indices.Length / 3, 1);

@@ -20,8 +20,6 @@ internal sealed class BehaviourLifecycle
 
     private Log Log => world.Log;
 
-    public bool HasFixedUpdates => fixedUpdates.Count > 0;
-
     public void ComponentAdded(Component component)
     {
         component.OnAttachedInternal();

@@ -11,7 +11,7 @@ public sealed class GameStartTests : IDisposable
     public void TheWorldStartsInTheAskedSceneWithItsDataFolderAndTheAdAddressOfTheCommandLine()
     {
         var options = new LaunchOptions { TestScene = true, DataDir = folder.FullName, AdConfigUrl = "http://127.0.0.1:9/ads.json" };
-        using var world = GameStart.CreateWorld(options);
+        using var world = GameStart.CreateWorld(options, GameStart.DataPath(options));
         Assert.Equal(TestScene.BuildIndex, world.Scenes.ActiveScene.BuildIndex);
         Assert.Equal(folder.FullName, world.Application.DataPath);
         Assert.Equal("http://127.0.0.1:9/ads.json", world.Services.Get<AdsSettings>()?.AdConfigUrl);
@@ -21,7 +21,8 @@ public sealed class GameStartTests : IDisposable
     [Fact]
     public void TheModelShowcaseOpensFromTheCommandLineAndShowsItsRowsWithoutAFault()
     {
-        using var world = GameStart.CreateWorld(LaunchOptionsParser.Parse(["--scene", "models", "--data-dir", folder.FullName]));
+        var options = LaunchOptionsParser.Parse(["--scene", "models", "--data-dir", folder.FullName]);
+        using var world = GameStart.CreateWorld(options, GameStart.DataPath(options));
         Assert.Equal(ModelShowcase.BuildIndex, world.Scenes.ActiveScene.BuildIndex);
         var camera = RenderRegistry.Of(world).ActiveCamera!;
         var host = new HeadlessHost(world);
@@ -35,7 +36,8 @@ public sealed class GameStartTests : IDisposable
     [Fact]
     public void ALevelOfTheCommandLineIsStartedThroughTheGameAndOpensWithoutAWarning()
     {
-        using var world = GameStart.CreateWorld(new LaunchOptions { DataDir = folder.FullName, Level = 4 });
+        var options = new LaunchOptions { DataDir = folder.FullName, Level = 4 };
+        using var world = GameStart.CreateWorld(options, GameStart.DataPath(options));
         Assert.Equal(4, GameManager.instance!.LevelSelected);
         Assert.Same(world.Scenes.Persistent, GameManager.instance.GameObject.Scene);
         new HeadlessHost(world).RunFrames(3);
