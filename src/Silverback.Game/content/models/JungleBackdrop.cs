@@ -18,8 +18,6 @@ public static class JungleBackdrop
     private static readonly Color Rock = Color.FromHex("#8d857a");
     private static readonly Color[] Leaves = [Color.FromHex("#2f7a34"), Color.FromHex("#3f9440"), Color.FromHex("#23612c")];
     private static readonly Mesh Trunk = MeshFactory.Cylinder(0.2f, 2.6f, 6);
-    private static readonly Mesh Leaf = MeshFactory.Sphere(0.5f, 1);
-    private static readonly Mesh Stone = MeshFactory.Sphere(0.5f, 0);
 
     /// <summary>Builds the clearing and a camera at <paramref name="cameraPosition"/> looking at <paramref name="lookAt"/>.</summary>
     public static Camera Build(Scene scene, Vector3 cameraPosition, Vector3 lookAt, float fieldOfView = 45f)
@@ -44,7 +42,7 @@ public static class JungleBackdrop
         for (int i = 0; i < 6; i++)
         {
             float x = (i % 2 == 0 ? -1f : 1f) * (2.5f + (float)random.NextDouble() * 3f);
-            var rock = Shapes.Solid(root, $"Rock{i}", Stone, new(x, 0.1f, 3f + i * 1.5f), new Material("Rock", Rock));
+            var rock = Shapes.Solid(root, $"Rock{i}", ModelParts.Pebble, new(x, 0.1f, 3f + i * 1.5f), new Material("Rock", Rock));
             rock.LocalScale = new Vector3(0.9f, 0.55f, 0.75f) * (0.6f + (float)random.NextDouble());
             rock.LocalEulerAngles = new Vector3(0f, (float)random.NextDouble() * 90f, 0f);
         }
@@ -65,7 +63,7 @@ public static class JungleBackdrop
         for (int crown = 0; crown < 3; crown++)
         {
             float width = 2.8f - crown * 0.7f;
-            Shapes.Solid(tree, $"Crown{crown}", Leaf, new(0.1f * crown, 2.6f + crown * 0.8f, 0f),
+            Shapes.Solid(tree, $"Crown{crown}", ModelParts.Ball, new(0.1f * crown, 2.6f + crown * 0.8f, 0f),
                 new Material("Leaves", Leaves[(shade + crown) % Leaves.Length])).LocalScale = new Vector3(width, width * 0.6f, width);
         }
     }
