@@ -10,7 +10,7 @@ namespace Silverback.Game;
 public static class JungleBackdrop
 {
     private static readonly Color Ground = Color.FromHex("#5f9a45");
-    // Made once: every menu scene shares it, so the window uploads it once.
+    // Made once: every menu scene shares these, so the window uploads them once.
     private static readonly Lazy<Texture> GroundTexture =
         new(() => TextureFactory.Noise("GroundNoise", 64, Ground.Shade(0.88f), Ground.Shade(1.08f), cells: 8, seed: 3));
     private static readonly Color Sand = Color.FromHex("#d8b878");
@@ -18,6 +18,8 @@ public static class JungleBackdrop
     private static readonly Color Rock = Color.FromHex("#8d857a");
     private static readonly Color[] Leaves = [Color.FromHex("#2f7a34"), Color.FromHex("#3f9440"), Color.FromHex("#23612c")];
     private static readonly Mesh Trunk = MeshFactory.Cylinder(0.2f, 2.6f, 6);
+    private static readonly Lazy<Mesh> GroundMesh = new(() => MeshFactory.Plane(new Vector2(80f, 80f), new Vector2(16f, 16f)));
+    private static readonly Lazy<Mesh> PathMesh = new(() => MeshFactory.Plane(new Vector2(2.4f, 30f)));
 
     /// <summary>Builds the clearing and a camera at <paramref name="cameraPosition"/> looking at <paramref name="lookAt"/>.</summary>
     public static Camera Build(Scene scene, Vector3 cameraPosition, Vector3 lookAt, float fieldOfView = 45f)
@@ -27,9 +29,9 @@ public static class JungleBackdrop
         root.GameObject.IsStatic = true;
         SceneryBuilder.AddSun(root);
 
-        Shapes.Solid(root, "Ground", MeshFactory.Plane(new Vector2(80f, 80f), new Vector2(16f, 16f)), new(0f, 0f, 10f),
+        Shapes.Solid(root, "Ground", GroundMesh.Value, new(0f, 0f, 10f),
             new Material("Ground", Color.White) { Texture = GroundTexture.Value });
-        Shapes.Solid(root, "Path", MeshFactory.Plane(new Vector2(2.4f, 30f)), new(0f, 0.01f, 14f), new Material("Path", Sand));
+        Shapes.Solid(root, "Path", PathMesh.Value, new(0f, 0.01f, 14f), new Material("Path", Sand));
 
         var random = new Random(7);
         for (int i = 0; i < 22; i++)
