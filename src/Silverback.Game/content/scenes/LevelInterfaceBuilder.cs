@@ -232,17 +232,17 @@ internal static class LevelInterfaceBuilder
 
     /// <summary>The hint itself: shown at full size as a whole, its text the first on it.</summary>
     private static GameObject HintPanel(Transform canvas, UIHandler ui) =>
-        TextPanel(canvas, "HintPanel", "Hint", "lightbulb", ui.OnHintCloseButtonClick).Panel;
+        TextPanel(canvas, "HintPanel", "Hint", "lightbulb", ui.OnHintCloseButtonClick);
 
     /// <summary>The objective during play: it grows from nothing as a whole, its text the first on it.</summary>
     private static GameObject ObjectivePanel(Transform canvas, UIHandler ui)
     {
-        var (panel, overlay) = TextPanel(canvas, "InstructionPanelAtGameplay", "Objective", "target", ui.OnObjectiveCloseButtonClick);
-        overlay.LocalScale = Vector3.Zero;
+        var panel = TextPanel(canvas, "InstructionPanelAtGameplay", "Objective", "target", ui.OnObjectiveCloseButtonClick);
+        panel.Transform.LocalScale = Vector3.Zero;
         return panel;
     }
 
-    private static (GameObject Panel, Transform Overlay) TextPanel(Transform canvas, string name, string title, string icon, Action close)
+    private static GameObject TextPanel(Transform canvas, string name, string title, string icon, Action close)
     {
         var (panel, frame) = Widgets.Popup(canvas, name, new Vector2(1100f, 600f), frameScale: 1f);
         Widgets.Body(frame, "", new Vector2(0f, 0f), new Vector2(960f, 240f));
@@ -251,7 +251,7 @@ internal static class LevelInterfaceBuilder
         // The panel's one button: Escape closes it, and so does Enter.
         Widgets.Button(frame, "CloseButton", "Got It", new Vector2(0f, 50f), close, size: new Vector2(400f, 130f), icon: "check",
             shortcut: "back", anchor: Widgets.Bottom).AddShortcut("confirm");
-        return (panel, panel.Transform);
+        return panel;
     }
 
     private static void HideAll(params Transform[] parts)
