@@ -10,12 +10,16 @@ namespace Silverback.Game;
 /// </summary>
 public static class DressSelectionSceneBuilder
 {
+    // Made once, however often the screen is opened.
+    private static readonly Mesh StandBase = MeshFactory.Cylinder(1f, 0.14f, 16);
+    private static readonly Mesh StandTop = MeshFactory.Cylinder(0.9f, 0.06f, 16);
+
     public static void Build(Scene scene)
     {
         JungleBackdrop.Build(scene, new Vector3(0f, 1.3f, -4.8f), new Vector3(0f, 1.25f, 0f), 40f);
         var stand = scene.CreateObject("Stand").Transform;
-        Shapes.Solid(stand, "Base", MeshFactory.Cylinder(1f, 0.14f, 16), new Vector3(0f, 0.07f, 0f), new Material("Base", Color.FromHex("#7a5a3a")));
-        Shapes.Solid(stand, "Top", MeshFactory.Cylinder(0.9f, 0.06f, 16), new Vector3(0f, 0.17f, 0f), new Material("Top", Color.FromHex("#e0b54a")));
+        Shapes.Solid(stand, "Base", StandBase, new Vector3(0f, 0.07f, 0f), new Material("Base", Color.FromHex("#7a5a3a")));
+        Shapes.Solid(stand, "Top", StandTop, new Vector3(0f, 0.17f, 0f), new Material("Top", Color.FromHex("#e0b54a")));
 
         var pivot = scene.CreateObject("AllGorillasPivot");
         pivot.Transform.LocalPosition = new Vector3(0f, 0.2f, 0f);
