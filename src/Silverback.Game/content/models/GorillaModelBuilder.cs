@@ -38,10 +38,6 @@ public static class GorillaModelBuilder
     private static readonly Vector3 SaddleCenter = new(0f, 0.86f, -0.2f);
     private static readonly Vector3 SaddleSize = new(0.7f, 0.5f, 0.3f);
 
-    private static readonly Mesh Ball = ModelParts.Ball;
-    private static readonly Mesh Cube = ModelParts.Cube;
-    private static readonly Mesh Disc = ModelParts.Disc;
-
     /// <summary>The dress parts that dress 0..4 puts on (dress 0, and no dress, is the bare gorilla).</summary>
     public static IReadOnlyList<string> PartsOf(int dress) => dress switch
     {
@@ -56,40 +52,40 @@ public static class GorillaModelBuilder
     public static GameObject Build(Transform parent, string name, int dress = -1, Color? fur = null, Color? saddle = null)
     {
         var root = parent.World.CreateObject(name, parent);
-        var body = Joint(root.Transform, "Body", Vector3.Zero);
+        var body = ModelParts.Joint(root.Transform, "Body", Vector3.Zero);
         var coat = new Material("Fur", fur ?? Fur);
         var silver = new Material("Saddle", saddle ?? Saddle);
         var skin = new Material("Skin", Skin);
         var palm = new Material("Palm", Palm);
         var eye = new Material("Eye", Eye);
 
-        Piece(body, "Torso", Ball, new(0f, 1.0f, 0f), new(0.9f, 0.72f, 0.62f), coat);
-        Piece(body, "Belly", Ball, new(0f, 0.66f, 0.02f), new(0.66f, 0.42f, 0.5f), coat);
-        Piece(body, "Saddle", Ball, SaddleCenter, SaddleSize, silver);
+        ModelParts.Piece(body, "Torso", ModelParts.Ball, new(0f, 1.0f, 0f), new(0.9f, 0.72f, 0.62f), coat);
+        ModelParts.Piece(body, "Belly", ModelParts.Ball, new(0f, 0.66f, 0.02f), new(0.66f, 0.42f, 0.5f), coat);
+        ModelParts.Piece(body, "Saddle", ModelParts.Ball, SaddleCenter, SaddleSize, silver);
 
-        var head = Joint(body, "Head", new(0f, 1.3f, 0.08f));
-        Piece(head, "Skull", Ball, new(0f, 0.19f, 0f), new(0.46f, 0.46f, 0.42f), coat);
-        Piece(head, "Crest", Ball, new(0f, 0.36f, -0.06f), new(0.22f, 0.2f, 0.3f), coat);
-        Piece(head, "Face", Ball, new(0f, 0.17f, 0.14f), new(0.3f, 0.26f, 0.16f), skin);
-        Piece(head, "Brow", Cube, new(0f, 0.25f, 0.2f), new(0.34f, 0.06f, 0.08f), coat);
-        Piece(head, "Muzzle", Ball, new(0f, 0.08f, 0.19f), new(0.24f, 0.14f, 0.14f), skin);
+        var head = ModelParts.Joint(body, "Head", new(0f, 1.3f, 0.08f));
+        ModelParts.Piece(head, "Skull", ModelParts.Ball, new(0f, 0.19f, 0f), new(0.46f, 0.46f, 0.42f), coat);
+        ModelParts.Piece(head, "Crest", ModelParts.Ball, new(0f, 0.36f, -0.06f), new(0.22f, 0.2f, 0.3f), coat);
+        ModelParts.Piece(head, "Face", ModelParts.Ball, new(0f, 0.17f, 0.14f), new(0.3f, 0.26f, 0.16f), skin);
+        ModelParts.Piece(head, "Brow", ModelParts.Cube, new(0f, 0.25f, 0.2f), new(0.34f, 0.06f, 0.08f), coat);
+        ModelParts.Piece(head, "Muzzle", ModelParts.Ball, new(0f, 0.08f, 0.19f), new(0.24f, 0.14f, 0.14f), skin);
         foreach (float side in new[] { -1f, 1f })
         {
             string s = side < 0 ? "L" : "R";
-            Piece(head, "Eye" + s, Ball, new(0.065f * side, 0.2f, 0.215f), new(0.055f, 0.05f, 0.03f), eye);
-            Piece(head, "Nostril" + s, Ball, new(0.035f * side, 0.11f, 0.26f), new(0.035f, 0.025f, 0.02f), eye);
-            Piece(head, "Ear" + s, Ball, new(0.21f * side, 0.18f, -0.02f), new(0.06f, 0.1f, 0.07f), skin);
+            ModelParts.Piece(head, "Eye" + s, ModelParts.Ball, new(0.065f * side, 0.2f, 0.215f), new(0.055f, 0.05f, 0.03f), eye);
+            ModelParts.Piece(head, "Nostril" + s, ModelParts.Ball, new(0.035f * side, 0.11f, 0.26f), new(0.035f, 0.025f, 0.02f), eye);
+            ModelParts.Piece(head, "Ear" + s, ModelParts.Ball, new(0.21f * side, 0.18f, -0.02f), new(0.06f, 0.1f, 0.07f), skin);
 
             var arm = ModelParts.Joint(body, "Arm" + s, new(0.44f * side, 1.18f, 0f), new(0f, 0f, -ArmSplay * side));
-            Piece(arm, "Shoulder", Ball, new(0f, -0.02f, 0f), new(0.3f, 0.3f, 0.3f), coat);
-            Piece(arm, "UpperArm", Ball, new(0f, -0.26f, 0f), new(0.24f, 0.52f, 0.25f), coat);
-            Piece(arm, "Forearm", Ball, new(0f, -0.66f, 0.02f), new(0.27f, 0.5f, 0.28f), coat);
-            Piece(arm, "Hand", Ball, new(0f, -0.96f, 0.04f), new(0.24f, 0.16f, 0.28f), palm);
-            if (side > 0) Joint(arm, HandTriggerR, new(0f, -0.98f, 0.06f));
+            ModelParts.Piece(arm, "Shoulder", ModelParts.Ball, new(0f, -0.02f, 0f), new(0.3f, 0.3f, 0.3f), coat);
+            ModelParts.Piece(arm, "UpperArm", ModelParts.Ball, new(0f, -0.26f, 0f), new(0.24f, 0.52f, 0.25f), coat);
+            ModelParts.Piece(arm, "Forearm", ModelParts.Ball, new(0f, -0.66f, 0.02f), new(0.27f, 0.5f, 0.28f), coat);
+            ModelParts.Piece(arm, "Hand", ModelParts.Ball, new(0f, -0.96f, 0.04f), new(0.24f, 0.16f, 0.28f), palm);
+            if (side > 0) ModelParts.Joint(arm, HandTriggerR, new(0f, -0.98f, 0.06f));
 
-            var leg = Joint(body, "Leg" + s, new(0.17f * side, 0.5f, 0f));
-            Piece(leg, "Leg", Ball, new(0f, -0.2f, 0f), new(0.24f, 0.46f, 0.26f), coat);
-            Piece(leg, "Foot", Ball, new(0f, -0.45f, 0.06f), new(0.22f, 0.12f, 0.34f), palm);
+            var leg = ModelParts.Joint(body, "Leg" + s, new(0.17f * side, 0.5f, 0f));
+            ModelParts.Piece(leg, "Leg", ModelParts.Ball, new(0f, -0.2f, 0f), new(0.24f, 0.46f, 0.26f), coat);
+            ModelParts.Piece(leg, "Foot", ModelParts.Ball, new(0f, -0.45f, 0.06f), new(0.22f, 0.12f, 0.34f), palm);
         }
 
         BuildDressParts(body, head);
@@ -113,7 +109,7 @@ public static class GorillaModelBuilder
         var black = new Material(Glasses, GlassesBlack);
 
         var top = Part(body, Top);
-        Piece(top, "Shirt", Ball, new(0f, 1.02f, 0f), new(0.95f, 0.66f, 0.67f), red);
+        ModelParts.Piece(top, "Shirt", ModelParts.Ball, new(0f, 1.02f, 0f), new(0.95f, 0.66f, 0.67f), red);
         CoveredBack(top, red);
         Sleeves(top, red);
 
@@ -121,24 +117,24 @@ public static class GorillaModelBuilder
         Trousers(pant, blue);
 
         var suit = Part(body, JumpSuit);
-        Piece(suit, "Suit", Ball, new(0f, 1.0f, 0f), new(0.95f, 0.76f, 0.67f), yellow);
+        ModelParts.Piece(suit, "Suit", ModelParts.Ball, new(0f, 1.0f, 0f), new(0.95f, 0.76f, 0.67f), yellow);
         CoveredBack(suit, yellow);
-        Piece(suit, "Zip", Cube, new(0f, 0.95f, 0.32f), new(0.04f, 0.5f, 0.04f), new Material("Zip", SuitYellow.Shade(0.55f)));
+        ModelParts.Piece(suit, "Zip", ModelParts.Cube, new(0f, 0.95f, 0.32f), new(0.04f, 0.5f, 0.04f), new Material("Zip", SuitYellow.Shade(0.55f)));
         Sleeves(suit, yellow);
         Trousers(suit, yellow);
 
         var hat = Part(head, Hat);
-        Piece(hat, "Crown", Disc, new(0f, 0.37f, 0f), new(0.44f, 0.14f, 0.44f), green);
-        Piece(hat, "Button", Ball, new(0f, 0.45f, 0f), new(0.07f, 0.05f, 0.07f), green);
-        Piece(hat, "Peak", Cube, new(0f, 0.31f, 0.24f), new(0.36f, 0.035f, 0.22f), green);
+        ModelParts.Piece(hat, "Crown", ModelParts.Disc, new(0f, 0.37f, 0f), new(0.44f, 0.14f, 0.44f), green);
+        ModelParts.Piece(hat, "Button", ModelParts.Ball, new(0f, 0.45f, 0f), new(0.07f, 0.05f, 0.07f), green);
+        ModelParts.Piece(hat, "Peak", ModelParts.Cube, new(0f, 0.31f, 0.24f), new(0.36f, 0.035f, 0.22f), green);
 
         var glasses = Part(head, Glasses);
-        Piece(glasses, "Bridge", Cube, new(0f, 0.205f, 0.235f), new(0.06f, 0.025f, 0.02f), black);
+        ModelParts.Piece(glasses, "Bridge", ModelParts.Cube, new(0f, 0.205f, 0.235f), new(0.06f, 0.025f, 0.02f), black);
         foreach (float side in new[] { -1f, 1f })
         {
             string s = side < 0 ? "L" : "R";
-            Piece(glasses, "Lens" + s, Cube, new(0.08f * side, 0.2f, 0.235f), new(0.12f, 0.085f, 0.03f), black);
-            Piece(glasses, "Temple" + s, Cube, new(0.15f * side, 0.205f, 0.12f), new(0.02f, 0.02f, 0.23f), black);
+            ModelParts.Piece(glasses, "Lens" + s, ModelParts.Cube, new(0.08f * side, 0.2f, 0.235f), new(0.12f, 0.085f, 0.03f), black);
+            ModelParts.Piece(glasses, "Temple" + s, ModelParts.Cube, new(0.15f * side, 0.205f, 0.12f), new(0.02f, 0.02f, 0.23f), black);
         }
     }
 
@@ -147,19 +143,19 @@ public static class GorillaModelBuilder
     /// however the part is shown (the level shows parts one by one, not through <see cref="Dress"/>).
     /// </summary>
     private static void CoveredBack(Transform part, Material material) =>
-        Piece(part, "Back", Ball, SaddleCenter, SaddleSize + new Vector3(0.05f), material);
+        ModelParts.Piece(part, "Back", ModelParts.Ball, SaddleCenter, SaddleSize + new Vector3(0.05f), material);
 
     private static void Sleeves(Transform part, Material material)
     {
         foreach (float side in new[] { -1f, 1f })
-            Piece(part, side < 0 ? "SleeveL" : "SleeveR", Ball, new(0.45f * side, 1.1f, 0f), new(0.34f, 0.34f, 0.34f), material);
+            ModelParts.Piece(part, side < 0 ? "SleeveL" : "SleeveR", ModelParts.Ball, new(0.45f * side, 1.1f, 0f), new(0.34f, 0.34f, 0.34f), material);
     }
 
     private static void Trousers(Transform part, Material material)
     {
-        Piece(part, "Seat", Ball, new(0f, 0.64f, 0.02f), new(0.72f, 0.46f, 0.56f), material);
+        ModelParts.Piece(part, "Seat", ModelParts.Ball, new(0f, 0.64f, 0.02f), new(0.72f, 0.46f, 0.56f), material);
         foreach (float side in new[] { -1f, 1f })
-            Piece(part, side < 0 ? "ThighL" : "ThighR", Ball, new(0.17f * side, 0.38f, 0f), new(0.29f, 0.3f, 0.31f), material);
+            ModelParts.Piece(part, side < 0 ? "ThighL" : "ThighR", ModelParts.Ball, new(0.17f * side, 0.38f, 0f), new(0.29f, 0.3f, 0.31f), material);
     }
 
     private static Transform Part(Transform parent, string name)
@@ -168,9 +164,4 @@ public static class GorillaModelBuilder
         part.SetActive(false);
         return part.Transform;
     }
-
-    private static Transform Joint(Transform parent, string name, Vector3 position) => ModelParts.Joint(parent, name, position);
-
-    private static void Piece(Transform parent, string name, Mesh mesh, Vector3 center, Vector3 size, Material material) =>
-        ModelParts.Piece(parent, name, mesh, center, size, material);
 }

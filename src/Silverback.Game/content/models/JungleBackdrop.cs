@@ -10,16 +10,18 @@ namespace Silverback.Game;
 public static class JungleBackdrop
 {
     private static readonly Color Ground = Color.FromHex("#5f9a45");
-    // Made once: every menu scene shares it, so the window uploads it once.
+    // Made once: every menu scene shares these, so the window uploads them once.
     private static readonly Lazy<Texture> GroundTexture =
         new(() => TextureFactory.Noise("GroundNoise", 64, Ground.Shade(0.88f), Ground.Shade(1.08f), cells: 8, seed: 3));
     private static readonly Color Sand = Color.FromHex("#d8b878");
-    private static readonly Color Bark = Color.FromHex("#6b4a2e");
-    private static readonly Color Rock = Color.FromHex("#8d857a");
-    private static readonly Color[] Leaves = [Color.FromHex("#2f7a34"), Color.FromHex("#3f9440"), Color.FromHex("#23612c")];
+    // One material per colour, shared by every tree and rock of every menu scene.
+    private static readonly Material Bark = new("Trunk", Color.FromHex("#6b4a2e"));
+    private static readonly Material Rock = new("Rock", Color.FromHex("#8d857a"));
+    private static readonly Material[] Leaves =
+        [new("Leaves", Color.FromHex("#2f7a34")), new("Leaves", Color.FromHex("#3f9440")), new("Leaves", Color.FromHex("#23612c"))];
     private static readonly Mesh Trunk = MeshFactory.Cylinder(0.2f, 2.6f, 6);
-    private static readonly Mesh Leaf = MeshFactory.Sphere(0.5f, 1);
-    private static readonly Mesh Stone = MeshFactory.Sphere(0.5f, 0);
+    private static readonly Lazy<Mesh> GroundMesh = new(() => MeshFactory.Plane(new Vector2(80f, 80f), new Vector2(16f, 16f)));
+    private static readonly Lazy<Mesh> PathMesh = new(() => MeshFactory.Plane(new Vector2(2.4f, 30f)));
 
     /// <summary>Builds the clearing and a camera at <paramref name="cameraPosition"/> looking at <paramref name="lookAt"/>.</summary>
     public static Camera Build(Scene scene, Vector3 cameraPosition, Vector3 lookAt, float fieldOfView = 45f)
@@ -29,9 +31,9 @@ public static class JungleBackdrop
         root.GameObject.IsStatic = true;
         SceneryBuilder.AddSun(root);
 
-        Shapes.Solid(root, "Ground", MeshFactory.Plane(new Vector2(80f, 80f), new Vector2(16f, 16f)), new(0f, 0f, 10f),
+        Shapes.Solid(root, "Ground", GroundMesh.Value, new(0f, 0f, 10f),
             new Material("Ground", Color.White) { Texture = GroundTexture.Value });
-        Shapes.Solid(root, "Path", MeshFactory.Plane(new Vector2(2.4f, 30f)), new(0f, 0.01f, 14f), new Material("Path", Sand));
+        Shapes.Solid(root, "Path", PathMesh.Value, new(0f, 0.01f, 14f), new Material("Path", Sand));
 
         var random = new Random(7);
         for (int i = 0; i < 22; i++)
@@ -44,7 +46,7 @@ public static class JungleBackdrop
         for (int i = 0; i < 6; i++)
         {
             float x = (i % 2 == 0 ? -1f : 1f) * (2.5f + (float)random.NextDouble() * 3f);
-            var rock = Shapes.Solid(root, $"Rock{i}", Stone, new(x, 0.1f, 3f + i * 1.5f), new Material("Rock", Rock));
+            var rock = Shapes.Solid(root, $"Rock{i}", ModelParts.Pebble, new(x, 0.1f, 3f + i * 1.5f), Rock);
             rock.LocalScale = new Vector3(0.9f, 0.55f, 0.75f) * (0.6f + (float)random.NextDouble());
             rock.LocalEulerAngles = new Vector3(0f, (float)random.NextDouble() * 90f, 0f);
         }
@@ -61,12 +63,12 @@ public static class JungleBackdrop
         tree.LocalPosition = at;
         tree.LocalScale = new Vector3(scale);
         tree.LocalEulerAngles = new Vector3(0f, turn, 0f);
-        Shapes.Solid(tree, "Trunk", Trunk, new(0f, 1.3f, 0f), new Material("Trunk", Bark));
+        Shapes.Solid(tree, "Trunk", Trunk, new(0f, 1.3f, 0f), Bark);
         for (int crown = 0; crown < 3; crown++)
         {
             float width = 2.8f - crown * 0.7f;
-            Shapes.Solid(tree, $"Crown{crown}", Leaf, new(0.1f * crown, 2.6f + crown * 0.8f, 0f),
-                new Material("Leaves", Leaves[(shade + crown) % Leaves.Length])).LocalScale = new Vector3(width, width * 0.6f, width);
+            Shapes.Solid(tree, $"Crown{crown}", ModelParts.Ball, new(0.1f * crown, 2.6f + crown * 0.8f, 0f),
+                Leaves[(shade + crown) % Leaves.Length]).LocalScale = new Vector3(width, width * 0.6f, width);
         }
     }
 }

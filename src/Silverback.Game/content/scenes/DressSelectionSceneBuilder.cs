@@ -10,12 +10,16 @@ namespace Silverback.Game;
 /// </summary>
 public static class DressSelectionSceneBuilder
 {
+    // Made once, however often the screen is opened.
+    private static readonly Mesh StandBase = MeshFactory.Cylinder(1f, 0.14f, 16);
+    private static readonly Mesh StandTop = MeshFactory.Cylinder(0.9f, 0.06f, 16);
+
     public static void Build(Scene scene)
     {
         JungleBackdrop.Build(scene, new Vector3(0f, 1.3f, -4.8f), new Vector3(0f, 1.25f, 0f), 40f);
         var stand = scene.CreateObject("Stand").Transform;
-        Shapes.Solid(stand, "Base", MeshFactory.Cylinder(1f, 0.14f, 16), new Vector3(0f, 0.07f, 0f), new Material("Base", Color.FromHex("#7a5a3a")));
-        Shapes.Solid(stand, "Top", MeshFactory.Cylinder(0.9f, 0.06f, 16), new Vector3(0f, 0.17f, 0f), new Material("Top", Color.FromHex("#e0b54a")));
+        Shapes.Solid(stand, "Base", StandBase, new Vector3(0f, 0.07f, 0f), new Material("Base", Color.FromHex("#7a5a3a")));
+        Shapes.Solid(stand, "Top", StandTop, new Vector3(0f, 0.17f, 0f), new Material("Top", Color.FromHex("#e0b54a")));
 
         var pivot = scene.CreateObject("AllGorillasPivot");
         pivot.Transform.LocalPosition = new Vector3(0f, 0.2f, 0f);
@@ -49,9 +53,9 @@ public static class DressSelectionSceneBuilder
         });
 
         Widgets.Button(canvas, "BackButton", "Back", new Vector2(40f, -40f), screen.OnBackButtonClick, ButtonStyle.Secondary,
-            new Vector2(300f, 120f), "arrow-left", "back", Widgets.TopLeft, Widgets.BodySize + 8f);
-        Widgets.IconButton(canvas, "LeftArrow", "arrow-left", new Vector2(-480f, 60f), screen.OnLeftArrowClik, 170f, "left", style: ButtonStyle.Primary);
-        Widgets.IconButton(canvas, "RightArrow", "arrow-right", new Vector2(480f, 60f), screen.OnRightArrowClik, 170f, "right", style: ButtonStyle.Primary);
+            new Vector2(300f, 120f), "arrow-left", ShortcutNames.Back, Widgets.TopLeft, Widgets.BodySize + 8f);
+        Widgets.IconButton(canvas, "LeftArrow", "arrow-left", new Vector2(-480f, 60f), screen.OnLeftArrowClik, 170f, ShortcutNames.Left, style: ButtonStyle.Primary);
+        Widgets.IconButton(canvas, "RightArrow", "arrow-right", new Vector2(480f, 60f), screen.OnRightArrowClik, 170f, ShortcutNames.Right, style: ButtonStyle.Primary);
 
         screen.UnlockButton = Widgets.Button(canvas, "UnlockButton", "Unlock", new Vector2(40f, 40f), screen.OnUnlockButtonPress,
             ButtonStyle.Secondary, new Vector2(400f, 130f), "play", anchor: Widgets.BottomLeft);
@@ -68,7 +72,7 @@ public static class DressSelectionSceneBuilder
         screen.UnequippeButton.GameObject.SetActive(false);
         screen.EquipDressImage.GameObject.SetActive(false);
         Widgets.Button(canvas, "NextButton", "Next", new Vector2(-40f, 40f), screen.OnNextButtonClick,
-            size: new Vector2(360f, 130f), icon: "arrow-right", shortcut: "confirm", anchor: Widgets.BottomRight);
+            size: new Vector2(360f, 130f), icon: "arrow-right", shortcut: ShortcutNames.Confirm, anchor: Widgets.BottomRight);
 
         screen.WatchVideoPanel = WatchVideoPanel(canvas, screen);
         screen.CharacterNotSelectedPanel = NoDressNotice(canvas, screen);
@@ -81,9 +85,9 @@ public static class DressSelectionSceneBuilder
         Widgets.Icon(frame, "Video", "play", 120f, new Vector2(0f, 60f), UiColors.Title);
         Widgets.Body(frame, "Watch a short video to wear it in every level.", new Vector2(0f, -60f), new Vector2(940f, 70f));
         Widgets.Button(frame, "NotNowButton", "Not Now", new Vector2(-240f, 60f), screen.OnWatchVideoNotNowClick,
-            ButtonStyle.Secondary, new Vector2(420f, 130f), shortcut: "back", anchor: Widgets.Bottom);
+            ButtonStyle.Secondary, new Vector2(420f, 130f), shortcut: ShortcutNames.Back, anchor: Widgets.Bottom);
         Widgets.Button(frame, "WatchButton", "Watch", new Vector2(240f, 60f), screen.OnWatchVideoContinueButtonClick,
-            size: new Vector2(420f, 130f), icon: "play", shortcut: "confirm", anchor: Widgets.Bottom);
+            size: new Vector2(420f, 130f), icon: "play", shortcut: ShortcutNames.Confirm, anchor: Widgets.Bottom);
         return panel;
     }
 
@@ -93,7 +97,7 @@ public static class DressSelectionSceneBuilder
         Widgets.Title(frame, "Pick a Dress First", new Vector2(0f, -40f), anchor: Widgets.Top);
         Widgets.Body(frame, "Choose a dress and press Wear, then go on\nto pick your level.", new Vector2(0f, 10f), new Vector2(900f, 120f));
         Widgets.Button(frame, "OkButton", "OK", new Vector2(0f, 60f), screen.onCharacterNotSelectedCloseButtonClick,
-            size: new Vector2(360f, 130f), icon: "check", shortcut: "back", anchor: Widgets.Bottom);
+            size: new Vector2(360f, 130f), icon: "check", shortcut: ShortcutNames.Back, anchor: Widgets.Bottom);
         return panel;
     }
 }

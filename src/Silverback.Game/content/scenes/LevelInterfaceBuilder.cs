@@ -24,7 +24,7 @@ internal static class LevelInterfaceBuilder
         touchField.GameObject.AddComponent<Image>(i => i.Color = Color.Clear);
         var field = touchField.GameObject.AddComponent<FixedTouchField>();
 
-        Widgets.IconButton(play, "PauseButton", "pause", new Vector2(40f, -40f), ui.Pause, 130f, "pause", Widgets.TopLeft);
+        Widgets.IconButton(play, "PauseButton", "pause", new Vector2(40f, -40f), ui.Pause, 130f, ShortcutNames.Pause, Widgets.TopLeft);
         var playerBar = Widgets.Bar(play, "PlayerEnergyBar", new Vector2(600f, 72f), new Vector2(210f, -69f), BarTint.Full, anchor: Widgets.TopLeft);
         var playerHolder = Holder(playerBar, "ENERGY");
         playerHolder.GameObject.AddComponent<BarTint>(t => t.Bar = playerBar);
@@ -46,12 +46,12 @@ internal static class LevelInterfaceBuilder
 
         var joystick = Joystick(play);
         (ui.RunButton, ui.RunImage, ui.WalkImage) = RunControl(play, player);
-        ui.PickButton = Widgets.IconButton(play, "PickButton", "hand", new Vector2(-290f, 40f), controller.OnPickButtonClick, 170f, "pick",
+        ui.PickButton = Widgets.IconButton(play, "PickButton", "hand", new Vector2(-290f, 40f), controller.OnPickButtonClick, 170f, ShortcutNames.Pick,
             Widgets.BottomRight, ButtonStyle.Primary);
         // One press picks the object (the level) and plays the bend (the player).
         ui.PickButton.AddClickHandler(player.OnPickButtonClick);
         ui.PickButton.GameObject.SetActive(false);
-        ui.AttackButton = Widgets.IconButton(play, "AttackButton", "fist", new Vector2(-40f, 40f), player.Attack, 220f, "attack",
+        ui.AttackButton = Widgets.IconButton(play, "AttackButton", "fist", new Vector2(-40f, 40f), player.Attack, 220f, ShortcutNames.Attack,
             Widgets.BottomRight, ButtonStyle.Primary);
 
         ui.InstructionPanel = InstructionPanel(canvas, controller);
@@ -131,7 +131,7 @@ internal static class LevelInterfaceBuilder
     private static (Button Button, Image Run, Image Walk) RunControl(Transform play, PlayerHandler player)
     {
         var button = Widgets.PlainButton(play, "RunButton", new Vector2(150f, 150f), new Vector2(-40f, 300f), player.Run,
-            ButtonStyle.Secondary, shortcut: "run", anchor: Widgets.BottomRight);
+            ButtonStyle.Secondary, shortcut: ShortcutNames.Run, anchor: Widgets.BottomRight);
         button.GetComponent<Image>()!.Sprite = "walk";
         Widgets.Icon(button.Transform, "Ring", "ring", 150f, Vector2.Zero, UiColors.Secondary);
         var pictures = Widgets.Rect(button.Transform, "Pictures", Vector2.Zero);
@@ -148,7 +148,7 @@ internal static class LevelInterfaceBuilder
         panel.RaycastTarget = false;
         Widgets.Label(panel.Transform, "Objective", "", Widgets.BodySize, new Vector2(-50f, 0f), new Vector2(740f, 170f));
         Widgets.Button(panel.Transform, "SkipButton", "Skip", new Vector2(-24f, 0f), controller.SkipStartCutCam, ButtonStyle.Secondary,
-            new Vector2(240f, 120f), "arrow-right", "skip", Widgets.Right, Widgets.BodySize + 8f);
+            new Vector2(240f, 120f), "arrow-right", ShortcutNames.Skip, Widgets.Right, Widgets.BodySize + 8f);
         Widgets.Icon(panel.Transform, "Target", "target", 90f, new Vector2(30f, 0f), UiColors.Title, Widgets.Left);
         panel.GameObject.SetActive(false);
         return panel.GameObject;
@@ -161,8 +161,8 @@ internal static class LevelInterfaceBuilder
         var title = Widgets.Title(frame, "Paused", new Vector2(0f, -40f), anchor: Widgets.Top);
         // The keys that pause resume too (Escape among them), and Enter, the panel's main button.
         var resume = Widgets.Button(frame, "ResumeButton", "Resume", new Vector2(0f, 40f), ui.Resume, size: new Vector2(480f, 140f),
-            icon: "play", shortcut: "pause");
-        resume.AddShortcut("confirm");
+            icon: "play", shortcut: ShortcutNames.Pause);
+        resume.AddShortcut(ShortcutNames.Confirm);
         var ways = Widgets.Rect(frame, "WaysOut", new Vector2(820f, 140f), new Vector2(0f, 60f), Widgets.Bottom);
         Widgets.Button(ways, "RestartButton", "Restart", new Vector2(-200f, 0f), ui.RestartButton, ButtonStyle.Secondary, new Vector2(380f, 130f));
         Widgets.Button(ways, "MenuButton", "Menu", new Vector2(200f, 0f), ui.MainMenu, ButtonStyle.Secondary, new Vector2(380f, 130f), "exit");
@@ -176,9 +176,9 @@ internal static class LevelInterfaceBuilder
         Widgets.Title(frame, "Level Failed", new Vector2(0f, -40f), anchor: Widgets.Top);
         Widgets.Body(frame, "The jungle won this time. Try again!", new Vector2(0f, 30f), new Vector2(900f, 80f));
         Widgets.Button(frame, "MenuButton", "Menu", new Vector2(-220f, 60f), ui.MainMenu, ButtonStyle.Secondary, new Vector2(400f, 130f),
-            "exit", "back", Widgets.Bottom);
+            "exit", ShortcutNames.Back, Widgets.Bottom);
         Widgets.Button(frame, "RestartButton", "Restart", new Vector2(220f, 60f), ui.RestartButton, size: new Vector2(400f, 130f),
-            icon: "play", shortcut: "confirm", anchor: Widgets.Bottom);
+            icon: "play", shortcut: ShortcutNames.Confirm, anchor: Widgets.Bottom);
         return panel;
     }
 
@@ -202,9 +202,9 @@ internal static class LevelInterfaceBuilder
         var ways = Widgets.Rect(frame, "WaysOut", new Vector2(1000f, 140f), new Vector2(0f, 230f), Widgets.Bottom);
         Widgets.Button(ways, "RestartButton", "Restart", new Vector2(-230f, 0f), ui.RestartButton, ButtonStyle.Secondary, new Vector2(400f, 130f));
         Widgets.Button(ways, "MenuButton", "Menu", new Vector2(230f, 0f), ui.MainMenu, ButtonStyle.Secondary, new Vector2(400f, 130f),
-            "exit", "back");
+            "exit", ShortcutNames.Back);
         var next = Widgets.Button(frame, "NextButton", "Next Level", new Vector2(0f, 60f), controller.Next, size: new Vector2(560f, 140f),
-            icon: "arrow-right", shortcut: "confirm", anchor: Widgets.Bottom);
+            icon: "arrow-right", shortcut: ShortcutNames.Confirm, anchor: Widgets.Bottom);
         HideAll(header, ways, next.Transform);
         return (panel, stars);
     }
@@ -224,25 +224,25 @@ internal static class LevelInterfaceBuilder
         Widgets.Icon(frame, "Video", "play", 120f, new Vector2(0f, 60f), UiColors.Title);
         Widgets.Body(frame, text, new Vector2(0f, -70f), new Vector2(940f, 80f));
         Widgets.Button(frame, "DeclineButton", decline, new Vector2(-240f, 60f), onDecline, ButtonStyle.Secondary, new Vector2(420f, 130f),
-            shortcut: "back", anchor: Widgets.Bottom);
+            shortcut: ShortcutNames.Back, anchor: Widgets.Bottom);
         Widgets.Button(frame, "WatchButton", "Watch", new Vector2(240f, 60f), onWatch, size: new Vector2(420f, 130f),
-            icon: "play", shortcut: "confirm", anchor: Widgets.Bottom);
+            icon: "play", shortcut: ShortcutNames.Confirm, anchor: Widgets.Bottom);
         return panel;
     }
 
     /// <summary>The hint itself: shown at full size as a whole, its text the first on it.</summary>
     private static GameObject HintPanel(Transform canvas, UIHandler ui) =>
-        TextPanel(canvas, "HintPanel", "Hint", "lightbulb", ui.OnHintCloseButtonClick).Panel;
+        TextPanel(canvas, "HintPanel", "Hint", "lightbulb", ui.OnHintCloseButtonClick);
 
     /// <summary>The objective during play: it grows from nothing as a whole, its text the first on it.</summary>
     private static GameObject ObjectivePanel(Transform canvas, UIHandler ui)
     {
-        var (panel, overlay) = TextPanel(canvas, "InstructionPanelAtGameplay", "Objective", "target", ui.OnObjectiveCloseButtonClick);
-        overlay.LocalScale = Vector3.Zero;
+        var panel = TextPanel(canvas, "InstructionPanelAtGameplay", "Objective", "target", ui.OnObjectiveCloseButtonClick);
+        panel.Transform.LocalScale = Vector3.Zero;
         return panel;
     }
 
-    private static (GameObject Panel, Transform Overlay) TextPanel(Transform canvas, string name, string title, string icon, Action close)
+    private static GameObject TextPanel(Transform canvas, string name, string title, string icon, Action close)
     {
         var (panel, frame) = Widgets.Popup(canvas, name, new Vector2(1100f, 600f), frameScale: 1f);
         Widgets.Body(frame, "", new Vector2(0f, 0f), new Vector2(960f, 240f));
@@ -250,8 +250,8 @@ internal static class LevelInterfaceBuilder
         Widgets.Title(frame, title, new Vector2(40f, -40f), anchor: Widgets.Top);
         // The panel's one button: Escape closes it, and so does Enter.
         Widgets.Button(frame, "CloseButton", "Got It", new Vector2(0f, 50f), close, size: new Vector2(400f, 130f), icon: "check",
-            shortcut: "back", anchor: Widgets.Bottom).AddShortcut("confirm");
-        return (panel, panel.Transform);
+            shortcut: ShortcutNames.Back, anchor: Widgets.Bottom).AddShortcut(ShortcutNames.Confirm);
+        return panel;
     }
 
     private static void HideAll(params Transform[] parts)

@@ -34,7 +34,7 @@ public static class LevelSelectionSceneBuilder
         var canvas = Widgets.Canvas(scene);
         Widgets.Title(canvas, "Choose a Level", new Vector2(0f, -50f), anchor: Widgets.Top);
         Widgets.Button(canvas, "BackButton", "Back", new Vector2(40f, -40f), screen.OnBackButtonClick, ButtonStyle.Secondary,
-            new Vector2(300f, 120f), "arrow-left", "back", Widgets.TopLeft, Widgets.BodySize + 8f);
+            new Vector2(300f, 120f), "arrow-left", ShortcutNames.Back, Widgets.TopLeft, Widgets.BodySize + 8f);
 
         var view = Widgets.Panel(canvas, "LevelScrollView", new Vector2(ViewportWidth + 40f, 560f), new Vector2(0f, -60f));
         var viewport = Widgets.Rect(view.Transform, "Viewport", new Vector2(ViewportWidth, 520f));
@@ -49,9 +49,9 @@ public static class LevelSelectionSceneBuilder
         for (int level = 0; level < GameScenes.LevelCount; level++)
             screen.levelButtons[level] = LevelButton(content, screen, level, new Vector2(EndSpace + level * Pitch, 0f));
 
-        Widgets.IconButton(canvas, "LeftButton", "arrow-left", new Vector2(40f, -60f), screen.OnLeftButtonClick, 150f, "left",
+        Widgets.IconButton(canvas, "LeftButton", "arrow-left", new Vector2(40f, -60f), screen.OnLeftButtonClick, 150f, ShortcutNames.Left,
             Widgets.Left, ButtonStyle.Primary);
-        Widgets.IconButton(canvas, "RightButton", "arrow-right", new Vector2(-40f, -60f), screen.OnRightButtonClick, 150f, "right",
+        Widgets.IconButton(canvas, "RightButton", "arrow-right", new Vector2(-40f, -60f), screen.OnRightButtonClick, 150f, ShortcutNames.Right,
             Widgets.Right, ButtonStyle.Primary);
         var hint = Widgets.Panel(canvas, "HintPanel", new Vector2(1120f, 90f), new Vector2(0f, 60f), Widgets.Bottom);
         Widgets.Icon(hint.Transform, "Play", "play", 48f, new Vector2(-500f, 0f), UiColors.Title);

@@ -26,12 +26,12 @@ public static class MainMenuSceneBuilder
         Widgets.Label(canvas, "Subtitle", "King of the Jungle", 48f, new Vector2(-380f, -300f), new Vector2(900f, 70f),
             anchor: Widgets.Top, shadow: true);
         Widgets.Button(canvas, "PlayButton", "PLAY", new Vector2(-380f, -80f), menu.OnPlayButtonClick,
-            size: new Vector2(560f, 170f), icon: "play", shortcut: "confirm", fontSize: 72f);
+            size: new Vector2(560f, 170f), icon: "play", shortcut: ShortcutNames.Confirm, fontSize: 72f);
 
         CaptionedButton(canvas, "SoundButton", "sound", "Sound", new Vector2(60f, 90f), menu.LaunchSoundPanel, Widgets.BottomLeft);
         CaptionedButton(canvas, "InfoButton", "info", "Info", new Vector2(260f, 90f), menu.LaunchInfoPanel, Widgets.BottomLeft);
         CaptionedButton(canvas, "PrivacyButton", "shield", "Privacy", new Vector2(460f, 90f), menu.OnPrivacyPolicyButtonClick, Widgets.BottomLeft);
-        CaptionedButton(canvas, "ExitButton", "exit", "Exit", new Vector2(-60f, -40f), menu.LaunchExitPanel, Widgets.TopRight, "back");
+        CaptionedButton(canvas, "ExitButton", "exit", "Exit", new Vector2(-60f, -40f), menu.LaunchExitPanel, Widgets.TopRight, ShortcutNames.Back);
 
         menu.SoundPanel = SoundPanel(canvas, menu);
         menu.InfoPanel = InfoPanel(canvas, menu);
@@ -75,9 +75,9 @@ public static class MainMenuSceneBuilder
         Widgets.Title(frame, "Leave the Jungle?", new Vector2(0f, -40f), anchor: Widgets.Top);
         Widgets.Body(frame, "Your progress and your dress are saved.", new Vector2(0f, 20f), new Vector2(900f, 80f));
         Widgets.Button(frame, "NoButton", "Stay", new Vector2(-230f, 60f), menu.ExitPanelClose, ButtonStyle.Secondary,
-            new Vector2(380f, 130f), shortcut: "back", anchor: Widgets.Bottom);
+            new Vector2(380f, 130f), shortcut: ShortcutNames.Back, anchor: Widgets.Bottom);
         Widgets.Button(frame, "YesButton", "Quit", new Vector2(230f, 60f), menu.OnExitYesButtonClick,
-            size: new Vector2(380f, 130f), icon: "exit", shortcut: "confirm", anchor: Widgets.Bottom);
+            size: new Vector2(380f, 130f), icon: "exit", shortcut: ShortcutNames.Confirm, anchor: Widgets.Bottom);
         return panel;
     }
 
@@ -111,5 +111,5 @@ public static class MainMenuSceneBuilder
     }
 
     private static void CloseButton(Transform frame, Action close) =>
-        Widgets.IconButton(frame, "CloseButton", "close", new Vector2(-24f, -24f), close, 120f, "back", Widgets.TopRight);
+        Widgets.IconButton(frame, "CloseButton", "close", new Vector2(-24f, -24f), close, 120f, ShortcutNames.Back, Widgets.TopRight);
 }
