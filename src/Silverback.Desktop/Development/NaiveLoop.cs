@@ -36,6 +36,7 @@ internal sealed class NaiveLoop : IDisposable
             if (!uploaded.TryGetValue(mesh.Id, out meshes[i])) uploaded.Add(mesh.Id, meshes[i] = GpuCache.Upload(mesh, weld: false).Mesh);
             models[i] = Handedness.ModelMatrix(drawn[i].Transform.LocalToWorldMatrix);
             colors[i] = Colors.ToDrawing(drawn[i].Material?.Color ?? Engine.Color.White);
+            Triangles += mesh.Indices.Length / 3;
         }
         sky = Colors.ToDrawing(registry.Settings.SkyColor);
         var eye = registry.ActiveCamera!;
@@ -45,7 +46,8 @@ internal sealed class NaiveLoop : IDisposable
         projection = Raymath.MatrixPerspective(eye.FieldOfView * MathF.PI / 180f, Raylib.GetRenderWidth() / (float)Raylib.GetRenderHeight(), eye.Near, eye.Far);
     }
 
-    public int Count => models.Length;
+    /// <summary>Triangles sent each frame.</summary>
+    public int Triangles { get; }
 
     public unsafe void Frame()
     {

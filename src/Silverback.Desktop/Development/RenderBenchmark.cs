@@ -34,12 +34,12 @@ internal static class RenderBenchmark
         try
         {
             using var window = new DesktopWindow(options.Width, options.Height, fullscreen: false, vsync: false, msaa: options.Msaa);
-            output.WriteLine($"{options.Width}x{options.Height}, {window.AntiAliasing.Description} {Environment.ProcessorCount} cores; " +
+            output.WriteLine($"{options.Width}x{options.Height}, {window.Graphics} {Environment.ProcessorCount} cores; " +
                 $"{Block * Rounds} frames per loop, taken in turns of {Block}.");
             output.WriteLine("Beside each scene, a naive loop draws the same meshes: one DrawMesh per renderer, no culling, no engine, no interface.");
             output.WriteLine();
-            output.WriteLine($"{"scene",-17} {"renderers",9} {"drawn",6} {"calls",6} | {"game ms: median",15} {"p99",6} {"cpu",6} {"B/frame",8} | " +
-                $"{"naive ms: median",16} {"p99",6} {"cpu",6} | {"median/naive",12} | goals");
+            output.WriteLine($"{"scene",-17} {"renderers",9} {"drawn",6} {"calls",6} {"triangles",9} | {"game ms: median",15} {"p99",6} {"cpu",6} {"B/frame",8} | " +
+                $"{"naive ms: median",16} {"p99",6} {"cpu",6} {"triangles",9} | {"median/naive",12} | goals");
             bool allMet = true;
             foreach (var scene in Scenes) allMet &= Measure(scene, window, data.FullName, output);
             output.WriteLine(allMet ? "Every goal met." : "Some goals were missed.");
@@ -79,6 +79,7 @@ internal static class RenderBenchmark
         }
         var drawing = window.Scene;
         int renderers = RenderRegistry.Of(world).Renderers.Count;
+        int naiveTriangles = naive.Triangles;
         world.Shutdown();
 
         double ratio = game.Median / bare.Median;
@@ -86,9 +87,9 @@ internal static class RenderBenchmark
         bool met = Goal(goals, $"p99 < {scene.P99GoalMs:0.#} ms", game.P99 < scene.P99GoalMs);
         if (scene.MedianGoalOfNaive is { } share) met &= Goal(goals, $"median <= {share:0.##} of naive", ratio <= share);
         met &= Goal(goals, "0 B/frame", game.BytesPerFrame == 0);
-        output.WriteLine($"{scene.Name,-17} {renderers,9} {drawing.DrawnLastFrame,6} {drawing.DrawCallsLastFrame,6} | " +
+        output.WriteLine($"{scene.Name,-17} {renderers,9} {drawing.DrawnLastFrame,6} {drawing.DrawCallsLastFrame,6} {drawing.TrianglesLastFrame,9} | " +
             $"{game.Median,15:F2} {game.P99,6:F2} {game.ProcessorMsPerFrame,6:F2} {game.BytesPerFrame,8:0} | " +
-            $"{bare.Median,16:F2} {bare.P99,6:F2} {bare.ProcessorMsPerFrame,6:F2} | {ratio,12:F2} | {string.Join(", ", goals)}");
+            $"{bare.Median,16:F2} {bare.P99,6:F2} {bare.ProcessorMsPerFrame,6:F2} {naiveTriangles,9} | {ratio,12:F2} | {string.Join(", ", goals)}");
         return met;
     }
 

@@ -29,6 +29,7 @@ public sealed class DesktopWindow : IDisposable
     public DesktopWindow(int width, int height, bool fullscreen, bool vsync = true, int? msaa = null)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        int? rasterThreads = RasterThreads.Limit();
         var flags = ConfigFlags.ResizableWindow;
         if (vsync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
@@ -39,6 +40,9 @@ public sealed class DesktopWindow : IDisposable
         Raylib.SetTargetFPS(vsync ? 60 : 0);
         if (fullscreen) Raylib.ToggleBorderlessWindowed();
         antiAliasing = new AntiAliasing(msaa);
+        Graphics = antiAliasing.Description;
+        if (rasterThreads is { } threads && antiAliasing.Renderer.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase))
+            Graphics += $" It rasterises on {threads} threads, leaving cores for the game and the display.";
         scene = new SceneRenderer();
         fonts = new FontSet();
         canvas = new CanvasRenderer(fonts);
@@ -47,6 +51,8 @@ public sealed class DesktopWindow : IDisposable
 
     internal SceneRenderer Scene => scene;
     internal AntiAliasing AntiAliasing => antiAliasing;
+    /// <summary>The graphics driver and the choices made for it, for the log.</summary>
+    internal string Graphics { get; }
 
     /// <summary>
     /// Plays until the window closes or the game quits, or for <paramref name="frames"/> frames, or until
@@ -58,7 +64,7 @@ public sealed class DesktopWindow : IDisposable
         autoPlayer = player;
         string alsa = AlsaMessages.Count > 0 ? $", {AlsaMessages.Count} messages from ALSA kept off the terminal" : "";
         world.Log.Info($"Interface fonts: {fonts.Regular.Source} and {fonts.Bold.Source}; audio {(audio.Ready ? "on" : "off (no device)")}{alsa}.");
-        world.Log.Info(antiAliasing.Description);
+        world.Log.Info(Graphics);
         bool shot = screenshot is null, saved = true;
         using var interruption = new Interruption();
         DisplayLoss.Watch(() =>

@@ -22,7 +22,7 @@ internal sealed class AntiAliasing : IDisposable
     /// <param name="samples">0, 2 or 4; none picks by the renderer</param>
     public AntiAliasing(int? samples)
     {
-        string renderer = gl.Renderer;
+        string renderer = Renderer = gl.Renderer;
         bool software = IsSoftware(renderer);
         Samples = samples ?? (software ? 0 : CardSamples);
         string choice = samples is null ? $"by default on {(software ? "a software renderer" : "a graphics card")}" : "as asked";
@@ -31,6 +31,8 @@ internal sealed class AntiAliasing : IDisposable
     }
 
     public int Samples { get; private set; }
+    /// <summary>The name the driver gives its renderer.</summary>
+    public string Renderer { get; }
     /// <summary>The renderer and the choice made, for the log.</summary>
     public string Description { get; private set; }
 

@@ -25,8 +25,8 @@ internal sealed class LitShader : IDisposable
         #ifdef MESH_NORMALS
         in vec3 vertexNormal;
         out vec3 fragNormal;
-        out vec3 fragPosition;
         #endif
+        out vec3 fragPosition;
         #ifdef INSTANCED
         in mat4 instanceTransform;
         flat out vec4 fragTintFlash;
@@ -51,14 +51,14 @@ internal sealed class LitShader : IDisposable
             mat3 m = mat3(model);
             mat3 cofactors = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1]));
             fragNormal = normalize(cofactors * vertexNormal) * sign(dot(m[0], cofactors[0]));
-            fragPosition = world.xyz;
         #endif
+            fragPosition = world.xyz;
         #else
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         #ifdef MESH_NORMALS
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
         #endif
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
         #endif
         #ifdef TEXTURED
             fragTexCoord = vertexTexCoord * texTransform.xy + texTransform.zw;
@@ -79,14 +79,10 @@ internal sealed class LitShader : IDisposable
         #endif
         #ifdef MESH_NORMALS
         in vec3 fragNormal;
+        #endif
         in vec3 fragPosition;
         uniform vec3 lightDirection;
         uniform vec3 viewPosition;
-        #else
-        uniform vec3 viewLightDirection;
-        uniform mat4 inverseProjection;
-        uniform vec4 viewport;
-        #endif
         #ifdef INSTANCED
         flat in vec4 fragTintFlash;
         #else
@@ -117,18 +113,13 @@ internal sealed class LitShader : IDisposable
         #endif
         #ifdef MESH_NORMALS
             vec3 normal = normalize(fragNormal);
+        #else
+            // The triangle is flat, so its normal is the cross product of how the position changes
+            // across the screen; on the screen's right-handed axes it faces the eye.
+            vec3 normal = normalize(cross(dFdx(fragPosition), dFdy(fragPosition)));
+        #endif
             float diffuse = max(dot(normal, -lightDirection), 0.0);
             float distanceToEye = distance(viewPosition, fragPosition);
-        #else
-            // Where this pixel is, in view space, from its depth; the triangle is flat, so its
-            // normal is the cross product of how that position changes across the screen.
-            vec4 ndc = vec4((gl_FragCoord.xy - viewport.xy) / viewport.zw * 2.0 - 1.0, gl_FragCoord.z * 2.0 - 1.0, 1.0);
-            vec4 view = inverseProjection * ndc;
-            vec3 position = view.xyz / view.w;
-            vec3 normal = normalize(cross(dFdx(position), dFdy(position)));
-            float diffuse = max(dot(normal, -viewLightDirection), 0.0);
-            float distanceToEye = length(position);
-        #endif
             vec3 lit = mix(base.rgb * (ambientColor + lightColor * diffuse), base.rgb, unlit) + emission;
             lit = mix(lit, vec3(1.0), flashAmount);
             float fog = fogColor.a * clamp((distanceToEye - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
@@ -136,8 +127,8 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
-    private readonly int texTransform, lightDirection, viewLightDirection, lightColor, ambientColor, viewPosition,
-        fogColor, fogRange, inverseProjection, viewport, emission, unlit, flash;
+    private readonly int texTransform, lightDirection, lightColor, ambientColor, viewPosition,
+        fogColor, fogRange, emission, unlit, flash;
     // The values last sent: most draws repeat them, and each send is a call into the driver.
     private int sentFrame = -1;
     private Vector4 sentScaleOffset;
@@ -162,14 +153,11 @@ internal sealed class LitShader : IDisposable
         Shader = shader;
         texTransform = Raylib.GetShaderLocation(shader, "texTransform");
         lightDirection = Raylib.GetShaderLocation(shader, "lightDirection");
-        viewLightDirection = Raylib.GetShaderLocation(shader, "viewLightDirection");
         lightColor = Raylib.GetShaderLocation(shader, "lightColor");
         ambientColor = Raylib.GetShaderLocation(shader, "ambientColor");
         viewPosition = Raylib.GetShaderLocation(shader, "viewPosition");
         fogColor = Raylib.GetShaderLocation(shader, "fogColor");
         fogRange = Raylib.GetShaderLocation(shader, "fogRange");
-        inverseProjection = Raylib.GetShaderLocation(shader, "inverseProjection");
-        viewport = Raylib.GetShaderLocation(shader, "viewport");
         emission = Raylib.GetShaderLocation(shader, "emission");
         unlit = Raylib.GetShaderLocation(shader, "unlit");
         flash = Raylib.GetShaderLocation(shader, "flash");
@@ -184,14 +172,11 @@ internal sealed class LitShader : IDisposable
         sentFrame = frame.Number;
         // Locations a build does not have are -1, which the driver ignores.
         Raylib.SetShaderValue(Shader, lightDirection, frame.LightDirection, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, viewLightDirection, frame.ViewLightDirection, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, lightColor, frame.LightColor, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, ambientColor, frame.Ambient, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, viewPosition, frame.Eye, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, fogColor, frame.FogColorOn, ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(Shader, fogRange, frame.FogRange, ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(Shader, viewport, frame.Viewport, ShaderUniformDataType.Vec4);
-        if (inverseProjection >= 0) Raylib.SetShaderValueMatrix(Shader, inverseProjection, frame.InverseProjection);
     }
 
     /// <summary>What a draw call's surface sets: texture scale and offset, glow and the unlit switch.</summary>

@@ -77,6 +77,9 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Draw calls of meshes in the last frame.</summary>
     public int DrawCallsLastFrame { get; private set; }
 
+    /// <summary>Triangles sent in the last frame, before the card culls the faces turned away.</summary>
+    public int TrianglesLastFrame { get; private set; }
+
     public void Draw(World world, Letterbox box)
     {
         var registry = RenderRegistry.Of(world);
@@ -86,7 +89,7 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.BeginScissorMode((int)box.X, (int)box.Y, (int)box.Width, (int)box.Height);
         Raylib.ClearBackground(Colors.ToDrawing(new Engine.Color(sky.R * sky.A, sky.G * sky.A, sky.B * sky.A)));
         Raylib.EndScissorMode();
-        DrawnLastFrame = DrawCallsLastFrame = 0;
+        DrawnLastFrame = DrawCallsLastFrame = TrianglesLastFrame = 0;
         var camera = registry.ActiveCamera;
         if (camera is null) return;
         frame++;
@@ -101,11 +104,10 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.BeginMode3D(view);
         Rlgl.SetMatrixProjection(projection);
         int framebufferHeight = Raylib.GetRenderHeight();
-        var viewport = new Vector4((int)box.X, framebufferHeight - (int)(box.Y + box.Height), (int)box.Width, (int)box.Height);
-        Rlgl.Viewport((int)viewport.X, (int)viewport.Y, (int)viewport.Z, (int)viewport.W);
+        Rlgl.Viewport((int)box.X, framebufferHeight - (int)(box.Y + box.Height), (int)box.Width, (int)box.Height);
         Rlgl.SetCullFace(CullFront);
 
-        lighting = Lighting(registry, settings, in view, Raymath.MatrixInvert(projection), viewport);
+        lighting = Lighting(registry, settings, in view);
         var frustum = new ViewFrustum(camera.Transform, camera.FieldOfView, aspect, camera.Near, VisibleDistance(camera, settings));
         unflushedTriangles = 0;
         if (Batching) DrawSorted(registry, in frustum, eye);
@@ -127,7 +129,7 @@ internal sealed class SceneRenderer : IDisposable
             ? MathF.Min(camera.Far, settings.FogEnd)
             : camera.Far;
 
-    private LitFrame Lighting(RenderRegistry registry, RenderSettings settings, in Camera3D view, Matrix4x4 inverseProjection, Vector4 viewport)
+    private LitFrame Lighting(RenderRegistry registry, RenderSettings settings, in Camera3D view)
     {
         var lightDirection = Vector3.Normalize(new Vector3(-0.4f, -1f, 0.5f));
         var lightColor = Vector3.Zero;
@@ -138,10 +140,8 @@ internal sealed class SceneRenderer : IDisposable
             lightColor = Colors.Rgb(light.Color) * light.Intensity;
         }
         var direction = Vector3.Normalize(Handedness.ToDrawing(lightDirection));
-        var lookAt = Matrix4x4.CreateLookAt(view.Position, view.Target, view.Up);
-        return new LitFrame(frame, direction, Vector3.Normalize(Vector3.TransformNormal(direction, lookAt)), lightColor,
-            Colors.Rgb(settings.AmbientColor), view.Position, new Vector4(Colors.Rgb(settings.FogColor), settings.Fog ? 1f : 0f),
-            new Vector2(settings.FogStart, settings.FogEnd), inverseProjection, viewport);
+        return new LitFrame(frame, direction, lightColor, Colors.Rgb(settings.AmbientColor), view.Position,
+            new Vector4(Colors.Rgb(settings.FogColor), settings.Fog ? 1f : 0f), new Vector2(settings.FogStart, settings.FogEnd));
     }
 
     /// <summary>The reference picture: one draw call per renderer that may show, in the registry's order, each mesh as built.</summary>
@@ -276,6 +276,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         DrawnLastFrame += renderers;
         DrawCallsLastFrame++;
+        TrianglesLastFrame += triangles;
         unflushedTriangles += triangles;
         if (unflushedTriangles < FlushTriangles) return;
         gl.Flush();

@@ -43,4 +43,24 @@ public class GorillaModelTests
             Assert.True(Vector3.Min(min, backMin) == min && Vector3.Max(max, backMax) == max, $"the {p} covers the silver back");
         });
     }
+
+    [Fact]
+    public void WhatASuitOrTopWrapsWholeIsNotDrawnWhileItShowsAndIsDrawnAgainWhenItComesOff()
+    {
+        using var world = new World();
+        var gorilla = GorillaModelBuilder.Build(world.CreateObject("root").Transform, "Gorilla");
+        bool Drawn(string piece) => gorilla.Transform.FindDeep(piece)!.GameObject.GetComponent<MeshRenderer>()!.Enabled;
+        var suit = gorilla.Transform.FindDeep("JumpSuit")!.GameObject;
+        var top = gorilla.Transform.FindDeep("Top")!.GameObject;
+
+        suit.SetActive(true);
+        Assert.False(Drawn("Torso"));
+        Assert.False(Drawn("Saddle"));
+        suit.SetActive(false);
+        top.SetActive(true);
+        Assert.True(Drawn("Torso"));
+        Assert.False(Drawn("Saddle"));
+        top.SetActive(false);
+        Assert.True(Drawn("Saddle"));
+    }
 }

@@ -59,9 +59,9 @@ public static class GorillaModelBuilder
         var palm = new Material("Palm", Palm);
         var eye = new Material("Eye", Eye);
 
-        ModelParts.Piece(body, "Torso", ModelParts.Ball, new(0f, 1.0f, 0f), new(0.9f, 0.72f, 0.62f), coat);
+        var torso = ModelParts.Piece(body, "Torso", ModelParts.Ball, new(0f, 1.0f, 0f), new(0.9f, 0.72f, 0.62f), coat);
         ModelParts.Piece(body, "Belly", ModelParts.Ball, new(0f, 0.66f, 0.02f), new(0.66f, 0.42f, 0.5f), coat);
-        ModelParts.Piece(body, "Saddle", ModelParts.Ball, SaddleCenter, SaddleSize, silver);
+        var back = ModelParts.Piece(body, "Saddle", ModelParts.Ball, SaddleCenter, SaddleSize, silver);
 
         var head = ModelParts.Joint(body, "Head", new(0f, 1.3f, 0.08f));
         ModelParts.Piece(head, "Skull", ModelParts.Ball, new(0f, 0.19f, 0f), new(0.46f, 0.46f, 0.42f), coat);
@@ -72,9 +72,10 @@ public static class GorillaModelBuilder
         foreach (float side in new[] { -1f, 1f })
         {
             string s = side < 0 ? "L" : "R";
-            ModelParts.Piece(head, "Eye" + s, ModelParts.Ball, new(0.065f * side, 0.2f, 0.215f), new(0.055f, 0.05f, 0.03f), eye);
-            ModelParts.Piece(head, "Nostril" + s, ModelParts.Ball, new(0.035f * side, 0.11f, 0.26f), new(0.035f, 0.025f, 0.02f), eye);
-            ModelParts.Piece(head, "Ear" + s, ModelParts.Ball, new(0.21f * side, 0.18f, -0.02f), new(0.06f, 0.1f, 0.07f), skin);
+            // A few pixels across even close up: the coarse ball looks the same at a quarter of the triangles.
+            ModelParts.Piece(head, "Eye" + s, ModelParts.CoarseBall, new(0.065f * side, 0.2f, 0.215f), new(0.055f, 0.05f, 0.03f), eye);
+            ModelParts.Piece(head, "Nostril" + s, ModelParts.CoarseBall, new(0.035f * side, 0.11f, 0.26f), new(0.035f, 0.025f, 0.02f), eye);
+            ModelParts.Piece(head, "Ear" + s, ModelParts.CoarseBall, new(0.21f * side, 0.18f, -0.02f), new(0.06f, 0.1f, 0.07f), skin);
 
             var arm = ModelParts.Joint(body, "Arm" + s, new(0.44f * side, 1.18f, 0f), new(0f, 0f, -ArmSplay * side));
             ModelParts.Piece(arm, "Shoulder", ModelParts.Ball, new(0f, -0.02f, 0f), new(0.3f, 0.3f, 0.3f), coat);
@@ -88,7 +89,7 @@ public static class GorillaModelBuilder
             ModelParts.Piece(leg, "Foot", ModelParts.Ball, new(0f, -0.45f, 0.06f), new(0.22f, 0.12f, 0.34f), palm);
         }
 
-        BuildDressParts(body, head);
+        BuildDressParts(body, head, Drawn(torso), Drawn(back));
         Dress(root, dress);
         return root;
     }
@@ -100,7 +101,9 @@ public static class GorillaModelBuilder
             gorilla.Transform.FindDeep(part)?.GameObject.SetActive(true);
     }
 
-    private static void BuildDressParts(Transform body, Transform head)
+    /// <param name="torso">the torso, which the suit wraps whole</param>
+    /// <param name="back">the silver back, which the cloth of a top or a suit wraps whole</param>
+    private static void BuildDressParts(Transform body, Transform head, MeshRenderer torso, MeshRenderer back)
     {
         var red = new Material(Top, TopRed);
         var blue = new Material(Pant, PantBlue);
@@ -112,6 +115,7 @@ public static class GorillaModelBuilder
         ModelParts.Piece(top, "Shirt", ModelParts.Ball, new(0f, 1.02f, 0f), new(0.95f, 0.66f, 0.67f), red);
         CoveredBack(top, red);
         Sleeves(top, red);
+        top.GameObject.AddComponent<CoversParts>(c => c.Covered = [back]);
 
         var pant = Part(body, Pant);
         Trousers(pant, blue);
@@ -122,10 +126,11 @@ public static class GorillaModelBuilder
         ModelParts.Piece(suit, "Zip", ModelParts.Cube, new(0f, 0.95f, 0.32f), new(0.04f, 0.5f, 0.04f), new Material("Zip", SuitYellow.Shade(0.55f)));
         Sleeves(suit, yellow);
         Trousers(suit, yellow);
+        suit.GameObject.AddComponent<CoversParts>(c => c.Covered = [torso, back]);
 
         var hat = Part(head, Hat);
         ModelParts.Piece(hat, "Crown", ModelParts.Disc, new(0f, 0.37f, 0f), new(0.44f, 0.14f, 0.44f), green);
-        ModelParts.Piece(hat, "Button", ModelParts.Ball, new(0f, 0.45f, 0f), new(0.07f, 0.05f, 0.07f), green);
+        ModelParts.Piece(hat, "Button", ModelParts.CoarseBall, new(0f, 0.45f, 0f), new(0.07f, 0.05f, 0.07f), green);
         ModelParts.Piece(hat, "Peak", ModelParts.Cube, new(0f, 0.31f, 0.24f), new(0.36f, 0.035f, 0.22f), green);
 
         var glasses = Part(head, Glasses);
@@ -157,6 +162,8 @@ public static class GorillaModelBuilder
         foreach (float side in new[] { -1f, 1f })
             ModelParts.Piece(part, side < 0 ? "ThighL" : "ThighR", ModelParts.Ball, new(0.17f * side, 0.38f, 0f), new(0.29f, 0.3f, 0.31f), material);
     }
+
+    private static MeshRenderer Drawn(Transform piece) => piece.GameObject.GetComponent<MeshRenderer>()!;
 
     private static Transform Part(Transform parent, string name)
     {

@@ -46,7 +46,7 @@ public static class JungleBackdrop
         for (int i = 0; i < 6; i++)
         {
             float x = (i % 2 == 0 ? -1f : 1f) * (2.5f + (float)random.NextDouble() * 3f);
-            var rock = Shapes.Solid(root, $"Rock{i}", ModelParts.Pebble, new(x, 0.1f, 3f + i * 1.5f), Rock);
+            var rock = Shapes.Solid(root, $"Rock{i}", ModelParts.CoarseBall, new(x, 0.1f, 3f + i * 1.5f), Rock);
             rock.LocalScale = new Vector3(0.9f, 0.55f, 0.75f) * (0.6f + (float)random.NextDouble());
             rock.LocalEulerAngles = new Vector3(0f, (float)random.NextDouble() * 90f, 0f);
         }

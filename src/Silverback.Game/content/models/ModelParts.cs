@@ -11,7 +11,8 @@ namespace Silverback.Game;
 internal static class ModelParts
 {
     public static readonly Mesh Ball = MeshFactory.Sphere(0.5f, 1);
-    public static readonly Mesh Pebble = MeshFactory.Sphere(0.5f, 0);
+    /// <summary>Twenty faces: rocks, crowns of leaves, and parts too small for their facets to show (eyes, nostrils).</summary>
+    public static readonly Mesh CoarseBall = MeshFactory.Sphere(0.5f, 0);
     public static readonly Mesh Cube = MeshFactory.Cube();
     public static readonly Mesh Disc = MeshFactory.Cylinder(0.5f, 1f, 10);
     public static readonly Mesh Spike = MeshFactory.Cone(0.5f, 1f, 6);

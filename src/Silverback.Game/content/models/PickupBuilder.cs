@@ -56,7 +56,7 @@ public static class PickupBuilder
         var eye = Color.FromHex("#2e1c10");
         return MeshFactory.Merge("Coconut",
             ModelParts.Part(ModelParts.Ball, husk, new(0f, 0.27f, 0f), new(0.55f, 0.52f, 0.55f)),
-            ModelParts.Part(ModelParts.Pebble, husk.Shade(1.25f), new(0f, 0.36f, 0f), new(0.38f, 0.38f, 0.38f), new(0f, 30f, 0f)),
+            ModelParts.Part(ModelParts.CoarseBall, husk.Shade(1.25f), new(0f, 0.36f, 0f), new(0.38f, 0.38f, 0.38f), new(0f, 30f, 0f)),
             ModelParts.Part(ModelParts.Ball, eye, new(-0.06f, 0.52f, 0.05f), new(0.06f, 0.035f, 0.06f)),
             ModelParts.Part(ModelParts.Ball, eye, new(0.06f, 0.52f, 0.05f), new(0.06f, 0.035f, 0.06f)),
             ModelParts.Part(ModelParts.Ball, eye, new(0f, 0.52f, -0.06f), new(0.06f, 0.035f, 0.06f)));
@@ -83,7 +83,7 @@ public static class PickupBuilder
         var parts = new List<MeshPart>
         {
             ModelParts.Part(ModelParts.Ball, gold, new(0f, 0.3f, 0f), new(0.42f, 0.6f, 0.42f)),
-            ModelParts.Part(ModelParts.Pebble, gold.Shade(0.8f), new(0f, 0.3f, 0f), new(0.4f, 0.52f, 0.45f), new(0f, 36f, 0f)),
+            ModelParts.Part(ModelParts.CoarseBall, gold.Shade(0.8f), new(0f, 0.3f, 0f), new(0.4f, 0.52f, 0.45f), new(0f, 36f, 0f)),
             ModelParts.Part(ModelParts.Spike, leaf, new(0f, 0.78f, 0f), new(0.13f, 0.42f, 0.13f)),
         };
         for (int leafAt = 0; leafAt < 5; leafAt++)

@@ -137,7 +137,7 @@ public static class SceneryBuilder
         {
             float width = 2.7f - crown * 0.75f;
             var offset = new Vector3(Between(random, -0.15f, 0.15f), 2.4f + crown * 0.85f, Between(random, -0.15f, 0.15f));
-            parts.Add(ModelParts.Part(ModelParts.Pebble, LeafGreens[(shape + crown) % LeafGreens.Count], offset, new(width, width * 0.62f, width),
+            parts.Add(ModelParts.Part(ModelParts.CoarseBall, LeafGreens[(shape + crown) % LeafGreens.Count], offset, new(width, width * 0.62f, width),
                 new(0f, Between(random, 0f, 72f), 0f)));
         }
         return MeshFactory.Merge($"Tree{shape}", parts);
@@ -153,7 +153,7 @@ public static class SceneryBuilder
             float size = stone == 0 ? 1f : Between(random, 0.45f, 0.65f);
             var at = stone == 0 ? Vector3.Zero : new Vector3(Between(random, -0.6f, 0.6f), 0f, Between(random, 0.3f, 0.6f) * (stone == 1 ? 1f : -1f));
             at.Y = size * 0.18f;
-            parts.Add(ModelParts.Part(ModelParts.Pebble, RockGreys[(shape + stone) % RockGreys.Count], at, new(size * 1.1f, size * 0.7f, size * 0.9f),
+            parts.Add(ModelParts.Part(ModelParts.CoarseBall, RockGreys[(shape + stone) % RockGreys.Count], at, new(size * 1.1f, size * 0.7f, size * 0.9f),
                 new(Between(random, -10f, 10f), Between(random, 0f, 72f), Between(random, -10f, 10f))));
         }
         return MeshFactory.Merge($"Rock{shape}", parts);
@@ -171,7 +171,7 @@ public static class SceneryBuilder
             float reach = ball == 0 ? 0f : Between(random, 0.3f, 0.5f);
             float size = ball == 0 ? 0.9f : Between(random, 0.55f, 0.75f);
             var at = new Vector3(MathF.Cos(angle) * reach, size * 0.3f, MathF.Sin(angle) * reach);
-            parts.Add(ModelParts.Part(ModelParts.Pebble, LeafGreens[(shape + ball) % LeafGreens.Count].Shade(1.1f), at, new(size, size * 0.8f, size),
+            parts.Add(ModelParts.Part(ModelParts.CoarseBall, LeafGreens[(shape + ball) % LeafGreens.Count].Shade(1.1f), at, new(size, size * 0.8f, size),
                 new(0f, Between(random, 0f, 72f), 0f)));
         }
         return MeshFactory.Merge($"Bush{shape}", parts);
