@@ -27,7 +27,8 @@ public class LastLevelFightBench : IDisposable
         player = new AutoPlayer(world, [Level]);
         for (int i = 0; i < MaxFramesToStart && !InPlay(); i++) PlayFrame();
         if (!InPlay()) throw new InvalidOperationException($"Level {Level} did not come into play.");
-        PlayFrame();   // the frame the opening is skipped in starts the animals and the gorilla
+        // The level's start: the frame after the skip starts the animals, the gorilla and the timer it switched on.
+        PlayFrame();
 
         long total = 0;
         var allocating = new List<string>();
