@@ -318,6 +318,7 @@ public sealed class Animator : Behaviour
         foreach (var clip in AllClips(controller!))
         {
             if (clipBindings.ContainsKey(clip)) continue;
+            AnimationEventDispatcher.Prepare(GameObject, clip);
             var map = new int[clip.Curves.Count];
             for (int c = 0; c < map.Length; c++)
             {

@@ -7,8 +7,11 @@ namespace Silverback.Engine;
 /// </summary>
 public sealed class AudioSource : Behaviour
 {
-    private readonly List<AudioVoice> oneShots = new();
-    private readonly Stack<AudioVoice> spareVoices = new();   // one-shots that ended or were stopped, so that effects in play allocate nothing
+    /// <summary>Room for overlapping effects ahead, so that the first blows in play do not grow the lists.</summary>
+    private const int ExpectedOneShots = 8;
+
+    private readonly List<AudioVoice> oneShots = new(ExpectedOneShots);
+    private readonly Stack<AudioVoice> spareVoices = new(ExpectedOneShots);   // one-shots that ended or were stopped, so that effects in play allocate nothing
     private float volume = 1f;
 
     public AudioClip? Clip { get; set; }

@@ -25,6 +25,7 @@ internal sealed class BehaviourLifecycle
         component.OnAttachedInternal();
         if (component is not Behaviour b) return;
         b.callbacks = BehaviourCallbackTable.For(b.GetType());
+        Scheduler.Prepare(b.GetType());
         if (authoring is not null) authoring.Add(b);
         else if (b.GameObject.ActiveInHierarchy) AwakeAndEnable(b);
     }

@@ -99,7 +99,7 @@ public sealed class ParticleSystem : Behaviour
     public void Emit(int amount)
     {
         if (amount <= 0 || !IsActiveAndEnabled) return;
-        if (pool.Length < maxParticles) Array.Resize(ref pool, maxParticles);
+        ReservePool();
         var origin = Transform.Position;
         var rotation = Transform.Rotation;
         for (int i = 0; i < amount && count < pool.Length; i++)
@@ -118,8 +118,15 @@ public sealed class ParticleSystem : Behaviour
         }
     }
 
+    /// <summary>The pool takes its full size as the system is enabled, so that the first burst in play allocates nothing.</summary>
+    private void ReservePool()
+    {
+        if (pool.Length < maxParticles) Array.Resize(ref pool, maxParticles);
+    }
+
     protected internal override void OnEnable()
     {
+        ReservePool();
         ParticleSimulation.Of(World).enabledSystems.Add(this);
         if (PlayOnEnable) Play();
     }

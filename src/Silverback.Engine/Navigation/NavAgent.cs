@@ -10,7 +10,10 @@ namespace Silverback.Engine;
 /// </summary>
 public sealed class NavAgent : Behaviour
 {
-    private readonly List<Vector3> corners = new();
+    /// <summary>Room for the corners of a long path ahead, so that the first paths in play do not grow the list.</summary>
+    private const int ExpectedCorners = 32;
+
+    private readonly List<Vector3> corners = new(ExpectedCorners);
     private int nextCorner;
     private float speed = 3.5f;
     private float angularSpeed = 120f;

@@ -17,18 +17,26 @@ internal sealed class Scheduler
     }
 
     private const int MaxRepeatsPerFrame = 64;
+    /// <summary>Pending calls made room for ahead, so that a busy moment of play does not grow the lists.</summary>
+    private const int ExpectedCalls = 32;
+    private const BindingFlags DeclaredMethods = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     // One call target per behaviour type and method name, shared by every world (tests run them side by side).
     private static readonly Dictionary<(Type, string), Action<Behaviour>?> targets = new();
+    private static readonly HashSet<Type> preparedTypes = new();
     private static readonly MethodInfo openTargetMethod =
         typeof(Scheduler).GetMethod(nameof(OpenTarget), BindingFlags.NonPublic | BindingFlags.Static)!;
 
     private readonly World world;
-    private readonly List<DelayedCall> calls = new();
-    private readonly Stack<DelayedCall> spareCalls = new();
+    private readonly List<DelayedCall> calls = new(ExpectedCalls);
+    private readonly Stack<DelayedCall> spareCalls = new(ExpectedCalls);
     private readonly List<Routine> routines = new();
 
-    public Scheduler(World world) => this.world = world;
+    public Scheduler(World world)
+    {
+        this.world = world;
+        for (int i = 0; i < ExpectedCalls; i++) spareCalls.Push(new DelayedCall());
+    }
 
     public int PendingCalls => calls.Count;
     public int RunningRoutines => routines.Count;
@@ -209,17 +217,35 @@ internal sealed class Scheduler
         lock (targets)
         {
             if (targets.TryGetValue((type, name), out var cached)) return cached;
-            const BindingFlags all = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
             MethodInfo? found = null;
             for (var t = type; t is not null && found is null; t = t.BaseType)
-                found = t.GetMethod(name, all | BindingFlags.DeclaredOnly, Type.EmptyTypes);
-            Action<Behaviour>? target = null;
-            if (found is not null && found.ReturnType == typeof(void))
-                target = (Action<Behaviour>)openTargetMethod.MakeGenericMethod(found.DeclaringType!).Invoke(null, [found])!;
+                found = t.GetMethod(name, DeclaredMethods, Type.EmptyTypes);
+            var target = found is null ? null : TargetOf(found);
             targets[(type, name)] = target;
             return target;
         }
     }
+
+    /// <summary>
+    /// Resolves, once per behaviour type, every name a delayed call on it can give, as the behaviour
+    /// is added: reflection allocates, and a first Invoke in the middle of play should not.
+    /// </summary>
+    public static void Prepare(Type type)
+    {
+        lock (targets)
+        {
+            if (!preparedTypes.Add(type)) return;
+            // Most derived first, as Resolve looks; the methods of the engine's own base types are left to it.
+            for (var t = type; t is not null && t != typeof(Behaviour); t = t.BaseType)
+                foreach (var method in t.GetMethods(DeclaredMethods))
+                    if (!method.IsGenericMethodDefinition && method.GetParameters().Length == 0)
+                        targets.TryAdd((type, method.Name), TargetOf(method));
+        }
+    }
+
+    private static Action<Behaviour>? TargetOf(MethodInfo method) => method.ReturnType == typeof(void)
+        ? (Action<Behaviour>)openTargetMethod.MakeGenericMethod(method.DeclaringType!).Invoke(null, [method])!
+        : null;
 
     // An open delegate takes its owner per call, so one delegate serves every behaviour of the type.
     private static Action<Behaviour> OpenTarget<T>(MethodInfo method) where T : Behaviour

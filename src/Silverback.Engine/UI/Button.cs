@@ -37,9 +37,11 @@ public sealed class Button : Behaviour
     public void Click()
     {
         if (!Interactable || !IsActiveAndEnabled) return;
-        foreach (var handler in clickHandlers.ToArray())
+        // Handlers are only ever added; one added by a handler answers from the next click on.
+        int count = clickHandlers.Count;
+        for (int i = 0; i < count; i++)
         {
-            try { handler(); }
+            try { clickHandlers[i](); }
             catch (Exception e) { Log.Exception(e, $"click handler of button '{Name}'"); }
         }
     }

@@ -40,7 +40,10 @@ public sealed class EventSystem
 
     private readonly List<Canvas> canvases = new();
     private readonly List<Canvas> sortedCanvases = new();
-    private readonly List<VisibleElement> drawList = new();
+    /// <summary>Room for a full level interface ahead, so that the first press in play does not grow the list.</summary>
+    private const int ExpectedElements = 128;
+
+    private readonly List<VisibleElement> drawList = new(ExpectedElements);
     private readonly Dictionary<int, PointerTrack> tracks = new();
     private readonly List<PointerTrack> lostTracks = new();
     private readonly List<Button> flagged = new();

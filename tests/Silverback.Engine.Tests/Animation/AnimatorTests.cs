@@ -18,6 +18,8 @@ public class AnimatorTests
 
         public void Attack(int a) => Received.Add(("Attack", a, Time.Time));
         public void Attack() => Received.Add(("Attack()", 0, Time.Time));
+        // An int converts to its parameter, but it is no receiver.
+        public void Block(float strength) => Received.Add(("Block", (int)strength, Time.Time));
     }
 
     private sealed class Rig
@@ -97,11 +99,12 @@ public class AnimatorTests
     [Fact]
     public void EventsReachOnlyMethodsTakingOneIntAndAMissingReceiverIsLogged()
     {
-        var clip = new AnimationClip("Attacking", 1f).Event(0.1f, "Attack", 3).Event(0.2f, "Vanish").Event(0.3f, "Punch", 4);
+        var clip = new AnimationClip("Attacking", 1f).Event(0.1f, "Attack", 3).Event(0.2f, "Vanish").Event(0.25f, "Block", 5).Event(0.3f, "Punch", 4);
         var rig = Make(SingleClip(clip));
         Run(rig.World, 0.05f, 0.5f);
         Assert.Equal(new[] { ("Attack", 3), ("Punch", 4) }, rig.Fighter.Received.Select(r => (r.Item1, r.Item2)));
         Assert.Contains(rig.World.Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("Vanish"));
+        Assert.Contains(rig.World.Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("Block"));
     }
 
     [Fact]
