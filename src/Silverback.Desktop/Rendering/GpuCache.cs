@@ -26,20 +26,15 @@ internal sealed class GpuCache : IDisposable
     private readonly Dictionary<int, Entry<GpuMesh>> meshes = new();
     private readonly Dictionary<int, Entry<GpuMesh>> meshesAsBuilt = new();
     private readonly Dictionary<int, Entry<Texture2D>> textures = new();
-    private readonly List<int> released = new(64);
     private int frame;
 
     public void BeginFrame()
     {
         frame++;
         if (frame % FramesBeforeRelease != 0) return;
-        ReleaseUnused(meshes);
-        ReleaseUnused(meshesAsBuilt);
-        foreach (int id in Unused(textures))
-        {
-            Raylib.UnloadTexture(textures[id].Value);
-            textures.Remove(id);
-        }
+        ReleaseUnused(meshes, static mesh => Raylib.UnloadMesh(mesh.Mesh));
+        ReleaseUnused(meshesAsBuilt, static mesh => Raylib.UnloadMesh(mesh.Mesh));
+        ReleaseUnused(textures, Raylib.UnloadTexture);
     }
 
     /// <summary>The mesh ready to draw as fast as it can be: welded if it is flat-shaded.</summary>
@@ -154,21 +149,15 @@ internal sealed class GpuCache : IDisposable
         return texture;
     }
 
-    private void ReleaseUnused(Dictionary<int, Entry<GpuMesh>> cache)
+    /// <summary>Unloads and forgets what has not been used for a while; removing while going through the dictionary is allowed, and collects nothing.</summary>
+    private void ReleaseUnused<T>(Dictionary<int, Entry<T>> cache, Action<T> unload)
     {
-        foreach (int id in Unused(cache))
+        foreach (var (id, entry) in cache)
         {
-            Raylib.UnloadMesh(cache[id].Value.Mesh);
+            if (frame - entry.LastUsed < FramesBeforeRelease) continue;
+            unload(entry.Value);
             cache.Remove(id);
         }
-    }
-
-    private List<int> Unused<T>(Dictionary<int, Entry<T>> cache)
-    {
-        released.Clear();
-        foreach (var (id, entry) in cache)
-            if (frame - entry.LastUsed >= FramesBeforeRelease) released.Add(id);
-        return released;
     }
 
     public void Dispose()

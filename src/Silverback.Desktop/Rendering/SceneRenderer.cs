@@ -44,7 +44,6 @@ internal sealed class SceneRenderer : IDisposable
     private readonly OpenGl gl = new();
     private readonly RendererTracker tracker = new();
     private readonly Dictionary<(Engine.Mesh, SurfaceKey), InstanceGroup> groups = new();
-    private readonly List<(Engine.Mesh, SurfaceKey)> unusedGroups = new(16);
     private readonly List<StaticBatch> visibleBatches = new();
     private readonly List<InstanceGroup> visibleGroups = new();
     private readonly List<TrackedRenderer> singles = new();
@@ -63,6 +62,9 @@ internal sealed class SceneRenderer : IDisposable
         particleDot = Raylib.LoadTextureFromImage(dot);
         Raylib.UnloadImage(dot);
         Raylib.SetTextureFilter(particleDot, TextureFilter.Bilinear);
+        // A native function is bound at its first call, which allocates; particles first show in the middle of a fight.
+        Marshal.Prelink(typeof(Raylib).GetMethod(nameof(Raylib.DrawBillboard),
+            [typeof(Camera3D), typeof(Texture2D), typeof(Vector3), typeof(float), typeof(Raylib_cs.Color)])!);
     }
 
     /// <summary>
@@ -110,11 +112,15 @@ internal sealed class SceneRenderer : IDisposable
         lighting = Lighting(registry, settings, in view);
         var frustum = new ViewFrustum(camera.Transform, camera.FieldOfView, aspect, camera.Near, VisibleDistance(camera, settings));
         unflushedTriangles = 0;
+        long q0 = GC.GetAllocatedBytesForCurrentThread();
         if (Batching) DrawSorted(registry, in frustum, eye);
         else DrawEachOnItsOwn(registry, in frustum);
+        long q1 = GC.GetAllocatedBytesForCurrentThread();
 
         Rlgl.SetCullFace(CullBack);
         DrawParticles(world, in view);
+        long q2 = GC.GetAllocatedBytesForCurrentThread();
+        if (frame > 2000 && (q1 > q0 || q2 > q1)) Console.WriteLine($"  sorted {q1 - q0} particles {q2 - q1} at {frame}");
         Raylib.EndMode3D();
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), framebufferHeight);
         if (frame % FramesBeforeRelease == 0) ReleaseUnusedGroups();
@@ -161,7 +167,10 @@ internal sealed class SceneRenderer : IDisposable
 
     private void DrawSorted(RenderRegistry registry, in ViewFrustum frustum, Vector3 eye)
     {
+        long p0 = GC.GetAllocatedBytesForCurrentThread();
         tracker.Update(registry.Renderers);
+        long p1 = GC.GetAllocatedBytesForCurrentThread();
+        if (frame > 2000 && p1 > p0) Console.WriteLine($"  track {p1 - p0}");
         var scenery = tracker.Scenery;
         for (int i = 0; i < scenery.Retired.Count; i++) cache.Release(scenery.Retired[i]);
         scenery.TakeRetired();
@@ -286,12 +295,11 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Forgets instance groups that drew nothing for a while, so old scenes' meshes can go.</summary>
     private void ReleaseUnusedGroups()
     {
-        unusedGroups.Clear();
+        // Removing while going through the dictionary is allowed, and collects nothing.
         foreach (var (key, group) in groups)
-            if (frame - group.LastUsed >= FramesBeforeRelease) unusedGroups.Add(key);
-        foreach (var key in unusedGroups)
         {
-            groups[key].Released = true;
+            if (frame - group.LastUsed < FramesBeforeRelease) continue;
+            group.Released = true;
             groups.Remove(key);
         }
     }

@@ -74,6 +74,8 @@ public sealed class AudioSource : Behaviour
     protected internal override void OnEnable()
     {
         AudioSystem.Of(World).Add(this);
+        // Voices made now, with the scene, rather than at the first blows in play.
+        while (spareVoices.Count + oneShots.Count < ExpectedOneShots) spareVoices.Push(AudioVoice.Spare());
         if (PlayWhenEnabled && Clip is not null) Play();
     }
 

@@ -11,7 +11,12 @@ public sealed class AudioVoice
 {
     private static int nextId;
 
+    private static readonly AudioClip Silence = new("silence", [], 1);
+
     internal AudioVoice(AudioClip clip, bool loop, float volumeScale) => Begin(clip, loop, volumeScale);
+
+    /// <summary>A voice kept aside for a one-shot to come; it sounds only once begun with a clip.</summary>
+    internal static AudioVoice Spare() => new(Silence, false, 0f);
 
     public int Id { get; private set; }
     public AudioClip Clip { get; private set; }
