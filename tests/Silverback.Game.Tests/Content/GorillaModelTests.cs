@@ -45,7 +45,7 @@ public class GorillaModelTests
     }
 
     [Fact]
-    public void WhatASuitOrTopWrapsWholeIsNotDrawnWhileItShowsAndIsDrawnAgainWhenItComesOff()
+    public void WhatADressPartWrapsWholeIsNotDrawnWhileItShowsAndIsDrawnAgainWhenItComesOff()
     {
         using var world = new World();
         var gorilla = GorillaModelBuilder.Build(world.CreateObject("root").Transform, "Gorilla");
@@ -55,10 +55,12 @@ public class GorillaModelTests
 
         suit.SetActive(true);
         Assert.False(Drawn("Torso"));
+        Assert.False(Drawn("Belly"));
         Assert.False(Drawn("Saddle"));
         suit.SetActive(false);
         top.SetActive(true);
         Assert.True(Drawn("Torso"));
+        Assert.True(Drawn("Belly"));
         Assert.False(Drawn("Saddle"));
         top.SetActive(false);
         Assert.True(Drawn("Saddle"));

@@ -60,7 +60,7 @@ public static class GorillaModelBuilder
         var eye = new Material("Eye", Eye);
 
         var torso = ModelParts.Piece(body, "Torso", ModelParts.Ball, new(0f, 1.0f, 0f), new(0.9f, 0.72f, 0.62f), coat);
-        ModelParts.Piece(body, "Belly", ModelParts.Ball, new(0f, 0.66f, 0.02f), new(0.66f, 0.42f, 0.5f), coat);
+        var belly = ModelParts.Piece(body, "Belly", ModelParts.Ball, new(0f, 0.66f, 0.02f), new(0.66f, 0.42f, 0.5f), coat);
         var back = ModelParts.Piece(body, "Saddle", ModelParts.Ball, SaddleCenter, SaddleSize, silver);
 
         var head = ModelParts.Joint(body, "Head", new(0f, 1.3f, 0.08f));
@@ -89,7 +89,7 @@ public static class GorillaModelBuilder
             ModelParts.Piece(leg, "Foot", ModelParts.Ball, new(0f, -0.45f, 0.06f), new(0.22f, 0.12f, 0.34f), palm);
         }
 
-        BuildDressParts(body, head, Drawn(torso), Drawn(back));
+        BuildDressParts(body, head, Drawn(torso), Drawn(belly), Drawn(back));
         Dress(root, dress);
         return root;
     }
@@ -102,8 +102,9 @@ public static class GorillaModelBuilder
     }
 
     /// <param name="torso">the torso, which the suit wraps whole</param>
+    /// <param name="belly">the belly, which the seat of trousers or a suit wraps whole</param>
     /// <param name="back">the silver back, which the cloth of a top or a suit wraps whole</param>
-    private static void BuildDressParts(Transform body, Transform head, MeshRenderer torso, MeshRenderer back)
+    private static void BuildDressParts(Transform body, Transform head, MeshRenderer torso, MeshRenderer belly, MeshRenderer back)
     {
         var red = new Material(Top, TopRed);
         var blue = new Material(Pant, PantBlue);
@@ -119,6 +120,7 @@ public static class GorillaModelBuilder
 
         var pant = Part(body, Pant);
         Trousers(pant, blue);
+        pant.GameObject.AddComponent<CoversParts>(c => c.Covered = [belly]);
 
         var suit = Part(body, JumpSuit);
         ModelParts.Piece(suit, "Suit", ModelParts.Ball, new(0f, 1.0f, 0f), new(0.95f, 0.76f, 0.67f), yellow);
@@ -126,7 +128,7 @@ public static class GorillaModelBuilder
         ModelParts.Piece(suit, "Zip", ModelParts.Cube, new(0f, 0.95f, 0.32f), new(0.04f, 0.5f, 0.04f), new Material("Zip", SuitYellow.Shade(0.55f)));
         Sleeves(suit, yellow);
         Trousers(suit, yellow);
-        suit.GameObject.AddComponent<CoversParts>(c => c.Covered = [torso, back]);
+        suit.GameObject.AddComponent<CoversParts>(c => c.Covered = [torso, belly, back]);
 
         var hat = Part(head, Hat);
         ModelParts.Piece(hat, "Crown", ModelParts.Disc, new(0f, 0.37f, 0f), new(0.44f, 0.14f, 0.44f), green);
