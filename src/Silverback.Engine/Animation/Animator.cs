@@ -221,9 +221,10 @@ public sealed class Animator : Behaviour
     private bool CanTake(AnimatorTransition transition)
     {
         if (transition.ExitTime is float exit && currentTime / StateLength(current!) < exit) return false;
+        // Conditions carry their parameter's place, which is also its place in the values: no lookup by name each frame.
         var conditions = transition.Conditions;
         for (int c = 0; c < conditions.Count; c++)
-            if (!parameterIndex.TryGetValue(conditions[c].Parameter, out int i) || !conditions[c].Holds(values[i])) return false;
+            if (!conditions[c].Holds(values[conditions[c].ParameterIndex])) return false;
         return true;
     }
 
@@ -232,7 +233,7 @@ public sealed class Animator : Behaviour
         var conditions = transition.Conditions;
         for (int c = 0; c < conditions.Count; c++)
         {
-            int i = parameterIndex[conditions[c].Parameter];
+            int i = conditions[c].ParameterIndex;
             if (controller!.Parameters[i].Type == AnimatorParameterType.Trigger) values[i] = 0f;
         }
         if (transition.Duration <= 0f)

@@ -58,11 +58,12 @@ public sealed class AnimatorTransition
 
     private AnimatorTransition Add(string parameter, AnimatorConditionMode mode, float threshold, params AnimatorParameterType[] allowed)
     {
-        var found = controller.FindParameter(parameter)
-            ?? throw new ArgumentException($"Controller '{controller.Name}' has no parameter '{parameter}'.", nameof(parameter));
-        if (Array.IndexOf(allowed, found.Type) < 0)
-            throw new ArgumentException($"Parameter '{parameter}' of controller '{controller.Name}' is a {found.Type}; this test needs a {string.Join(" or ", allowed)}.");
-        conditions.Add(new AnimatorCondition(parameter, mode, threshold));
+        int index = controller.IndexOfParameter(parameter);
+        if (index < 0) throw new ArgumentException($"Controller '{controller.Name}' has no parameter '{parameter}'.", nameof(parameter));
+        var type = controller.Parameters[index].Type;
+        if (Array.IndexOf(allowed, type) < 0)
+            throw new ArgumentException($"Parameter '{parameter}' of controller '{controller.Name}' is a {type}; this test needs a {string.Join(" or ", allowed)}.");
+        conditions.Add(new AnimatorCondition(parameter, mode, threshold) { ParameterIndex = index });
         controller.Changed();
         return this;
     }
