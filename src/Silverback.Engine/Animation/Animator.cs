@@ -221,19 +221,20 @@ public sealed class Animator : Behaviour
     private bool CanTake(AnimatorTransition transition)
     {
         if (transition.ExitTime is float exit && currentTime / StateLength(current!) < exit) return false;
-        // Conditions carry their parameter's place, which is also its place in the values: no lookup by name each frame.
+        // A parameter's place in the controller is also its place in the values: no lookup by name each frame.
         var conditions = transition.Conditions;
+        var indices = transition.ParameterIndices;
         for (int c = 0; c < conditions.Count; c++)
-            if (!conditions[c].Holds(values[conditions[c].ParameterIndex])) return false;
+            if (!conditions[c].Holds(values[indices[c]])) return false;
         return true;
     }
 
     private void Take(AnimatorTransition transition)
     {
-        var conditions = transition.Conditions;
-        for (int c = 0; c < conditions.Count; c++)
+        var indices = transition.ParameterIndices;
+        for (int c = 0; c < indices.Count; c++)
         {
-            int i = conditions[c].ParameterIndex;
+            int i = indices[c];
             if (controller!.Parameters[i].Type == AnimatorParameterType.Trigger) values[i] = 0f;
         }
         if (transition.Duration <= 0f)

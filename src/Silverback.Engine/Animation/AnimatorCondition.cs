@@ -3,9 +3,6 @@ namespace Silverback.Engine;
 /// <summary>One test of a parameter that a transition needs to hold.</summary>
 public readonly record struct AnimatorCondition(string Parameter, AnimatorConditionMode Mode, float Threshold)
 {
-    /// <summary>Where <see cref="Parameter"/> stands among the controller's parameters, which are only ever added to.</summary>
-    internal int ParameterIndex { get; init; }
-
     internal bool Holds(float value) => Mode switch
     {
         AnimatorConditionMode.If => value != 0f,
