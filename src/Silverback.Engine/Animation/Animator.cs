@@ -261,7 +261,7 @@ public sealed class Animator : Behaviour
 
     /// <summary>The value of the float a blend state follows; 0 for other states.</summary>
     private float BlendTarget(AnimatorState state) =>
-        state.Blend is { } blend && parameterIndex.TryGetValue(blend.Parameter, out int i) ? values[i] : 0f;
+        state.BlendParameterIndex >= 0 ? values[state.BlendParameterIndex] : 0f;
 
     private float FollowBlend(AnimatorState state, float position, float dt) =>
         state.Blend is { } blend ? blend.Follow(position, BlendTarget(state), dt) : position;
