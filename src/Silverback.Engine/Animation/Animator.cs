@@ -221,18 +221,20 @@ public sealed class Animator : Behaviour
     private bool CanTake(AnimatorTransition transition)
     {
         if (transition.ExitTime is float exit && currentTime / StateLength(current!) < exit) return false;
+        // A parameter's place in the controller is also its place in the values: no lookup by name each frame.
         var conditions = transition.Conditions;
+        var indices = transition.ParameterIndices;
         for (int c = 0; c < conditions.Count; c++)
-            if (!parameterIndex.TryGetValue(conditions[c].Parameter, out int i) || !conditions[c].Holds(values[i])) return false;
+            if (!conditions[c].Holds(values[indices[c]])) return false;
         return true;
     }
 
     private void Take(AnimatorTransition transition)
     {
-        var conditions = transition.Conditions;
-        for (int c = 0; c < conditions.Count; c++)
+        var indices = transition.ParameterIndices;
+        for (int c = 0; c < indices.Count; c++)
         {
-            int i = parameterIndex[conditions[c].Parameter];
+            int i = indices[c];
             if (controller!.Parameters[i].Type == AnimatorParameterType.Trigger) values[i] = 0f;
         }
         if (transition.Duration <= 0f)
@@ -259,7 +261,7 @@ public sealed class Animator : Behaviour
 
     /// <summary>The value of the float a blend state follows; 0 for other states.</summary>
     private float BlendTarget(AnimatorState state) =>
-        state.Blend is { } blend && parameterIndex.TryGetValue(blend.Parameter, out int i) ? values[i] : 0f;
+        state.BlendParameterIndex >= 0 ? values[state.BlendParameterIndex] : 0f;
 
     private float FollowBlend(AnimatorState state, float position, float dt) =>
         state.Blend is { } blend ? blend.Follow(position, BlendTarget(state), dt) : position;

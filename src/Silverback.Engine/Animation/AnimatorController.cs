@@ -70,11 +70,14 @@ public sealed class AnimatorController
         return null;
     }
 
-    public AnimatorParameter? FindParameter(string name)
+    public AnimatorParameter? FindParameter(string name) => IndexOfParameter(name) is >= 0 and var i ? parameters[i] : null;
+
+    /// <summary>Where the parameter of that name stands in <see cref="Parameters"/>, or -1.</summary>
+    internal int IndexOfParameter(string name)
     {
-        foreach (var parameter in parameters)
-            if (parameter.Name == name) return parameter;
-        return null;
+        for (int i = 0; i < parameters.Count; i++)
+            if (parameters[i].Name == name) return i;
+        return -1;
     }
 
     internal void Changed() => Version++;

@@ -14,6 +14,7 @@ public sealed class AnimatorState
         Clip = clip;
         Blend = blend;
         Speed = speed;
+        BlendParameterIndex = blend is null ? -1 : controller.IndexOfParameter(blend.Parameter);
     }
 
     public string Name { get; }
@@ -24,6 +25,8 @@ public sealed class AnimatorState
     /// <summary>The clips mixed by a float, for a blend state; none otherwise.</summary>
     public BlendTree1D? Blend { get; }
     public float Speed { get; }
+    /// <summary>Where the blend's float stands among the controller's parameters (they are only ever added to); -1 without a blend.</summary>
+    internal int BlendParameterIndex { get; }
     public IReadOnlyList<AnimatorTransition> Transitions => transitions;
 
     /// <summary>Adds a transition from this state; transitions are tried in the order they were added.</summary>

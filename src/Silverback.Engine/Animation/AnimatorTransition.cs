@@ -8,6 +8,7 @@ public sealed class AnimatorTransition
 {
     private readonly AnimatorController controller;
     private readonly List<AnimatorCondition> conditions = new();
+    private readonly List<int> parameterIndices = new();
 
     internal AnimatorTransition(AnimatorController controller, AnimatorState? from, AnimatorState to, float duration)
     {
@@ -28,6 +29,12 @@ public sealed class AnimatorTransition
     /// <summary>Whether a transition from any state may restart the state it leads to while that state plays.</summary>
     public bool CanTransitionToSelf { get; set; }
     public IReadOnlyList<AnimatorCondition> Conditions => conditions;
+
+    /// <summary>
+    /// Where each condition's parameter stands among the controller's parameters (they are only ever
+    /// added to), so that an animator tests a condition without looking its parameter up by name.
+    /// </summary>
+    internal IReadOnlyList<int> ParameterIndices => parameterIndices;
 
     /// <summary>The bool is true, or the trigger is set.</summary>
     public AnimatorTransition When(string parameter) =>
@@ -58,11 +65,13 @@ public sealed class AnimatorTransition
 
     private AnimatorTransition Add(string parameter, AnimatorConditionMode mode, float threshold, params AnimatorParameterType[] allowed)
     {
-        var found = controller.FindParameter(parameter)
-            ?? throw new ArgumentException($"Controller '{controller.Name}' has no parameter '{parameter}'.", nameof(parameter));
-        if (Array.IndexOf(allowed, found.Type) < 0)
-            throw new ArgumentException($"Parameter '{parameter}' of controller '{controller.Name}' is a {found.Type}; this test needs a {string.Join(" or ", allowed)}.");
+        int index = controller.IndexOfParameter(parameter);
+        if (index < 0) throw new ArgumentException($"Controller '{controller.Name}' has no parameter '{parameter}'.", nameof(parameter));
+        var type = controller.Parameters[index].Type;
+        if (Array.IndexOf(allowed, type) < 0)
+            throw new ArgumentException($"Parameter '{parameter}' of controller '{controller.Name}' is a {type}; this test needs a {string.Join(" or ", allowed)}.");
         conditions.Add(new AnimatorCondition(parameter, mode, threshold));
+        parameterIndices.Add(index);
         controller.Changed();
         return this;
     }

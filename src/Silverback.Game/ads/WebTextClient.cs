@@ -13,12 +13,12 @@ public sealed class WebTextClient : IDisposable
 {
     public const int MaxBodyBytes = 64 * 1024;
 
-    private readonly HttpClient http;
+    private readonly TimeSpan timeout;
+    // Made at the first network address only: the shipped configuration is a local file, and the
+    // networking stack is not worth setting up at every start for it.
+    private HttpClient? http;
 
-    public WebTextClient(TimeSpan timeout)
-    {
-        http = new HttpClient { Timeout = timeout, MaxResponseContentBufferSize = MaxBodyBytes };
-    }
+    public WebTextClient(TimeSpan timeout) => this.timeout = timeout;
 
     /// <summary>The text at <paramref name="address"/>; throws when it cannot be had.</summary>
     public string DownloadString(string? address)
@@ -34,6 +34,7 @@ public sealed class WebTextClient : IDisposable
         if (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps)
             throw new NotSupportedException($"Only http, https and file addresses are downloaded, not '{uri.Scheme}'.");
         // No synchronisation context runs on the engine's thread, so blocking here cannot deadlock.
+        http ??= new HttpClient { Timeout = timeout, MaxResponseContentBufferSize = MaxBodyBytes };
         return http.GetStringAsync(uri).GetAwaiter().GetResult();
     }
 
@@ -43,5 +44,5 @@ public sealed class WebTextClient : IDisposable
         return text.Length > 0 ? text : throw new IOException($"{path} is empty or not a regular file.");
     }
 
-    public void Dispose() => http.Dispose();
+    public void Dispose() => http?.Dispose();
 }

@@ -102,14 +102,20 @@ public static class ClipSynthesizer
 
     private static float Pitch(int midiNote) => 440f * MathF.Pow(2f, (midiNote - 69) / 12f);
 
-    /// <summary>Adds a tone of decaying partials; with <paramref name="wrap"/> a tail past the end continues at the start.</summary>
+    /// <summary>
+    /// Adds a tone of decaying partials; with <paramref name="wrap"/> a tail past the end continues at the start.
+    /// Each partial's sine is a phasor turned by one step a sample (in doubles, so it stays on the unit
+    /// circle over a whole note): the menu tune's million samples would otherwise cost a sine each.
+    /// </summary>
     private static void AddTone(float[] samples, float start, float frequency, float gain, float length, Partial[] partials, bool wrap = false)
     {
         int first = Seconds(start), count = Seconds(length);
         foreach (var partial in partials)
         {
-            float step = 2f * MathF.PI * frequency * partial.Ratio / SampleRate;
-            if (step >= MathF.PI) continue;   // above the Nyquist limit
+            double step = 2.0 * Math.PI * frequency * partial.Ratio / SampleRate;
+            if (step >= Math.PI) continue;   // above the Nyquist limit
+            var (turnSin, turnCos) = Math.SinCos(step);
+            double sin = 0.0, cos = 1.0;
             float fall = MathF.Exp(-partial.Decay / SampleRate);
             float level = gain * partial.Gain;
             for (int i = 0; i < count; i++, level *= fall)
@@ -120,7 +126,8 @@ public static class ClipSynthesizer
                     if (!wrap) break;
                     at %= samples.Length;
                 }
-                samples[at] += level * Envelope(i, count) * MathF.Sin(step * i);
+                samples[at] += level * Envelope(i, count) * (float)sin;
+                (sin, cos) = (sin * turnCos + cos * turnSin, cos * turnCos - sin * turnSin);
             }
         }
     }

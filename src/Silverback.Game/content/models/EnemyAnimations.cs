@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Silverback.Engine;
 
@@ -31,7 +32,12 @@ public static class EnemyAnimations
     /// <summary>The method the attack calls where the blow lands (or the shot is fired).</summary>
     public const string AttackEvent = "Attack";
 
-    public static AnimatorController CreateController(EnemyKind kind)
+    private static readonly ConcurrentDictionary<EnemyKind, AnimatorController> Controllers = new();
+
+    /// <summary>The controller of <paramref name="kind"/>, made once and shared: each animator keeps its own parameters and playback.</summary>
+    public static AnimatorController Controller(EnemyKind kind) => Controllers.GetOrAdd(kind, static k => CreateController(k));
+
+    private static AnimatorController CreateController(EnemyKind kind)
     {
         var clips = kind == EnemyKind.Hunter ? HunterClips() : AnimalClips(kind);
         var controller = new AnimatorController(kind.ToString())

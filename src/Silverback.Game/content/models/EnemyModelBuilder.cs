@@ -36,7 +36,7 @@ public static class EnemyModelBuilder
         }
         // The body joint carries the size, so that the clips' moves, made in the root's units, stay as they are.
         root.Transform.FindDeep("Body")!.LocalScale = new Vector3(Size(kind));
-        ModelParts.Animate(root, EnemyAnimations.CreateController(kind));
+        ModelParts.Animate(root, EnemyAnimations.Controller(kind));
         return root;
     }
 

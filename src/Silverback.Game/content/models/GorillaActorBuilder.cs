@@ -21,7 +21,7 @@ public static class GorillaActorBuilder
     public static GameObject BuildPlayer(Transform parent, string name, int dress = -1)
     {
         var gorilla = GorillaModelBuilder.Build(parent, name, dress);
-        ModelParts.Animate(gorilla, GorillaAnimations.CreateController());
+        ModelParts.Animate(gorilla, GorillaAnimations.PlayerController);
         return gorilla;
     }
 
@@ -34,7 +34,7 @@ public static class GorillaActorBuilder
         foreach (float side in new[] { -1f, 1f })
             ModelParts.Piece(head, side < 0 ? "BandTailL" : "BandTailR", ModelParts.Cube, new(0.05f * side, 0.24f, -0.26f),
                 new(0.05f, 0.04f, 0.2f), band, new(25f, 20f * side, 0f));
-        ModelParts.Animate(gorilla, GorillaAnimations.CreateRivalController());
+        ModelParts.Animate(gorilla, GorillaAnimations.RivalController);
         return gorilla;
     }
 
@@ -43,7 +43,7 @@ public static class GorillaActorBuilder
         var gorilla = GorillaModelBuilder.Build(parent, name, fur: CompanionFur, saddle: CompanionFur);
         // The scale sits on the body joint, which no clip scales, so the root stays free for the level.
         gorilla.Transform.FindDeep("Body")!.LocalScale = new(CompanionScale);
-        ModelParts.Animate(gorilla, GorillaAnimations.CreateCompanionController());
+        ModelParts.Animate(gorilla, GorillaAnimations.CompanionController);
         return gorilla;
     }
 }

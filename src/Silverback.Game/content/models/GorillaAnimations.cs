@@ -50,11 +50,20 @@ public static class GorillaAnimations
     private static readonly Vector3 ArmLRest = Arm(-1f, 0f);
     private static readonly Vector3 ArmRRest = Arm(1f, 0f);
 
+    // Each controller is made once and shared by every gorilla of its kind: an animator keeps its own parameters and playback.
+    private static readonly Lazy<AnimatorController> Player = new(CreateController);
+    private static readonly Lazy<AnimatorController> Rival = new(CreateRivalController);
+    private static readonly Lazy<AnimatorController> Companion = new(CreateCompanionController);
+
+    public static AnimatorController PlayerController => Player.Value;
+    public static AnimatorController RivalController => Rival.Value;
+    public static AnimatorController CompanionController => Companion.Value;
+
     /// <summary>
     /// The player: idle and walk blended by "Vertical"; "Run"; three punches ("Hit", "Hit2",
     /// "Hit3") that call <c>Punch(n)</c> where the fist lands; "Pick"; "GetHit"; "Win"; "Die".
     /// </summary>
-    public static AnimatorController CreateController()
+    private static AnimatorController CreateController()
     {
         var controller = new AnimatorController("Gorilla")
             .AddFloat(Vertical).AddBool(Run).AddBool(PickItem).AddBool(Die)
@@ -97,10 +106,10 @@ public static class GorillaAnimations
     }
 
     /// <summary>The rival: idle, and its run while "Run" is set.</summary>
-    public static AnimatorController CreateRivalController() => Toggle("Rival", Run, RunClip(RivalGroundSpeed));
+    private static AnimatorController CreateRivalController() => Toggle("Rival", Run, RunClip(RivalGroundSpeed));
 
     /// <summary>A companion: idle, and its walk while "Walk" is set.</summary>
-    public static AnimatorController CreateCompanionController() => Toggle("Companion", Walk, WalkClip(CompanionGroundSpeed, legSwing: 35f, GorillaActorBuilder.CompanionScale));
+    private static AnimatorController CreateCompanionController() => Toggle("Companion", Walk, WalkClip(CompanionGroundSpeed, legSwing: 35f, GorillaActorBuilder.CompanionScale));
 
     private static AnimatorController Toggle(string name, string parameter, AnimationClip moving)
     {

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Silverback.Engine;
 
@@ -16,6 +17,8 @@ internal static class ModelParts
     public static readonly Mesh Cube = MeshFactory.Cube();
     public static readonly Mesh Disc = MeshFactory.Cylinder(0.5f, 1f, 10);
     public static readonly Mesh Spike = MeshFactory.Cone(0.5f, 1f, 6);
+
+    private static readonly ConcurrentDictionary<LimbShape, Mesh> LimbMeshes = new();
 
     /// <summary>An empty object under <paramref name="parent"/> for clips to pose (or for gameplay to hang things on).</summary>
     public static Transform Joint(Transform parent, string name, Vector3 position, Vector3 degrees = default)
@@ -50,13 +53,18 @@ internal static class ModelParts
         return piece.GetComponent<MeshRenderer>()!;
     }
 
-    /// <summary>A joint that draws its pieces merged into one mesh, so the whole limb costs one draw call.</summary>
+    /// <summary>
+    /// A joint that draws its pieces merged into one mesh, so the whole limb costs one draw call. Every
+    /// animal of a kind has the same limbs, so each merged mesh is made once and shared by all of them.
+    /// </summary>
     public static Transform Limb(Transform parent, string name, Vector3 position, Material material, params IEnumerable<MeshPart> parts)
     {
+        var shape = new LimbShape(name, [.. parts]);
+        var mesh = LimbMeshes.GetOrAdd(shape, static s => MeshFactory.Merge(s.Name, s.Parts));
         var joint = Joint(parent, name, position);
         joint.GameObject.AddComponent<MeshRenderer>(r =>
         {
-            r.Mesh = MeshFactory.Merge(name, parts);
+            r.Mesh = mesh;
             r.Material = material;
         });
         return joint;
@@ -65,4 +73,22 @@ internal static class ModelParts
     /// <summary>The model's animator, on its root so that the clips' events reach the gameplay behaviours the level adds there.</summary>
     public static Animator Animate(GameObject model, AnimatorController controller) =>
         model.AddComponent<Animator>(a => a.Controller = controller);
+
+    /// <summary>A limb's name and pieces, equal to another with the same name and the same pieces in the same order.</summary>
+    private sealed class LimbShape(string name, MeshPart[] parts) : IEquatable<LimbShape>
+    {
+        public string Name { get; } = name;
+        public MeshPart[] Parts { get; } = parts;
+
+        public bool Equals(LimbShape? other) => other is not null && Name == other.Name && Parts.AsSpan().SequenceEqual(other.Parts);
+        public override bool Equals(object? obj) => Equals(obj as LimbShape);
+
+        public override int GetHashCode()
+        {
+            var hash = new HashCode();
+            hash.Add(Name);
+            foreach (var part in Parts) hash.Add(part);
+            return hash.ToHashCode();
+        }
+    }
 }
