@@ -32,9 +32,15 @@ internal sealed class GpuCache : IDisposable
     {
         frame++;
         if (frame % FramesBeforeRelease != 0) return;
-        ReleaseUnused(meshes, static mesh => Raylib.UnloadMesh(mesh.Mesh));
-        ReleaseUnused(meshesAsBuilt, static mesh => Raylib.UnloadMesh(mesh.Mesh));
-        ReleaseUnused(textures, Raylib.UnloadTexture);
+        ReleaseUnused(meshes);
+        ReleaseUnused(meshesAsBuilt);
+        // Removing while going through a dictionary is allowed, and collects nothing.
+        foreach (var (id, entry) in textures)
+        {
+            if (frame - entry.LastUsed < FramesBeforeRelease) continue;
+            Raylib.UnloadTexture(entry.Value);
+            textures.Remove(id);
+        }
     }
 
     /// <summary>The mesh ready to draw as fast as it can be: welded if it is flat-shaded.</summary>
@@ -149,13 +155,12 @@ internal sealed class GpuCache : IDisposable
         return texture;
     }
 
-    /// <summary>Unloads and forgets what has not been used for a while; removing while going through the dictionary is allowed, and collects nothing.</summary>
-    private void ReleaseUnused<T>(Dictionary<int, Entry<T>> cache, Action<T> unload)
+    private void ReleaseUnused(Dictionary<int, Entry<GpuMesh>> cache)
     {
         foreach (var (id, entry) in cache)
         {
             if (frame - entry.LastUsed < FramesBeforeRelease) continue;
-            unload(entry.Value);
+            Raylib.UnloadMesh(entry.Value.Mesh);
             cache.Remove(id);
         }
     }

@@ -62,9 +62,12 @@ internal sealed class SceneRenderer : IDisposable
         particleDot = Raylib.LoadTextureFromImage(dot);
         Raylib.UnloadImage(dot);
         Raylib.SetTextureFilter(particleDot, TextureFilter.Bilinear);
-        // A native function is bound at its first call, which allocates; particles first show in the middle of a fight.
-        Marshal.Prelink(typeof(Raylib).GetMethod(nameof(Raylib.DrawBillboard),
-            [typeof(Camera3D), typeof(Texture2D), typeof(Vector3), typeof(float), typeof(Raylib_cs.Color)])!);
+        // A native call allocates at its first use (the library's name is handed to the runtime), and these
+        // are first used in the middle of play: so each is made once now, on nothing, which draws or frees nothing.
+        Raylib.DrawBillboard(new Camera3D(Vector3.UnitZ, Vector3.Zero, Vector3.UnitY, 45f, CameraProjection.Perspective),
+            particleDot, Vector3.Zero, 0f, Raylib_cs.Color.Blank);
+        Raylib.UnloadMesh(default);
+        Raylib.UnloadTexture(default);
     }
 
     /// <summary>
@@ -112,15 +115,11 @@ internal sealed class SceneRenderer : IDisposable
         lighting = Lighting(registry, settings, in view);
         var frustum = new ViewFrustum(camera.Transform, camera.FieldOfView, aspect, camera.Near, VisibleDistance(camera, settings));
         unflushedTriangles = 0;
-        long q0 = GC.GetAllocatedBytesForCurrentThread();
         if (Batching) DrawSorted(registry, in frustum, eye);
         else DrawEachOnItsOwn(registry, in frustum);
-        long q1 = GC.GetAllocatedBytesForCurrentThread();
 
         Rlgl.SetCullFace(CullBack);
         DrawParticles(world, in view);
-        long q2 = GC.GetAllocatedBytesForCurrentThread();
-        if (frame > 2000 && (q1 > q0 || q2 > q1)) Console.WriteLine($"  sorted {q1 - q0} particles {q2 - q1} at {frame}");
         Raylib.EndMode3D();
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), framebufferHeight);
         if (frame % FramesBeforeRelease == 0) ReleaseUnusedGroups();
@@ -167,10 +166,7 @@ internal sealed class SceneRenderer : IDisposable
 
     private void DrawSorted(RenderRegistry registry, in ViewFrustum frustum, Vector3 eye)
     {
-        long p0 = GC.GetAllocatedBytesForCurrentThread();
         tracker.Update(registry.Renderers);
-        long p1 = GC.GetAllocatedBytesForCurrentThread();
-        if (frame > 2000 && p1 > p0) Console.WriteLine($"  track {p1 - p0}");
         var scenery = tracker.Scenery;
         for (int i = 0; i < scenery.Retired.Count; i++) cache.Release(scenery.Retired[i]);
         scenery.TakeRetired();
