@@ -56,7 +56,7 @@ internal static class ShapeMath
     {
         distance = 0f;
         normal = default;
-        if (SignedDistance(shape, origin, out _) <= 0f) return false;
+        if (!RayMeetsBounds(shape, origin, direction, maxDistance) || SignedDistance(shape, origin, out _) <= 0f) return false;
         float t = shape.Kind == ShapeKind.Rounded
             ? RayRounded(shape, origin, direction)
             : RayBox(shape, origin, direction);
@@ -220,6 +220,33 @@ internal static class ShapeMath
         float t = (-b - MathF.Sqrt(discriminant)) / a;
         float along = Vector3.Dot(offset + direction * t, axis);
         return along >= 0f && along <= 2f * shape.HalfLength ? Nearest(best, t) : best;
+    }
+
+    /// <summary>
+    /// Whether the ray's first <paramref name="maxDistance"/> meets the shape's bounds, grown by a hair so
+    /// that rounding never hides a hit the exact test would find: a cheap no for the shapes a ray passes far from.
+    /// </summary>
+    private static bool RayMeetsBounds(in Shape shape, Vector3 origin, Vector3 direction, float maxDistance)
+    {
+        var margin = new Vector3(1e-3f) + (Vector3.Abs(shape.Min) + Vector3.Abs(shape.Max)) * 1e-5f;
+        var min = shape.Min - margin;
+        var max = shape.Max + margin;
+        float enter = 0f, leave = maxDistance * (1f + 1e-5f) + 1e-3f;
+        for (int i = 0; i < 3; i++)
+        {
+            float oi = origin[i], di = direction[i];
+            if (di == 0f)
+            {
+                if (oi < min[i] || oi > max[i]) return false;
+                continue;
+            }
+            float t1 = (min[i] - oi) / di, t2 = (max[i] - oi) / di;
+            if (t1 > t2) (t1, t2) = (t2, t1);
+            enter = MathF.Max(enter, t1);
+            leave = MathF.Min(leave, t2);
+            if (enter > leave) return false;
+        }
+        return true;
     }
 
     private static float RaySphere(Vector3 center, float radius, Vector3 origin, Vector3 direction)
