@@ -61,8 +61,8 @@ public abstract class Collider : Behaviour
         return body;
     }
 
-    /// <summary>The collider's solid in world space as its transform now stands.</summary>
-    internal Shape WorldShape()
+    /// <summary>The collider's solid in world space as its transform now stands; read in place, as it is copied every step.</summary>
+    internal ref readonly Shape WorldShape()
     {
         int version = Transform.Version;
         if (shapeStale || version != shapeVersion)
@@ -71,7 +71,7 @@ public abstract class Collider : Behaviour
             shapeVersion = version;
             shapeStale = false;
         }
-        return shape;
+        return ref shape;
     }
 
     /// <summary>Works out the solid in world space from the transform and the collider's values.</summary>

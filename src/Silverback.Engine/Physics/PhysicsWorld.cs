@@ -107,8 +107,7 @@ public sealed class PhysicsWorld : IWorldSystem
         foreach (var collider in colliders)
         {
             if (!collider.IsActiveAndEnabled || (collider.IsTrigger && !hitTriggers) || !layerMask.Contains(collider.GameObject.Layer)) continue;
-            var shape = collider.WorldShape();
-            if (!ShapeMath.Raycast(shape, origin, direction, nearest, out float distance, out var normal)) continue;
+            if (!ShapeMath.Raycast(collider.WorldShape(), origin, direction, nearest, out float distance, out var normal)) continue;
             nearest = distance;
             hit = new RaycastHit(collider, origin + direction * distance, normal, distance);
             any = true;
