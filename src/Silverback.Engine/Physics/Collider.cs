@@ -61,7 +61,7 @@ public abstract class Collider : Behaviour
         return body;
     }
 
-    /// <summary>The collider's solid in world space as its transform now stands; read in place, as it is copied every step.</summary>
+    /// <summary>The collider's solid in world space as its transform now stands; read in place, so a ray tried against every collider copies none.</summary>
     internal ref readonly Shape WorldShape()
     {
         int version = Transform.Version;
