@@ -62,8 +62,8 @@ internal sealed class SceneRenderer : IDisposable
         particleDot = Raylib.LoadTextureFromImage(dot);
         Raylib.UnloadImage(dot);
         Raylib.SetTextureFilter(particleDot, TextureFilter.Bilinear);
-        // A native call allocates at its first use (the library's name is handed to the runtime), and these
-        // are first used in the middle of play: so each is made once now, on nothing, which draws or frees nothing.
+        // A native call allocates a little at its first use, and these are first used in the middle of play
+        // (the first particles; the first meshes let go): so each is made once now, on nothing.
         Raylib.DrawBillboard(new Camera3D(Vector3.UnitZ, Vector3.Zero, Vector3.UnitY, 45f, CameraProjection.Perspective),
             particleDot, Vector3.Zero, 0f, Raylib_cs.Color.Blank);
         Raylib.UnloadMesh(default);
