@@ -7,7 +7,8 @@ namespace Silverback.Engine;
 /// A pointer that goes down on it and drags moves the knob; the offset from the centre, as a
 /// fraction of the background's half size, is the stick's value (inside the unit circle, zero within
 /// the dead zone). Releasing lets the knob spring back to the centre. Keys and gamepad sticks
-/// (<see cref="InputState.ExternalStick"/>) add to it; the sum is kept inside the unit circle too.
+/// (<see cref="InputState.ExternalStick"/>) add to it; the sum is kept inside the unit circle too,
+/// and while no pointer holds the stick the knob shows their push.
 /// </summary>
 public sealed class Joystick : Behaviour, IPointerDownHandler, IDragHandler, IPointerUpHandler
 {
@@ -59,6 +60,17 @@ public sealed class Joystick : Behaviour, IPointerDownHandler, IDragHandler, IPo
 
     // A stick hidden mid-drag must not keep pushing.
     protected internal override void OnDisable() => Recentre();
+
+    // Keys and gamepad move the knob too while no pointer holds it, so the player sees the push.
+    protected internal override void Update()
+    {
+        if (IsHeld || Handle is null) return;
+        var external = ClampToUnitCircle(World.Input.ExternalStick);
+        if (!float.IsFinite(external.X) || !float.IsFinite(external.Y)) external = Vector2.Zero;
+        var halfSize = ((RectTransform)Transform).GetFrame().LocalSize / 2f;
+        var shown = external * halfSize * HandleRange;
+        if (Handle.AnchoredPosition != shown) Handle.AnchoredPosition = shown;
+    }
 
     private void Follow(Vector2 pointer)
     {

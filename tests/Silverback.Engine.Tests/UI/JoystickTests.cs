@@ -67,6 +67,21 @@ public class JoystickTests
     }
 
     [Fact]
+    public void KeysMoveTheKnobUntilAPointerTakesTheStick()
+    {
+        var (scene, _, knob) = MakeStick();
+        scene.World.Input.ExternalStick = new Vector2(0f, 2f);
+        scene.Frame();
+        Assert.Equal(new Vector2(0f, 100f), knob.AnchoredPosition, new Vector2Near(0.1f));
+        scene.Down(Centre + new Vector2(50f, 0f));
+        Assert.Equal(new Vector2(50f, 0f), knob.AnchoredPosition, new Vector2Near(0.1f));
+        scene.Up(Centre + new Vector2(50f, 0f));
+        scene.World.Input.ExternalStick = Vector2.Zero;
+        scene.Frame();
+        Assert.Equal(Vector2.Zero, knob.AnchoredPosition);
+    }
+
+    [Fact]
     public void OnlyThePointerThatGrabbedTheStickMovesItAndHidingItLetsGo()
     {
         var (scene, stick, _) = MakeStick();
