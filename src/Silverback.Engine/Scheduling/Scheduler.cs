@@ -238,7 +238,8 @@ internal sealed class Scheduler
             // Most derived first, as Resolve looks; the methods of the engine's own base types are left to it.
             for (var t = type; t is not null && t != typeof(Behaviour); t = t.BaseType)
                 foreach (var method in t.GetMethods(DeclaredMethods))
-                    if (!method.IsGenericMethodDefinition && method.GetParameters().Length == 0)
+                    // Property accessors and operators are never called by name, and C# gives no other member their names.
+                    if (!method.IsSpecialName && !method.IsGenericMethodDefinition && method.GetParameters().Length == 0)
                         targets.TryAdd((type, method.Name), TargetOf(method));
         }
     }

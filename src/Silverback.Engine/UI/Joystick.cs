@@ -15,6 +15,7 @@ public sealed class Joystick : Behaviour, IPointerDownHandler, IDragHandler, IPo
     private const int NoPointer = int.MinValue;
     private Vector2 touchValue;
     private int pointerId = NoPointer;
+    private Vector2 shownPush;   // what the knob shows of keys and gamepad, so it is moved only when that changes
 
     public RectTransform? Handle { get; set; }
 
@@ -29,9 +30,7 @@ public sealed class Joystick : Behaviour, IPointerDownHandler, IDragHandler, IPo
     {
         get
         {
-            var external = World.Input.ExternalStick;
-            if (!float.IsFinite(external.X) || !float.IsFinite(external.Y)) external = Vector2.Zero;
-            return ClampToUnitCircle(touchValue + external);
+            return ClampToUnitCircle(touchValue + ExternalPush());
         }
     }
 
@@ -65,11 +64,17 @@ public sealed class Joystick : Behaviour, IPointerDownHandler, IDragHandler, IPo
     protected internal override void Update()
     {
         if (IsHeld || Handle is null) return;
-        var external = ClampToUnitCircle(World.Input.ExternalStick);
-        if (!float.IsFinite(external.X) || !float.IsFinite(external.Y)) external = Vector2.Zero;
-        var halfSize = ((RectTransform)Transform).GetFrame().LocalSize / 2f;
-        var shown = external * halfSize * HandleRange;
-        if (Handle.AnchoredPosition != shown) Handle.AnchoredPosition = shown;
+        var push = ClampToUnitCircle(ExternalPush());
+        if (push == shownPush) return;
+        shownPush = push;
+        Handle.AnchoredPosition = push * (((RectTransform)Transform).GetFrame().LocalSize / 2f) * HandleRange;
+    }
+
+    /// <summary>What keys and gamepad push, nothing if the host sent no number.</summary>
+    private Vector2 ExternalPush()
+    {
+        var external = World.Input.ExternalStick;
+        return float.IsFinite(external.X) && float.IsFinite(external.Y) ? external : Vector2.Zero;
     }
 
     private void Follow(Vector2 pointer)
@@ -87,6 +92,7 @@ public sealed class Joystick : Behaviour, IPointerDownHandler, IDragHandler, IPo
     private void Recentre()
     {
         pointerId = NoPointer;
+        shownPush = Vector2.Zero;
         touchValue = Vector2.Zero;
         if (Handle is not null) Handle.AnchoredPosition = Vector2.Zero;
     }
