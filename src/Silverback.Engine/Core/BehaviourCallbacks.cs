@@ -28,16 +28,17 @@ internal static class BehaviourCallbackTable
 
     public static BehaviourCallbacks For(Type type) => table.GetOrAdd(type, Scan);
 
+    // A behaviour's callbacks are the engine's virtual methods that it or a type between it and Behaviour
+    // overrides: one look at each type's own methods, which are few.
     private static BehaviourCallbacks Scan(Type type)
     {
+        const BindingFlags declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
         var result = BehaviourCallbacks.None;
-        foreach (BehaviourCallbacks flag in Enum.GetValues<BehaviourCallbacks>())
-        {
-            if (flag == BehaviourCallbacks.None) continue;
-            const BindingFlags all = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-            var method = type.GetMethods(all).FirstOrDefault(m => m.Name == flag.ToString() && m.GetBaseDefinition().DeclaringType == typeof(Behaviour));
-            if (method is not null && method.DeclaringType != typeof(Behaviour)) result |= flag;
-        }
+        for (var t = type; t is not null && t != typeof(Behaviour); t = t.BaseType)
+            foreach (var method in t.GetMethods(declared))
+                if (method.IsVirtual && Enum.TryParse(method.Name, out BehaviourCallbacks flag)
+                    && method.GetBaseDefinition().DeclaringType == typeof(Behaviour))
+                    result |= flag;
         return result;
     }
 }

@@ -26,6 +26,8 @@ internal sealed class Scheduler
     private static readonly HashSet<Type> preparedTypes = new();
     private static readonly MethodInfo openTargetMethod =
         typeof(Scheduler).GetMethod(nameof(OpenTarget), BindingFlags.NonPublic | BindingFlags.Static)!;
+    private static readonly MethodInfo addDeclaredTargetsMethod =
+        typeof(Scheduler).GetMethod(nameof(AddDeclaredTargets), BindingFlags.NonPublic | BindingFlags.Static)!;
 
     private readonly World world;
     private readonly List<DelayedCall> calls = new(ExpectedCalls);
@@ -236,12 +238,18 @@ internal sealed class Scheduler
         {
             if (!preparedTypes.Add(type)) return;
             // Most derived first, as Resolve looks; the methods of the engine's own base types are left to it.
+            // One reflective call per declaring type: a call per method would cost the runtime an invoker each.
             for (var t = type; t is not null && t != typeof(Behaviour); t = t.BaseType)
-                foreach (var method in t.GetMethods(DeclaredMethods))
-                    // Property accessors and operators are never called by name, and C# gives no other member their names.
-                    if (!method.IsSpecialName && !method.IsGenericMethodDefinition && method.GetParameters().Length == 0)
-                        targets.TryAdd((type, method.Name), TargetOf(method));
+                addDeclaredTargetsMethod.MakeGenericMethod(t).Invoke(null, [type]);
         }
+    }
+
+    private static void AddDeclaredTargets<T>(Type owner) where T : Behaviour
+    {
+        foreach (var method in typeof(T).GetMethods(DeclaredMethods))
+            // Property accessors and operators are never called by name, and C# gives no other member their names.
+            if (!method.IsSpecialName && !method.IsGenericMethodDefinition && method.GetParameters().Length == 0)
+                targets.TryAdd((owner, method.Name), method.ReturnType == typeof(void) ? OpenTarget<T>(method) : null);
     }
 
     private static Action<Behaviour>? TargetOf(MethodInfo method) => method.ReturnType == typeof(void)

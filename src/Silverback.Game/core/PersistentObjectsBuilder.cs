@@ -15,23 +15,14 @@ public static class PersistentObjectsBuilder
         scene.CreateObject(nameof(GameManager)).AddComponent<GameManager>(m => m.Gdata = data);
         scene.CreateObject(nameof(PersistentDataManager)).AddComponent<PersistentDataManager>(m => m.gameData = data);
         if (EngineObject.IsAlive(AudioClipsSource.Instance)) return;   // the clips are made once a run
-        // Each clip is made from constants alone, so they are made side by side.
-        AudioClip? tune = null, click = null, shot = null, failed = null, success = null, punch = null;
-        Parallel.Invoke(
-            () => tune = ClipSynthesizer.MainMenuTune(),
-            () => click = ClipSynthesizer.ButtonClick(),
-            () => shot = ClipSynthesizer.Shot(),
-            () => failed = ClipSynthesizer.LevelFailed(),
-            () => success = ClipSynthesizer.LevelSuccess(),
-            () => punch = ClipSynthesizer.Punch());
         scene.CreateObject(nameof(AudioClipsSource)).AddComponent<AudioClipsSource>(clips =>
         {
-            clips.MainMenuClip = tune;
-            clips.GenericButtonClip = click;
-            clips.ShootSound = shot;
-            clips.LevelFailedClip = failed;
-            clips.LevelSuccessClip = success;
-            clips.punchClip = punch;
+            clips.MainMenuClip = ClipSynthesizer.MainMenuTune();
+            clips.GenericButtonClip = ClipSynthesizer.ButtonClick();
+            clips.ShootSound = ClipSynthesizer.Shot();
+            clips.LevelFailedClip = ClipSynthesizer.LevelFailed();
+            clips.LevelSuccessClip = ClipSynthesizer.LevelSuccess();
+            clips.punchClip = ClipSynthesizer.Punch();
         });
     }
 }

@@ -3,7 +3,7 @@ using Silverback.Engine;
 namespace Silverback.Game;
 
 /// <summary>
-/// The game's six sound clips, synthesised at start-up: mono floats at 22.05 kHz, normalised to a
+/// The game's six sound clips, synthesised at start-up in the background: mono floats at 22.05 kHz, normalised to a
 /// moderate peak. Every sound is a sum of decaying partials and noise with a short fade in and
 /// out, so nothing clicks; the menu tune is rendered on a ring, a note's tail wrapping to the
 /// start, so its loop is seamless.
@@ -41,7 +41,7 @@ public static class ClipSynthesizer
     ];
     private static readonly int[] BassRoots = [48, 45, 41, 43, 48, 45, 38, 43];
 
-    public static AudioClip MainMenuTune()
+    public static AudioClip MainMenuTune() => InBackground(nameof(MainMenuTune), () =>
     {
         var samples = new float[Melody.Length * Seconds(QuaverSeconds)];
         for (int i = 0; i < Melody.Length; i++)
@@ -52,51 +52,51 @@ public static class ClipSynthesizer
             AddTone(samples, barStart, Pitch(BassRoots[bar]), 0.9f, 0.7f, Bass, wrap: true);
             AddTone(samples, barStart + 4 * QuaverSeconds, Pitch(BassRoots[bar] + 7), 0.7f, 0.7f, Bass, wrap: true);
         }
-        return Finish("MainMenuTune", samples, MusicPeak);
-    }
+        return Normalised(samples, MusicPeak);
+    });
 
-    public static AudioClip ButtonClick()
+    public static AudioClip ButtonClick() => InBackground(nameof(ButtonClick), () =>
     {
         var samples = new float[Seconds(0.08f)];
         AddTone(samples, 0f, 880f, 1f, 0.08f, Wood);
         AddNoise(samples, 0f, 0.015f, 0.25f, 300f, smoothing: 0.5f, seed: 1);
-        return Finish("ButtonClick", samples, EffectPeak * 0.8f);
-    }
+        return Normalised(samples, EffectPeak * 0.8f);
+    });
 
-    public static AudioClip Punch()
+    public static AudioClip Punch() => InBackground(nameof(Punch), () =>
     {
         var samples = new float[Seconds(0.3f)];
         AddSweep(samples, 130f, 45f, 0.3f, 1f, decay: 13f);
         AddNoise(samples, 0f, 0.12f, 0.6f, 35f, smoothing: 0.85f, seed: 2);
-        return Finish("Punch", samples, EffectPeak);
-    }
+        return Normalised(samples, EffectPeak);
+    });
 
-    public static AudioClip Shot()
+    public static AudioClip Shot() => InBackground(nameof(Shot), () =>
     {
         var samples = new float[Seconds(0.35f)];
         AddNoise(samples, 0f, 0.35f, 1f, 28f, smoothing: 0.1f, seed: 3);
         AddSweep(samples, 160f, 60f, 0.2f, 0.6f, decay: 25f);
-        return Finish("Shot", samples, EffectPeak);
-    }
+        return Normalised(samples, EffectPeak);
+    });
 
     /// <summary>Three rising bell notes, C, E, G, the last one held.</summary>
-    public static AudioClip LevelSuccess()
+    public static AudioClip LevelSuccess() => InBackground(nameof(LevelSuccess), () =>
     {
         var samples = new float[Seconds(1.4f)];
         AddTone(samples, 0f, Pitch(72), 0.8f, 0.5f, Bell);
         AddTone(samples, 0.16f, Pitch(76), 0.8f, 0.5f, Bell);
         AddTone(samples, 0.32f, Pitch(79), 1f, 1.05f, Bell);
-        return Finish("LevelSuccess", samples, EffectPeak);
-    }
+        return Normalised(samples, EffectPeak);
+    });
 
     /// <summary>Two soft falling notes, G to E flat, the second one longer.</summary>
-    public static AudioClip LevelFailed()
+    public static AudioClip LevelFailed() => InBackground(nameof(LevelFailed), () =>
     {
         var samples = new float[Seconds(1.5f)];
         AddTone(samples, 0f, Pitch(67), 1f, 0.45f, Soft);
         AddTone(samples, 0.4f, Pitch(63), 1f, 1.1f, Soft);
-        return Finish("LevelFailed", samples, EffectPeak);
-    }
+        return Normalised(samples, EffectPeak);
+    });
 
     private static int Seconds(float seconds) => (int)MathF.Round(seconds * SampleRate);
 
@@ -165,13 +165,19 @@ public static class ClipSynthesizer
     private static float Envelope(int sample, int count) =>
         MathF.Min(Ramp(sample, AttackSamples), Ramp(count - 1 - sample, FadeOutSamples));
 
+    /// <summary>
+    /// A clip made on the thread pool: the six are made side by side while start-up goes on, and
+    /// whatever plays one first waits for it only if it is not done yet.
+    /// </summary>
+    private static AudioClip InBackground(string name, Func<float[]> make) => new(name, Task.Run(make), SampleRate);
+
     /// <summary>Scales the samples to the wanted peak.</summary>
-    private static AudioClip Finish(string name, float[] samples, float peak)
+    private static float[] Normalised(float[] samples, float peak)
     {
         float loudest = 0f;
         foreach (float s in samples) loudest = MathF.Max(loudest, MathF.Abs(s));
         if (loudest > 0f)
             for (int i = 0; i < samples.Length; i++) samples[i] *= peak / loudest;
-        return new AudioClip(name, samples, SampleRate);
+        return samples;
     }
 }
