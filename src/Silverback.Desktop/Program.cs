@@ -27,6 +27,7 @@ public static class Program
             Console.Error.WriteLine($"silverback: {problem}");
             return 1;
         }
+        StartupProfile.Start(DataFolder.ResolveCache(options.DataDir), options.Bench ? "bench" : options.Headless ? "headless" : "window");
         if (options.Bench) return RenderBenchmark.Run(options, Console.Out);
 
         var dataFolder = GameStart.DataPath(options);

@@ -1,0 +1,25 @@
+using System.Runtime;
+
+namespace Silverback.Desktop;
+
+/// <summary>
+/// Has the runtime compile a run's start-up code ahead, on spare cores. Each run records the methods it
+/// had to compile, and the next run of the same kind compiles those in the background before they are
+/// first called. The game's own code ships compiled in a Release build; what is left to compile is
+/// mostly the framework's collections over the game's own value types, and it held up the first
+/// frames of every run.
+/// </summary>
+public static class StartupProfile
+{
+    /// <summary>The record of a kind of run: the window, a headless run, the benchmark.</summary>
+    public static string FileName(string kind) => $"startup-{kind}.jitprofile";
+
+    /// <summary>Starts recording, and compiling ahead from the last record; a folder that cannot be made leaves it off.</summary>
+    public static void Start(string folder, string kind)
+    {
+        try { Directory.CreateDirectory(folder); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return; }
+        ProfileOptimization.SetProfileRoot(folder);
+        ProfileOptimization.StartProfile(FileName(kind));
+    }
+}
