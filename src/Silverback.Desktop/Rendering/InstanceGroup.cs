@@ -28,7 +28,13 @@ internal sealed class InstanceGroup(Engine.Mesh mesh, SurfaceKey surface, int ca
     public LitFeatures Features => LitFeatures.Instanced | Gpu.Features | Surface.Features;
 
     /// <summary>Starts the frame's copies with the mesh as it is on the card now.</summary>
-    public void Prepare(GpuMesh gpu) => Gpu = gpu;
+    /// <param name="uses">how many renderers draw the mesh now: a group kept from an earlier scene makes room
+    /// for all of them at once, rather than growing in the middle of play as more come into view</param>
+    public void Prepare(GpuMesh gpu, int uses)
+    {
+        Gpu = gpu;
+        if (copies.Length < uses) copies = new Matrix4x4[uses];
+    }
 
     public void Add(in Matrix4x4 localToWorld, Engine.Color tint, float flash)
     {

@@ -196,7 +196,7 @@ internal sealed class SceneRenderer : IDisposable
                 if (renderer.Group is not { Released: false } group) renderer.Group = group = GroupFor(mesh, renderer.Surface);
                 if (group.Count == 0)
                 {
-                    group.Prepare(cache.MeshFor(mesh));
+                    group.Prepare(cache.MeshFor(mesh), tracker.UsesOf(mesh));
                     visibleGroups.Add(group);
                 }
                 group.Add(in localToWorld, renderer.Tint, renderer.Renderer.FlashAmount);
