@@ -36,6 +36,11 @@ public sealed class GamePlayHandler : Behaviour
     private bool IsSkip = true;
     private float cutcamtime;
     public bool GameFlag;
+    /// <summary>
+    /// A closing view, the win or the defeat, is on its way: from then on the countdown decides
+    /// nothing, or a level won (or lost) in its last second would also be failed by the time.
+    /// </summary>
+    public bool ClosingScheduled;
 
     /// <summary>The level being played (0-based).</summary>
     internal static int SelectedLevel => GameManager.instance!.LevelSelected;
@@ -89,7 +94,7 @@ public sealed class GamePlayHandler : Behaviour
                 if (hit.GameObject.CompareTag(FoodForFriendTag))
                 {
                     CollectFruit();
-                    if (collectedFruits == 2 && GameFlag) Invoke(nameof(ActivateWinningCutCam2), 1f);
+                    if (collectedFruits == 2 && GameFlag) ScheduleClosing(nameof(ActivateWinningCutCam2), 1f);
                 }
                 else UpdateEnergyBar();
                 break;
@@ -122,7 +127,13 @@ public sealed class GamePlayHandler : Behaviour
     private void LevelCompleteCheck()
     {
         checkPoint += 1;
-        if (checkPoint == CurrentLevel.ObjectToPick.Length) Invoke(nameof(ActivateWinningEndCutCam), 1.5f);
+        if (checkPoint == CurrentLevel.ObjectToPick.Length) ScheduleClosing(nameof(ActivateWinningEndCutCam), 1.5f);
+    }
+
+    private void ScheduleClosing(string view, float delay)
+    {
+        ClosingScheduled = true;
+        Invoke(view, delay);
     }
 
     /// <summary>Records a won level: only the furthest level reached raises the progress.</summary>

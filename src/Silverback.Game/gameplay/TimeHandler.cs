@@ -38,6 +38,7 @@ public sealed class TimeHandler : Behaviour
         Timer();
         // Truncated here but rounded on show: the level runs out as soon as less than a second is left.
         if (MathF.Truncate(secondsOfTimer) != 0f || MathF.Truncate(minutesOfTimer) != 0f) return;
+        if (GamePlayHandler.instance is { ClosingScheduled: true }) return;
         var ui = UIHandler.instance!;
         if (!ui.GamePlayPanel!.ActiveInHierarchy || !ui.FailLevelFlag) return;
         if (watchVideoFlag)

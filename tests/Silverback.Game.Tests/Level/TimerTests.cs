@@ -132,6 +132,36 @@ public sealed class TimerTests : IDisposable
         Assert.Equal(("00", "00"), Display(level));
     }
 
+    [Theory]
+    // Decided with under a second and a half left, the level shows its closing view only after the time is up.
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ALevelDecidedInItsLastSecondsIsNotAlsoFailedByTheTime(bool won)
+    {
+        game.Dispose();
+        game = new LevelWorld(new TestLevelOptions { TimeStart = 3f });
+        var level = game.Play(1);
+        game.Seconds(1.6f);
+        if (won)
+        {
+            level.EnemySlider.FillAmount = 0f;
+            game.Frames(1);
+            level.EnemySlider.FillAmount = 0f;
+        }
+        else level.Entry.PlayerEnergyBar!.FillAmount = 0.04f;
+        game.Frames(1);
+
+        game.Seconds(2f);
+        Assert.False(level.Ui.WatchVideoPanel!.ActiveSelf);
+        Assert.False(level.Ui.FailLevelPanel!.ActiveSelf);
+        Assert.True(level.Entry.WiningCutCam!.ActiveSelf);
+        // The win panel follows the cheering after a while of its own.
+        game.Seconds(7f);
+        Assert.Equal(won, level.Ui.WinLevelPanel!.ActiveSelf);
+        Assert.Equal(!won, level.Ui.FailLevelPanel.ActiveSelf);
+        Assert.False(level.Ui.WatchVideoPanel.ActiveSelf);
+    }
+
     [Fact]
     public void TheRemainingTimeInWholeSecondsStaysConverted()
     {
