@@ -94,7 +94,8 @@ public sealed class GamePlayHandler : Behaviour
                 if (hit.GameObject.CompareTag(FoodForFriendTag))
                 {
                     CollectFruit();
-                    if (collectedFruits == 2 && GameFlag) ScheduleClosing(nameof(ActivateWinningCutCam2), 1f);
+                    // GameFlag is also set by the gorilla's fall: a defeat on its way is not turned into a win.
+                    if (collectedFruits == 2 && GameFlag && !ClosingScheduled) ScheduleClosing(nameof(ActivateWinningCutCam2), 1f);
                 }
                 else UpdateEnergyBar();
                 break;

@@ -210,4 +210,22 @@ public sealed class PickTests : IDisposable
         Assert.Equal(enemiesBeaten, level.Gorilla.GetComponent<Animator>()!.GetBool("Win"));
         Assert.Equal(!enemiesBeaten, level.Ui.GamePlayPanel!.ActiveSelf);
     }
+
+    [Fact]
+    public void LevelSevensSecondFruitPickedAsTheGorillaFallsWinsNothing()
+    {
+        var level = game.Play(7);
+        var fruits = level.Entry.FruitsForFriend;
+        Pick(level, fruits[0]);
+        level.Entry.PlayerEnergyBar!.FillAmount = 0.04f;
+        game.Frames(2);
+        Assert.True(level.Controller.GameFlag);
+        // Within the second before the defeat shows, the gorilla still takes the second fruit.
+        Pick(level, fruits[1]);
+        Assert.Equal("2", level.FruitCount.Value);
+
+        game.Seconds(9f);
+        Assert.True(level.Ui.FailLevelPanel!.ActiveSelf);
+        Assert.False(level.Ui.WinLevelPanel!.ActiveSelf);
+    }
 }
