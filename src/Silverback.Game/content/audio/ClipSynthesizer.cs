@@ -3,10 +3,10 @@ using Silverback.Engine;
 namespace Silverback.Game;
 
 /// <summary>
-/// The game's six sound clips, synthesised at start-up in the background: mono floats at 22.05 kHz, normalised to a
-/// moderate peak. Every sound is a sum of decaying partials and noise with a short fade in and
-/// out, so nothing clicks; the menu tune is rendered on a ring, a note's tail wrapping to the
-/// start, so its loop is seamless.
+/// The game's six sound clips, synthesised in the background at start-up: mono floats at 22.05 kHz,
+/// normalised to a moderate peak. Every sound is a sum of decaying partials and noise with a short
+/// fade in and out, so nothing clicks; the menu tune is rendered on a ring, a note's tail wrapping
+/// to the start, so its loop is seamless.
 /// </summary>
 public static class ClipSynthesizer
 {
