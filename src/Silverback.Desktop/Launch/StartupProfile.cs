@@ -11,15 +11,13 @@ namespace Silverback.Desktop;
 /// </summary>
 public static class StartupProfile
 {
-    /// <summary>The record of a kind of run: the window, a headless run, the benchmark.</summary>
-    public static string FileName(string kind) => $"startup-{kind}.jitprofile";
-
     /// <summary>Starts recording, and compiling ahead from the last record; a folder that cannot be made leaves it off.</summary>
     public static void Start(string folder, string kind)
     {
         try { Directory.CreateDirectory(folder); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return; }
         ProfileOptimization.SetProfileRoot(folder);
-        ProfileOptimization.StartProfile(FileName(kind));
+        // One record per kind of run (the window, a headless run, the benchmark): each compiles other code.
+        ProfileOptimization.StartProfile($"startup-{kind}.jitprofile");
     }
 }

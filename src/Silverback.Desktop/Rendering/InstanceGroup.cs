@@ -8,10 +8,9 @@ namespace Silverback.Desktop;
 /// matrix for the drawing library with the copy's tint and flash packed into its bottom row, which
 /// the instanced shader reads and puts back to 0, 0, 0, 1.
 /// </summary>
-/// <param name="capacity">the copies to make room for at once: as many as renderers draw the mesh, so that a turning view does not grow the array</param>
-internal sealed class InstanceGroup(Engine.Mesh mesh, SurfaceKey surface, int capacity)
+internal sealed class InstanceGroup(Engine.Mesh mesh, SurfaceKey surface)
 {
-    private Matrix4x4[] copies = new Matrix4x4[Math.Max(capacity, 1)];
+    private Matrix4x4[] copies = [];
 
     public Engine.Mesh Mesh { get; } = mesh;
     public SurfaceKey Surface { get; } = surface;
@@ -28,8 +27,8 @@ internal sealed class InstanceGroup(Engine.Mesh mesh, SurfaceKey surface, int ca
     public LitFeatures Features => LitFeatures.Instanced | Gpu.Features | Surface.Features;
 
     /// <summary>Starts the frame's copies with the mesh as it is on the card now.</summary>
-    /// <param name="uses">how many renderers draw the mesh now: a group kept from an earlier scene makes room
-    /// for all of them at once, rather than growing in the middle of play as more come into view</param>
+    /// <param name="uses">how many renderers draw the mesh now: room is made for all of them at once, so that
+    /// neither a turning view nor a later scene that uses the mesh more grows the array in the middle of play</param>
     public void Prepare(GpuMesh gpu, int uses)
     {
         Gpu = gpu;
@@ -38,7 +37,7 @@ internal sealed class InstanceGroup(Engine.Mesh mesh, SurfaceKey surface, int ca
 
     public void Add(in Matrix4x4 localToWorld, Engine.Color tint, float flash)
     {
-        if (Count == copies.Length) Array.Resize(ref copies, copies.Length * 2);
+        if (Count == copies.Length) Array.Resize(ref copies, Math.Max(copies.Length * 2, 1));
         var model = Handedness.ModelMatrix(in localToWorld);
         // The same bytes a single draw's colour goes through, so a copy looks exactly like a lone draw.
         var color = Colors.ToDrawing(tint);

@@ -226,7 +226,7 @@ internal sealed class SceneRenderer : IDisposable
 
     private InstanceGroup GroupFor(Engine.Mesh mesh, SurfaceKey surface)
     {
-        if (!groups.TryGetValue((mesh, surface), out var group)) groups.Add((mesh, surface), group = new InstanceGroup(mesh, surface, tracker.UsesOf(mesh)));
+        if (!groups.TryGetValue((mesh, surface), out var group)) groups.Add((mesh, surface), group = new InstanceGroup(mesh, surface));
         return group;
     }
 

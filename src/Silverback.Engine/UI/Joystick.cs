@@ -26,13 +26,7 @@ public sealed class Joystick : Behaviour, IPointerDownHandler, IDragHandler, IPo
     public float DeadZone { get; set; }
 
     /// <summary>The stick's value: on-screen push plus keys and gamepad, length at most 1.</summary>
-    public Vector2 Direction
-    {
-        get
-        {
-            return ClampToUnitCircle(touchValue + ExternalPush());
-        }
-    }
+    public Vector2 Direction => ClampToUnitCircle(touchValue + ExternalPush());
 
     public float Horizontal => Direction.X;
     public float Vertical => Direction.Y;
