@@ -151,8 +151,7 @@ public sealed class Enemy : Behaviour
         level.GameFlag = true;
         // Level 7 also needs both fruits for the companions; without them the fruit delivery brings the win.
         if (GamePlayHandler.SelectedLevel == 7 && level.collectedFruits != 2) return;
-        level.ClosingScheduled = true;
-        Invoke(nameof(ActivateWinningCam), GamePlayHandler.SelectedLevel == 7 ? 1f : 1.5f);
+        level.ScheduleClosing(this, nameof(ActivateWinningCam), GamePlayHandler.SelectedLevel == 7 ? 1f : 1.5f);
     }
 
     /// <summary>One blow of the attack animation, landing only while in reach.</summary>

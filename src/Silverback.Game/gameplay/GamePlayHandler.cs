@@ -40,7 +40,7 @@ public sealed class GamePlayHandler : Behaviour
     /// A closing view, the win or the defeat, is on its way: from then on the countdown decides
     /// nothing, or a level won (or lost) in its last second would also be failed by the time.
     /// </summary>
-    public bool ClosingScheduled;
+    public bool ClosingScheduled { get; private set; }
 
     /// <summary>The level being played (0-based).</summary>
     internal static int SelectedLevel => GameManager.instance!.LevelSelected;
@@ -95,7 +95,7 @@ public sealed class GamePlayHandler : Behaviour
                 {
                     CollectFruit();
                     // GameFlag is also set by the gorilla's fall: a defeat on its way is not turned into a win.
-                    if (collectedFruits == 2 && GameFlag && !ClosingScheduled) ScheduleClosing(nameof(ActivateWinningCutCam2), 1f);
+                    if (collectedFruits == 2 && GameFlag && !ClosingScheduled) ScheduleClosing(this, nameof(ActivateWinningCutCam2), 1f);
                 }
                 else UpdateEnergyBar();
                 break;
@@ -128,13 +128,14 @@ public sealed class GamePlayHandler : Behaviour
     private void LevelCompleteCheck()
     {
         checkPoint += 1;
-        if (checkPoint == CurrentLevel.ObjectToPick.Length) ScheduleClosing(nameof(ActivateWinningEndCutCam), 1.5f);
+        if (checkPoint == CurrentLevel.ObjectToPick.Length) ScheduleClosing(this, nameof(ActivateWinningEndCutCam), 1.5f);
     }
 
-    private void ScheduleClosing(string view, float delay)
+    /// <summary>Has <paramref name="owner"/> show its closing view after <paramref name="delay"/> seconds, and marks the level decided.</summary>
+    internal void ScheduleClosing(Behaviour owner, string view, float delay)
     {
         ClosingScheduled = true;
-        Invoke(view, delay);
+        owner.Invoke(view, delay);
     }
 
     /// <summary>Records a won level: only the furthest level reached raises the progress.</summary>

@@ -215,8 +215,7 @@ public sealed class PlayerHandler : Behaviour
                 animator.SetBool("Run", false);
                 // Level 7 shows its defeat without the fall.
                 if (GamePlayHandler.SelectedLevel != 7) animator.SetBool("Die", true);
-                level.ClosingScheduled = true;
-                Invoke(nameof(ActivateLoosingCam), 1f);
+                level.ScheduleClosing(this, nameof(ActivateLoosingCam), 1f);
                 break;
         }
     }
