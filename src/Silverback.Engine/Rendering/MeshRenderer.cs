@@ -30,6 +30,13 @@ public sealed class MeshRenderer : Behaviour
     /// <summary>Brief tint flash a host adds over the material colour (hit feedback); 0 is none.</summary>
     public float FlashAmount { get; set; }
 
+    /// <summary>
+    /// How far a host fades this renderer out so that what stands behind it shows through (scenery
+    /// between the camera and the gorilla): 0 is solid, 1 is gone. Clamped to 0..1.
+    /// </summary>
+    public float Fade { get => fade; set => fade = Math.Clamp(value, 0f, 1f); }
+    private float fade;
+
     protected internal override void OnEnable() => RenderRegistry.Of(World).enabledRenderers.Add(this);
     protected internal override void OnDisable() => RenderRegistry.Of(World).enabledRenderers.Remove(this);
 }
