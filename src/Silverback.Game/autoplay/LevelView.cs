@@ -13,7 +13,6 @@ internal sealed class LevelView
 {
     private const string SkipButtonName = "SkipButton";
     private const string DeclineButtonName = "DeclineButton";
-    private const string FallenFlag = "Die";
 
     private readonly World world;
     private readonly UIHandler ui;
@@ -97,7 +96,7 @@ internal sealed class LevelView
     /// <summary>Where the rival racer is, while it is in view.</summary>
     public static Vector3? Rival => GorillaRacingAI.instance is { IsActiveAndEnabled: true } rival ? rival.Transform.Position : null;
 
-    private static bool HasFallen(GameObject animal) => animal.GetComponent<Animator>()?.GetBool(FallenFlag) == true;
+    private static bool HasFallen(GameObject animal) => animal.GetComponent<Animator>()?.GetBool(EnemyAnimations.Die) == true;
 
     private GameObject? Nearest(GameObject[] objects)
     {

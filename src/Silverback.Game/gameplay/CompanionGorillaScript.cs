@@ -27,7 +27,7 @@ public sealed class CompanionGorillaScript : Behaviour
         {
             agent!.Speed = WalkSpeed;
             currentState = FriendStates.Follow;
-            animator!.SetBool("Walk", true);
+            animator!.SetBool(GorillaAnimations.Walk, true);
             agent.SetDestination(player);
         }
         else
@@ -35,7 +35,7 @@ public sealed class CompanionGorillaScript : Behaviour
             // Close enough: stop where it stands, the old destination kept.
             agent!.Speed = 0f;
             currentState = FriendStates.Idle;
-            animator!.SetBool("Walk", false);
+            animator!.SetBool(GorillaAnimations.Walk, false);
         }
     }
 }

@@ -76,20 +76,20 @@ public sealed class Enemy : Behaviour
             if (dis < d && d <= LionDis)
             {
                 currentState = EnemyStates.Chasing;
-                anim.SetBool("Hit", false);
-                anim.SetBool("Chase", true);
+                anim.SetBool(EnemyAnimations.Hit, false);
+                anim.SetBool(EnemyAnimations.Chase, true);
             }
             else
             {
                 currentState = EnemyStates.Idle;
-                anim.SetBool("Chase", false);
+                anim.SetBool(EnemyAnimations.Chase, false);
             }
         }
 
         if (currentState == EnemyStates.Idle && PlayerDie)
         {
-            anim.SetBool("Hit", false);
-            anim.SetBool("Idle", true);
+            anim.SetBool(EnemyAnimations.Hit, false);
+            anim.SetBool(EnemyAnimations.Idle, true);
         }
 
         if (IsEnemyDie) return;
@@ -98,15 +98,15 @@ public sealed class Enemy : Behaviour
         {
             currentState = EnemyStates.Chasing;
             agent!.Speed = EnemySpeed;
-            anim.SetBool("Hit", false);
-            if (detects) anim.SetBool("Chase", true);
+            anim.SetBool(EnemyAnimations.Hit, false);
+            if (detects) anim.SetBool(EnemyAnimations.Chase, true);
         }
         else
         {
             // Out of range: the agent finishes the last path it was given.
             currentState = EnemyStates.Idle;
-            anim.SetBool("Chase", false);
-            anim.SetBool("Hit", false);
+            anim.SetBool(EnemyAnimations.Chase, false);
+            anim.SetBool(EnemyAnimations.Hit, false);
         }
 
         if (entry.EnemyEnergyBarSlider!.FillAmount <= 0.05f) Die(entry, anim);
@@ -124,8 +124,8 @@ public sealed class Enemy : Behaviour
         agent!.Speed = 0f;
         var target = objectToChase!.Position;
         Transform.LookAt(new Vector3(target.X, Transform.Position.Y, target.Z));
-        anim.SetBool("Hit", true);
-        anim.SetBool("Chase", false);
+        anim.SetBool(EnemyAnimations.Hit, true);
+        anim.SetBool(EnemyAnimations.Chase, false);
     }
 
     private void Die(Levels entry, Animator anim)
@@ -135,8 +135,8 @@ public sealed class Enemy : Behaviour
         currentState = EnemyStates.Die;
         level.killedAnimals += 1;
         entry.EnemyEnergyBar!.GameObject.SetActive(false);
-        anim.SetBool("Hit", false);
-        anim.SetBool("Die", true);
+        anim.SetBool(EnemyAnimations.Hit, false);
+        anim.SetBool(EnemyAnimations.Die, true);
         agent!.Speed = 0f;
 
         var enemies = entry.Enemy;
@@ -166,12 +166,12 @@ public sealed class Enemy : Behaviour
         }
         else SoundManager.Instance?.PlayEffect(clips?.punchClip);
         HitParticle?.Play();
-        PlayerAnimator.SetBool("GetHit", true);
+        PlayerAnimator.SetBool(GorillaAnimations.GetHit, true);
         Invoke(nameof(AttackEnd), 0.5f);
         Level.CurrentLevel.PlayerEnergyBar!.FillAmount -= 0.03f;
     }
 
-    public void AttackEnd() => PlayerAnimator.SetBool("GetHit", false);
+    public void AttackEnd() => PlayerAnimator.SetBool(GorillaAnimations.GetHit, false);
 
     /// <summary>Removes this enemy's body: its own, so that two deaths close together each remove the right one.</summary>
     public void DisableEnemy()

@@ -303,7 +303,7 @@ public sealed class GamePlayHandler : Behaviour
     public void ActivateWinningCutCam2()
     {
         ShowClosingView();
-        PlayerHandler.instance!.PlayerAnimationController!.SetBool("Win", true);
+        PlayerHandler.instance!.PlayerAnimationController!.SetBool(GorillaAnimations.Win, true);
         Invoke(nameof(WinLevelPanel), 3f);
     }
 
@@ -312,8 +312,8 @@ public sealed class GamePlayHandler : Behaviour
     {
         ShowClosingView();
         var animator = PlayerHandler.instance!.PlayerAnimationController!;
-        animator.SetBool("Win", true);
-        animator.SetBool("Die", true);
+        animator.SetBool(GorillaAnimations.Win, true);
+        animator.SetBool(GorillaAnimations.Die, true);
         Invoke(nameof(FailLevelPanel), 3f);
     }
 

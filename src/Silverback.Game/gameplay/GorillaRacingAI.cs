@@ -40,7 +40,7 @@ public sealed class GorillaRacingAI : Behaviour
         if (RaceWaypoints.Length > 0)
         {
             waypoints = RaceWaypoints;
-            if (currentState == EnemyStates.Running) animator!.SetBool("Run", true);
+            if (currentState == EnemyStates.Running) animator!.SetBool(GorillaAnimations.Run, true);
             agent!.SetDestination(waypoints[currentWaypoint].Position);
         }
         InvokeRepeating(nameof(ChangeSpeed), 1f, 1f);
@@ -68,7 +68,7 @@ public sealed class GorillaRacingAI : Behaviour
         CancelInvoke(nameof(ChangeSpeed));
         agent!.Speed = 0f;
         currentState = EnemyStates.Idle;
-        animator!.SetBool("Run", false);
+        animator!.SetBool(GorillaAnimations.Run, false);
     }
 
     public void ChangeSpeed() => agent!.Speed = agent.Speed == SlowSpeed ? FastSpeed : SlowSpeed;

@@ -9,7 +9,6 @@ namespace Silverback.Game;
 /// </summary>
 public sealed class PlayerHandler : Behaviour
 {
-    private const string PickState = "Base Layer.Pick";
     private const string EnemyTag = "Enemy";
 
     public static PlayerHandler? instance;
@@ -64,7 +63,7 @@ public sealed class PlayerHandler : Behaviour
         fixedJoystick is { IsActiveAndEnabled: true } stick ? new Vector2(stick.Horizontal, stick.Vertical) : Vector2.Zero;
 
     /// <summary>Feeds the move amount of the previous step to the animation.</summary>
-    public void PlayerAnimation() => PlayerAnimationController!.SetFloat("Vertical", _playerMoveAmmount);
+    public void PlayerAnimation() => PlayerAnimationController!.SetFloat(GorillaAnimations.Vertical, _playerMoveAmmount);
 
     /// <summary>The gorilla moves along its facing; how far the stick is pushed sets only the speed.</summary>
     public void MovementForward()
@@ -79,19 +78,19 @@ public sealed class PlayerHandler : Behaviour
             body.IsKinematic = false;
             if (IsRunning)
             {
-                animator.SetBool("Run", true);
+                animator.SetBool(GorillaAnimations.Run, true);
                 EnergyDecreaseDueToRunning();
                 currentState = PlayerStates.Run;
             }
             else
             {
-                animator.SetBool("Run", false);
+                animator.SetBool(GorillaAnimations.Run, false);
                 currentState = PlayerStates.Locomotion;
             }
         }
         else
         {
-            animator.SetBool("Run", false);
+            animator.SetBool(GorillaAnimations.Run, false);
             body.IsKinematic = true;
         }
         var ahead = Transform.Forward * (amount * PlayerMovementSpeed);
@@ -101,7 +100,7 @@ public sealed class PlayerHandler : Behaviour
     /// <summary>One press plays the pick animation once: the flag drops as soon as the animation runs.</summary>
     public void AnimationRunning()
     {
-        if (PlayerAnimationController!.GetCurrentStateName() == PickState) PlayerAnimationController.SetBool("PickItem", false);
+        if (PlayerAnimationController!.GetCurrentStateName() == GorillaAnimations.PickState) PlayerAnimationController.SetBool(GorillaAnimations.PickItem, false);
     }
 
     /// <summary>Turns towards the stick's direction as seen from the camera; a stick at rest keeps the facing, levelled.</summary>
@@ -135,7 +134,7 @@ public sealed class PlayerHandler : Behaviour
         }
     }
 
-    public void OnPickButtonClick() => PlayerAnimationController!.SetBool("PickItem", true);
+    public void OnPickButtonClick() => PlayerAnimationController!.SetBool(GorillaAnimations.PickItem, true);
 
     // ----- attack -----
 
@@ -174,18 +173,18 @@ public sealed class PlayerHandler : Behaviour
         if (!CollideWithEnemy) return;
         SoundManager.Instance?.PlayEffect(AudioClipsSource.Instance?.punchClip);
         PunchParticle?.Play();
-        Enemy.instance?.animator?.SetBool("GetHit", true);
+        Enemy.instance?.animator?.SetBool(EnemyAnimations.GetHit, true);
         CurrentLevel.EnemyEnergyBarSlider!.FillAmount -= 0.2f;
     }
 
     public void EnableAttack()
     {
         currentState = PlayerStates.Locomotion;
-        if (CurrentLevel.Enemy.Length > 0) Enemy.instance?.animator?.SetBool("GetHit", false);
+        if (CurrentLevel.Enemy.Length > 0) Enemy.instance?.animator?.SetBool(EnemyAnimations.GetHit, false);
         var animator = PlayerAnimationController!;
-        animator.SetBool("Hit", false);
-        animator.SetBool("Hit2", false);
-        animator.SetBool("Hit3", false);
+        animator.SetBool(GorillaAnimations.Hit, false);
+        animator.SetBool(GorillaAnimations.Hit2, false);
+        animator.SetBool(GorillaAnimations.Hit3, false);
         UIHandler.instance!.AttackButton!.Interactable = true;
     }
 
@@ -206,15 +205,15 @@ public sealed class PlayerHandler : Behaviour
                 break;
             case 3 or 6:
                 currentState = PlayerStates.Locomotion;
-                animator.SetBool("Run", false);
+                animator.SetBool(GorillaAnimations.Run, false);
                 UIHandler.instance!.LaunchFailLevelPanel();
                 break;
             default:
                 currentState = PlayerStates.Die;
-                animator.SetBool("Hit", false);
-                animator.SetBool("Run", false);
+                animator.SetBool(GorillaAnimations.Hit, false);
+                animator.SetBool(GorillaAnimations.Run, false);
                 // Level 7 shows its defeat without the fall.
-                if (GamePlayHandler.SelectedLevel != 7) animator.SetBool("Die", true);
+                if (GamePlayHandler.SelectedLevel != 7) animator.SetBool(GorillaAnimations.Die, true);
                 level.ScheduleClosing(this, nameof(ActivateLoosingCam), 1f);
                 break;
         }

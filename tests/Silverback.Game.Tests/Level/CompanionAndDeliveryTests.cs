@@ -22,7 +22,7 @@ public sealed class CompanionAndDeliveryTests : IDisposable
         var companion = friend.GetComponent<CompanionGorillaScript>()!;
         Assert.Equal(state, companion.currentState);
         Assert.Equal(speed, companion.agent!.Speed);
-        Assert.Equal(state == FriendStates.Follow, companion.animator!.GetBool("Walk"));
+        Assert.Equal(state == FriendStates.Follow, companion.animator!.GetBool(GorillaAnimations.Walk));
     }
 
     [Fact]

@@ -32,8 +32,8 @@ public sealed class EnemyTests : IDisposable
     {
         var (level, enemy) = EnemyAt(number, distance);
         Assert.Equal(state, enemy.currentState);
-        Assert.Equal(chase, enemy.animator!.GetBool("Chase"));
-        Assert.Equal(hit, enemy.animator.GetBool("Hit"));
+        Assert.Equal(chase, enemy.animator!.GetBool(EnemyAnimations.Chase));
+        Assert.Equal(hit, enemy.animator.GetBool(EnemyAnimations.Hit));
         Assert.Equal(speed ?? 3.5f, enemy.agent!.Speed);
         Assert.Equal(hit, level.EnemyBar.GameObject.ActiveSelf);
         Assert.Equal(hit, enemy.IsEnergyBarActivated);
@@ -56,11 +56,11 @@ public sealed class EnemyTests : IDisposable
     public void AnEnemyOutOfRangeGoesIdleOnlyOnceThePlayersEnergyIsBelowAHundredth(float energy, bool playerDown)
     {
         var (level, enemy) = EnemyAt(4, 8f);
-        Assert.False(enemy.animator!.GetBool("Idle"));
+        Assert.False(enemy.animator!.GetBool(EnemyAnimations.Idle));
         level.Entry.PlayerEnergyBar!.FillAmount = energy;
         game.Frames(1);
         Assert.Equal(playerDown, enemy.PlayerDie);
-        Assert.Equal(playerDown, enemy.animator.GetBool("Idle"));
+        Assert.Equal(playerDown, enemy.animator.GetBool(EnemyAnimations.Idle));
         Assert.Equal(Enemy.EnemyStates.Idle, enemy.currentState);
     }
 
@@ -78,11 +78,11 @@ public sealed class EnemyTests : IDisposable
         Assert.True(enemy.HitParticle!.IsPlaying);
         Assert.Equal(shoots, enemy.ShootParticle!.IsPlaying);
         Assert.Equal(shoots ? ["Shot"] : ["Punch"], game.Effects());
-        Assert.True(playerAnimator.GetBool("GetHit"));
+        Assert.True(playerAnimator.GetBool(GorillaAnimations.GetHit));
         game.Seconds(0.45f);
-        Assert.True(playerAnimator.GetBool("GetHit"));
+        Assert.True(playerAnimator.GetBool(GorillaAnimations.GetHit));
         game.Seconds(0.1f);
-        Assert.False(playerAnimator.GetBool("GetHit"));
+        Assert.False(playerAnimator.GetBool(GorillaAnimations.GetHit));
     }
 
     [Fact]
@@ -121,7 +121,7 @@ public sealed class EnemyTests : IDisposable
         level.EnemySlider.FillAmount = 0f;
         game.Frames(1);
         Assert.Equal(Enemy.EnemyStates.Die, enemy.currentState);
-        Assert.True(enemy.animator!.GetBool("Die"));
+        Assert.True(enemy.animator!.GetBool(EnemyAnimations.Die));
         Assert.Equal(0f, enemy.agent!.Speed);
         Assert.Equal(1f, level.EnemySlider.FillAmount);
         Assert.True(level.Entry.Enemy[1].ActiveSelf);
@@ -157,7 +157,7 @@ public sealed class EnemyTests : IDisposable
         Assert.False(level.Entry.WiningCutCam!.ActiveSelf);
         game.Seconds(0.2f);
         Assert.Equal(winAfter is not null, level.Entry.WiningCutCam.ActiveSelf);
-        Assert.Equal(winAfter is not null, level.Gorilla.GetComponent<Animator>()!.GetBool("Win"));
+        Assert.Equal(winAfter is not null, level.Gorilla.GetComponent<Animator>()!.GetBool(GorillaAnimations.Win));
         game.Seconds(5f);
         // A decisive death leaves its body lying; the first body is gone, as is a last one in a decided level.
         Assert.False(level.Entry.Enemy[0].ActiveSelf);

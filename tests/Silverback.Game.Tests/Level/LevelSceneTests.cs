@@ -167,7 +167,7 @@ public class LevelSceneTests
         Assert.All(new[] { GorillaModelBuilder.Top, GorillaModelBuilder.Pant, GorillaModelBuilder.Hat, GorillaModelBuilder.Glasses },
             part => Assert.True(standIn.FindDeep(part)!.GameObject.ActiveSelf, part));
         Assert.False(standIn.FindDeep(GorillaModelBuilder.JumpSuit)!.GameObject.ActiveSelf);
-        Assert.True(standIn.GameObject.GetComponent<Animator>()!.GetBool("Win"));
+        Assert.True(standIn.GameObject.GetComponent<Animator>()!.GetBool(GorillaAnimations.Win));
     }
 
     [Theory]

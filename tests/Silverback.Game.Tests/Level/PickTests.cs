@@ -36,7 +36,7 @@ public sealed class PickTests : IDisposable
         game.Seconds(0.15f);
         Assert.False(first.ActiveSelf);
         Assert.Equal(1f, bar.FillAmount);
-        Assert.False(level.Gorilla.GetComponent<Animator>()!.GetBool("PickItem"));
+        Assert.False(level.Gorilla.GetComponent<Animator>()!.GetBool(GorillaAnimations.PickItem));
     }
 
     /// <summary>Plays level 0 with closing timelines of <paramref name="closing"/> seconds and picks all of it.</summary>
@@ -106,9 +106,9 @@ public sealed class PickTests : IDisposable
         Assert.Equal(0.7f, level.Entry.PlayerEnergyBar.FillAmount, 5);
         Assert.False(level.Entry.ObjectToPick[0].ActiveSelf);
         Assert.False(level.PickButton.GameObject.ActiveSelf);
-        Assert.True(game.Host.RunUntil(() => animator.GetCurrentStateName() == "Base Layer.Pick", 10));
+        Assert.True(game.Host.RunUntil(() => animator.GetCurrentStateName() == GorillaAnimations.PickState, 10));
         game.Frames(2);
-        Assert.False(animator.GetBool("PickItem"));
+        Assert.False(animator.GetBool(GorillaAnimations.PickItem));
     }
 
     [Theory]
@@ -207,7 +207,7 @@ public sealed class PickTests : IDisposable
         Assert.False(level.Entry.WiningCutCam!.ActiveSelf);
         game.Seconds(0.2f);
         Assert.Equal(enemiesBeaten, level.Entry.WiningCutCam.ActiveSelf);
-        Assert.Equal(enemiesBeaten, level.Gorilla.GetComponent<Animator>()!.GetBool("Win"));
+        Assert.Equal(enemiesBeaten, level.Gorilla.GetComponent<Animator>()!.GetBool(GorillaAnimations.Win));
         Assert.Equal(!enemiesBeaten, level.Ui.GamePlayPanel!.ActiveSelf);
     }
 

@@ -30,7 +30,7 @@ public sealed class PlayerTests : IDisposable
         Assert.Equal(amount * TestLevel.PlayerSpeed, Flat(body.Velocity).Length(), 4);
         Assert.True(body.Velocity.Z > 0f, "it moves along its facing, never backwards");
         Assert.Equal(PlayerStates.Locomotion, level.Player.currentState);
-        Assert.Equal(amount, level.Gorilla.GetComponent<Animator>()!.GetFloat("Vertical"), 5);
+        Assert.Equal(amount, level.Gorilla.GetComponent<Animator>()!.GetFloat(GorillaAnimations.Vertical), 5);
     }
 
     [Fact]
@@ -89,7 +89,7 @@ public sealed class PlayerTests : IDisposable
         for (int i = 0; i < 10; i++) game.Frame(step);
         Assert.Equal(moving - 0.01f, bar.FillAmount, 5);
         Assert.Equal(PlayerStates.Run, level.Player.currentState);
-        Assert.True(level.Gorilla.GetComponent<Animator>()!.GetBool("Run"));
+        Assert.True(level.Gorilla.GetComponent<Animator>()!.GetBool(GorillaAnimations.Run));
 
         game.Tap(level.RunButton);
         Assert.False(level.Player.IsRunning);
@@ -105,7 +105,7 @@ public sealed class PlayerTests : IDisposable
     {
         var level = game.Play(3);
         var animator = level.Gorilla.GetComponent<Animator>()!;
-        foreach (var hit in new[] { "Hit", "Hit2", "Hit3", "Hit" })
+        foreach (var hit in new[] { GorillaAnimations.Hit, GorillaAnimations.Hit2, GorillaAnimations.Hit3, GorillaAnimations.Hit })
         {
             game.Tap(level.AttackButton);
             Assert.True(animator.GetBool(hit), hit);
@@ -116,7 +116,7 @@ public sealed class PlayerTests : IDisposable
             game.Seconds(0.1f);
             Assert.True(level.AttackButton.Interactable);
             Assert.Equal(PlayerStates.Locomotion, level.Player.currentState);
-            Assert.False(animator.GetBool("Hit") || animator.GetBool("Hit2") || animator.GetBool("Hit3"));
+            Assert.False(animator.GetBool(GorillaAnimations.Hit) || animator.GetBool(GorillaAnimations.Hit2) || animator.GetBool(GorillaAnimations.Hit3));
         }
     }
 
@@ -155,11 +155,11 @@ public sealed class PlayerTests : IDisposable
         {
             game.Tap(level.AttackButton);
             game.Seconds(0.6f);
-            Assert.True(enemy.animator!.GetBool("GetHit"));
+            Assert.True(enemy.animator!.GetBool(EnemyAnimations.GetHit));
             if (punch < 5) Assert.Equal(1f - 0.2f * punch, level.EnemySlider.FillAmount, 4);
             game.Seconds(1.5f);
             // The end of the attack clears the current enemy's flag; after the fifth that is the next enemy.
-            if (punch < 5) Assert.False(enemy.animator.GetBool("GetHit"));
+            if (punch < 5) Assert.False(enemy.animator.GetBool(EnemyAnimations.GetHit));
         }
         Assert.True(enemy.IsEnemyDie);
         Assert.Equal(1, level.Controller.killedAnimals);
@@ -214,8 +214,8 @@ public sealed class PlayerTests : IDisposable
         Assert.True(level.Controller.GameFlag);
         Assert.False(level.Player.chk);
         Assert.Equal(dies ? PlayerStates.Die : PlayerStates.Locomotion, level.Player.currentState);
-        Assert.Equal(fallsAtOnce, animator.GetBool("Die"));
-        Assert.False(animator.GetBool("Run"));
+        Assert.Equal(fallsAtOnce, animator.GetBool(GorillaAnimations.Die));
+        Assert.False(animator.GetBool(GorillaAnimations.Run));
         Assert.Equal(failsAtOnce, level.Ui.FailLevelPanel!.ActiveSelf);
         if (failsAtOnce) return;
 
@@ -224,7 +224,7 @@ public sealed class PlayerTests : IDisposable
         Assert.False(level.Ui.GamePlayPanel!.ActiveSelf);
         Assert.True(level.Entry.WiningCutCam!.ActiveSelf);
         Assert.True(level.Gorilla.ActiveSelf);
-        Assert.True(animator.GetBool("Win") && animator.GetBool("Die"));
+        Assert.True(animator.GetBool(GorillaAnimations.Win) && animator.GetBool(GorillaAnimations.Die));
         game.Seconds(2.9f);
         Assert.False(level.Ui.FailLevelPanel.ActiveSelf);
         game.Seconds(0.1f);

@@ -17,7 +17,7 @@ public sealed class RaceTests : IDisposable
     {
         var level = game.Enter(6);
         Assert.Equal(3f, Agent(level).Speed);
-        Assert.True(level.Rival.animator!.GetBool("Run"));
+        Assert.True(level.Rival.animator!.GetBool(GorillaAnimations.Run));
         var speeds = new List<float>();
         for (int second = 0; second < 4; second++)
         {
@@ -39,7 +39,7 @@ public sealed class RaceTests : IDisposable
         Assert.True(level.Rival.currentWaypoint < 1 || level.Rival.Transform.Position.Z < 30f);
         Assert.Equal(0f, Agent(level).Speed);
         Assert.Equal(GorillaRacingAI.EnemyStates.Idle, level.Rival.currentState);
-        Assert.False(level.Rival.animator!.GetBool("Run"));
+        Assert.False(level.Rival.animator!.GetBool(GorillaAnimations.Run));
         Assert.Equal(0f, level.Player.PlayerMovementSpeed);
         Assert.False(level.Player.IsRunning);
         Assert.True(level.Entry.WiningCutCam!.ActiveSelf);

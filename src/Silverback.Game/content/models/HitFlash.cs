@@ -20,7 +20,7 @@ public sealed class HitFlash : Behaviour
 
     protected override void LateUpdate()
     {
-        bool hit = animator is not null && animator.GetBool("GetHit");
+        bool hit = animator is not null && animator.GetBool(GorillaAnimations.GetHit);
         if (hit && !wasHit) flash = 1f;
         wasHit = hit;
         if (flash <= 0f) return;

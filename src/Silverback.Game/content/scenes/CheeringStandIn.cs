@@ -8,8 +8,6 @@ namespace Silverback.Game;
 /// </summary>
 public sealed class CheeringStandIn : Behaviour
 {
-    private const string Cheer = "Win";
-
     public Transform? Gorilla;
     public Transform? StandIn;
     public Animator? StandInAnimator;
@@ -24,7 +22,7 @@ public sealed class CheeringStandIn : Behaviour
         foreach (var part in DressParts)
             StandIn.FindDeep(part)!.GameObject.SetActive(Gorilla.FindDeep(part)!.GameObject.ActiveSelf);
         StandIn.GameObject.SetActive(true);
-        StandInAnimator?.SetBool(Cheer, true);
+        StandInAnimator?.SetBool(GorillaAnimations.Win, true);
     }
 
     protected override void OnDisable() => StandIn?.GameObject.SetActive(false);

@@ -139,7 +139,7 @@ public static class LevelSceneBuilder
             p.PlayerRigidbody = body;
             p.rightHandTrigger = trigger;
             p.PunchParticle = punch;
-            p.AllHits = ["Hit", "Hit2", "Hit3"];
+            p.AllHits = [GorillaAnimations.Hit, GorillaAnimations.Hit2, GorillaAnimations.Hit3];
             p.chk = true;
             p.currentState = PlayerStates.Locomotion;
         });
