@@ -9,8 +9,8 @@ namespace Silverback.Desktop;
 /// button is a touch (canvas coordinates, through the letterbox), WASD/arrows and the left stick
 /// feed the joystick, a drag with the right button (or with the left on empty space, where no
 /// interface element takes the press) or the right stick turns the camera, and keys and pad
-/// buttons pressed since the last frame become shortcut presses, with the names of <see cref="Shortcuts"/>,
-/// that the engine turns into clicks inside the frame.
+/// buttons pressed since the last frame become shortcut presses, with the names the world's
+/// <see cref="KeyBindings"/> give them, that the engine turns into clicks inside the frame.
 /// </summary>
 internal sealed class DesktopInput
 {
@@ -21,6 +21,7 @@ internal sealed class DesktopInput
     private readonly HashSet<KeyboardKey> pressedKeys = new();
     private Vector2 lastPointer;
     private bool draggingEmptySpace;
+    private BoundKeys? bound;
 
     /// <summary>Whether the key went down since the last frame, even if it is already up again (a quick tap).</summary>
     public bool WasPressed(KeyboardKey key) => pressedKeys.Contains(key);
@@ -30,10 +31,11 @@ internal sealed class DesktopInput
         pressedKeys.Clear();
         for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed()) pressedKeys.Add((KeyboardKey)key);
         var input = world.Input;
+        bound = BoundKeys.For(KeyBindings.Of(world), bound);
         UpdateKeysDown(input);
         UpdatePointer(input, box, world.Events);
         bool pad = Raylib.IsGamepadAvailable(0);
-        input.ExternalStick = Stick(pad);
+        input.ExternalStick = Stick(bound, pad);
         bool dragging = Raylib.IsMouseButtonDown(MouseButton.Right) || (draggingEmptySpace && Raylib.IsMouseButtonDown(MouseButton.Left));
         var look = dragging ? box.WindowDeltaToCanvas(Raylib.GetMouseDelta()) : Vector2.Zero;
         if (pad)
@@ -78,25 +80,23 @@ internal sealed class DesktopInput
             if (Raylib.IsKeyDown(key)) input.KeysDown.Add(name);
     }
 
-    private static Vector2 Stick(bool pad)
+    private static Vector2 Stick(BoundKeys bound, bool pad)
     {
-        var keys = new Vector2(
-            Axis(KeyboardKey.D, KeyboardKey.Right) - Axis(KeyboardKey.A, KeyboardKey.Left),
-            Axis(KeyboardKey.W, KeyboardKey.Up) - Axis(KeyboardKey.S, KeyboardKey.Down));
+        // Directions in the order of StickDirections.All: up, left, down, right.
+        float Held(int d) => bound.StickKeys[d].Any(static k => Raylib.IsKeyDown(k)) || pad && bound.StickPadButtons[d].Any(static b => Raylib.IsGamepadButtonDown(0, b)) ? 1f : 0f;
+        var keys = new Vector2(Held(3) - Held(1), Held(0) - Held(2));
         if (pad) keys += DeadZone(new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY)));
         return keys.LengthSquared() > 1f ? Vector2.Normalize(keys) : keys;
     }
-
-    private static float Axis(KeyboardKey a, KeyboardKey b) => Raylib.IsKeyDown(a) || Raylib.IsKeyDown(b) ? 1f : 0f;
 
     private static Vector2 DeadZone(Vector2 stick) => stick.Length() < StickDeadZone ? Vector2.Zero : stick;
 
     private void PressShortcuts(InputState input, bool pad)
     {
-        foreach (var (key, names) in Shortcuts.Keys)
+        foreach (var (key, names) in bound!.Shortcuts)
             if (WasPressed(key)) input.PressShortcut(names);
         if (!pad) return;
-        foreach (var (button, names) in Shortcuts.PadButtons)
+        foreach (var (button, names) in bound.PadShortcuts)
             if (Raylib.IsGamepadButtonPressed(0, button)) input.PressShortcut(names);
     }
 }
