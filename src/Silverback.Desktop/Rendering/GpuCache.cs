@@ -43,8 +43,20 @@ internal sealed class GpuCache : IDisposable
         }
     }
 
-    /// <summary>The mesh ready to draw as fast as it can be: welded if it is flat-shaded.</summary>
-    public GpuMesh MeshFor(EngineMesh mesh) => Find(meshes, mesh, weld: true);
+    /// <summary>
+    /// The mesh ready to draw as fast as it can be: welded if it is flat-shaded. Its coarser
+    /// look-alikes come onto the card with it and stay as long as it does, so that a copy moving
+    /// away never waits for one in the middle of play.
+    /// </summary>
+    public GpuMesh MeshFor(EngineMesh mesh)
+    {
+        for (var coarser = mesh; coarser.HasCoarser;)
+        {
+            coarser = coarser.Coarser!;
+            Find(meshes, coarser, weld: true);
+        }
+        return Find(meshes, mesh, weld: true);
+    }
 
     /// <summary>The mesh with its vertices and normals as built, for drawing the reference picture.</summary>
     public GpuMesh AsBuiltMeshFor(EngineMesh mesh) => Find(meshesAsBuilt, mesh, weld: false);

@@ -48,6 +48,9 @@ internal sealed class RendererTracker
         Scenery.Rebuild();
     }
 
+    /// <summary>How many steps coarser than its own mesh a renderer was last drawn, 0 for one never drawn.</summary>
+    public int DetailOf(MeshRenderer renderer) => byRenderer.TryGetValue(renderer, out var state) ? state.Detail : 0;
+
     /// <summary>How many renderers draw this mesh, as last counted.</summary>
     public int UsesOf(Engine.Mesh mesh) => meshUses.GetValueOrDefault(mesh);
 

@@ -115,7 +115,7 @@ internal sealed class SceneRenderer : IDisposable
         lighting = Lighting(registry, settings, in view);
         var frustum = new ViewFrustum(camera.Transform, camera.FieldOfView, aspect, camera.Near, VisibleDistance(camera, settings));
         unflushedTriangles = 0;
-        if (Batching) DrawSorted(registry, in frustum, eye);
+        if (Batching) DrawSorted(registry, in frustum, new DistanceDetail(camera.FieldOfView, settings), eye);
         else DrawEachOnItsOwn(registry, in frustum);
 
         Rlgl.SetCullFace(CullBack);
@@ -149,22 +149,26 @@ internal sealed class SceneRenderer : IDisposable
             new Vector4(Colors.Rgb(settings.FogColor), settings.Fog ? 1f : 0f), new Vector2(settings.FogStart, settings.FogEnd));
     }
 
-    /// <summary>The reference picture: one draw call per renderer that may show, in the registry's order, each mesh as built.</summary>
+    /// <summary>
+    /// The reference picture: one draw call per renderer that may show, in the registry's order, each
+    /// mesh as built, at the detail the fast drawing last chose for it.
+    /// </summary>
     private void DrawEachOnItsOwn(RenderRegistry registry, in ViewFrustum frustum)
     {
         var renderers = registry.Renderers;
         for (int i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
-            if (renderer.Mesh is not { } mesh) continue;
+            if (renderer.Mesh is not { } own) continue;
             var localToWorld = renderer.Transform.LocalToWorldMatrix;
-            if (!frustum.Sees(mesh.Bounds, in localToWorld)) continue;
-            DrawSingle(renderer, cache.AsBuiltMeshFor(mesh), LitFeatures.Textured | LitFeatures.VertexColors | LitFeatures.MeshNormals,
+            if (!frustum.Sees(own.Bounds, in localToWorld)) continue;
+            var mesh = DistanceDetail.At(own, tracker.DetailOf(renderer));
+            DrawSingle(renderer, mesh, cache.AsBuiltMeshFor(mesh), LitFeatures.Textured | LitFeatures.VertexColors | LitFeatures.MeshNormals,
                 SurfaceKey.Of(renderer.Material), in localToWorld);
         }
     }
 
-    private void DrawSorted(RenderRegistry registry, in ViewFrustum frustum, Vector3 eye)
+    private void DrawSorted(RenderRegistry registry, in ViewFrustum frustum, in DistanceDetail detail, Vector3 eye)
     {
         tracker.Update(registry.Renderers);
         var scenery = tracker.Scenery;
@@ -184,7 +188,9 @@ internal sealed class SceneRenderer : IDisposable
             var renderer = dynamic[i];
             var mesh = renderer.Mesh!;
             var localToWorld = renderer.Renderer.Transform.LocalToWorldMatrix;
-            if (!frustum.Sees(mesh.Bounds, in localToWorld)) continue;
+            if (!frustum.Sees(mesh.Bounds, in localToWorld, out float distance, out float radius)) continue;
+            renderer.Detail = detail.Choose(mesh, renderer.Detail, radius, distance);
+            var drawn = renderer.Drawn = DistanceDetail.At(mesh, renderer.Detail);
             if (renderer.SeeThrough)
             {
                 renderer.Depth = Vector3.DistanceSquared(eye, Vector3.Transform((mesh.Bounds.Min + mesh.Bounds.Max) * 0.5f, localToWorld));
@@ -193,10 +199,10 @@ internal sealed class SceneRenderer : IDisposable
             else if (!renderer.SteadyLook) singles.Add(renderer);
             else
             {
-                if (renderer.Group is not { Released: false } group) renderer.Group = group = GroupFor(mesh, renderer.Surface);
+                if (renderer.Group is not { Released: false } group || group.Mesh != drawn) renderer.Group = group = GroupFor(drawn, renderer.Surface);
                 if (group.Count == 0)
                 {
-                    group.Prepare(cache.MeshFor(mesh), tracker.UsesOf(mesh));
+                    group.Prepare(cache.MeshFor(drawn), tracker.UsesOf(mesh));
                     visibleGroups.Add(group);
                 }
                 group.Add(in localToWorld, renderer.Tint, renderer.Renderer.FlashAmount);
@@ -251,17 +257,18 @@ internal sealed class SceneRenderer : IDisposable
 
     private void DrawSingle(TrackedRenderer renderer)
     {
-        var gpu = cache.MeshFor(renderer.Mesh!);
-        DrawSingle(renderer.Renderer, gpu, gpu.Features | renderer.Surface.Features, renderer.Surface, renderer.Renderer.Transform.LocalToWorldMatrix);
+        var gpu = cache.MeshFor(renderer.Drawn!);
+        DrawSingle(renderer.Renderer, renderer.Drawn!, gpu, gpu.Features | renderer.Surface.Features, renderer.Surface, renderer.Renderer.Transform.LocalToWorldMatrix);
     }
 
+    /// <param name="mesh">the mesh drawn: the renderer's own, or a coarser one</param>
     /// <param name="surface">the renderer's material as a surface; a tracked renderer already holds it</param>
-    private void DrawSingle(MeshRenderer renderer, GpuMesh gpu, LitFeatures features, in SurfaceKey surface, in Matrix4x4 localToWorld)
+    private void DrawSingle(MeshRenderer renderer, Engine.Mesh mesh, GpuMesh gpu, LitFeatures features, in SurfaceKey surface, in Matrix4x4 localToWorld)
     {
         var shader = Use(features, renderer.Material is { } look ? Colors.ToDrawing(look.Color) : Raylib_cs.Color.White, in surface);
         shader.SetFlash(Math.Clamp(renderer.FlashAmount, 0f, 1f));
         Raylib.DrawMesh(gpu.Mesh, material, Handedness.ModelMatrix(in localToWorld));
-        Sent(renderer.Mesh!.Indices.Length / 3, 1);
+        Sent(mesh.Indices.Length / 3, 1);
     }
 
     /// <summary>Readies the build of the shader with these features for a draw of this surface in this colour.</summary>

@@ -33,6 +33,8 @@ internal sealed class StaticBatch((SurfaceKey Surface, int X, int Z) cell)
     {
         members.Add(renderer);
         renderer.Batch = this;
+        // Merged, it is drawn with its own mesh.
+        renderer.Detail = 0;
         VertexCount += renderer.Mesh!.Vertices.Length;
         Stale = true;
     }

@@ -43,6 +43,10 @@ internal sealed class TrackedRenderer
     public StaticBatch? Batch { get; set; }
     /// <summary>Where its copies go when it is drawn on its own, kept while mesh and surface stay.</summary>
     public InstanceGroup? Group { get; set; }
+    /// <summary>How many steps coarser than its own mesh it was last drawn (<see cref="DistanceDetail"/>).</summary>
+    public int Detail { get; set; }
+    /// <summary>The mesh drawn for it this frame: its own, or a coarser one when it is far.</summary>
+    public Mesh? Drawn { get; set; }
     /// <summary>Distance from the eye, squared, for drawing see-through surfaces back to front.</summary>
     public float Depth { get; set; }
     /// <summary>The frame in which the window last found it enabled.</summary>
@@ -108,8 +112,9 @@ internal sealed class TrackedRenderer
         Surface = SurfaceKey.Of(material);
         Tint = material?.Color ?? Engine.Color.White;
         SeeThrough = Tint.A < 1f;
-        // Its copies now belong to another instance group.
+        // Its copies now belong to another instance group, at its new mesh's own detail.
         Group = null;
+        Detail = 0;
     }
 
     /// <summary>

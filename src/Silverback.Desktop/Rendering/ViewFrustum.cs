@@ -25,15 +25,19 @@ internal readonly struct ViewFrustum
     }
 
     /// <summary>True if the local bounds, placed by the matrix, may show (a sphere test: cheap and never too eager).</summary>
-    public bool Sees((Vector3 Min, Vector3 Max) bounds, in Matrix4x4 localToWorld)
+    public bool Sees((Vector3 Min, Vector3 Max) bounds, in Matrix4x4 localToWorld) => Sees(bounds, in localToWorld, out _, out _);
+
+    /// <summary>As <see cref="Sees(ValueTuple{Vector3, Vector3}, in Matrix4x4)"/>, also giving the bounding sphere's radius in the world and its centre's distance from the eye.</summary>
+    public bool Sees((Vector3 Min, Vector3 Max) bounds, in Matrix4x4 localToWorld, out float distance, out float radius)
     {
         var centre = Vector3.Transform((bounds.Min + bounds.Max) * 0.5f, localToWorld);
         float scale = MathF.Max(new Vector3(localToWorld.M11, localToWorld.M12, localToWorld.M13).Length(),
             MathF.Max(new Vector3(localToWorld.M21, localToWorld.M22, localToWorld.M23).Length(),
                 new Vector3(localToWorld.M31, localToWorld.M32, localToWorld.M33).Length()));
-        float radius = (bounds.Max - bounds.Min).Length() * 0.5f * scale;
+        radius = (bounds.Max - bounds.Min).Length() * 0.5f * scale;
 
         var offset = centre - eye;
+        distance = offset.Length();
         float depth = Vector3.Dot(offset, forward);
         if (depth < near - radius || depth > far + radius) return false;
         float x = MathF.Abs(Vector3.Dot(offset, right));

@@ -6,9 +6,18 @@ namespace Silverback.Engine;
 /// Triangles in local space, built in code. Hosts upload a mesh once and keep it; change
 /// <see cref="Version"/> (through <see cref="MarkChanged"/>) when the arrays are edited.
 /// </summary>
+/// <remarks>
+/// Distance detail: a mesh may carry a <see cref="Coarser"/> look-alike with fewer faces, which hosts
+/// draw in its place for copies so far away that its bounding sphere's radius covers less than
+/// <see cref="CoarserBelow"/> of the view's height (less still through fog), coming back to it with a
+/// margin so that nothing flickers at the switch. <see cref="MeshFactory"/>'s balls and round shapes
+/// carry one, and so does a model merged from them, with no extra work; give a mesh of your own one
+/// with <see cref="SetCoarser"/>.
+/// </remarks>
 public sealed class Mesh
 {
     private static int nextId;
+    private Lazy<Mesh>? coarser;
 
     public Mesh(string name, Vector3[] vertices, Vector3[] normals, Vector2[] uvs, int[] indices, Color[]? colors = null)
     {
@@ -37,6 +46,28 @@ public sealed class Mesh
     public Color[]? Colors { get; }
     public (Vector3 Min, Vector3 Max) Bounds { get; private set; }
     public int Version { get; private set; }
+
+    /// <summary>Half the diagonal of <see cref="Bounds"/>: a sphere round its centre that holds the whole mesh.</summary>
+    public float BoundingRadius => (Bounds.Max - Bounds.Min).Length() * 0.5f;
+
+    /// <summary>The look-alike with fewer faces drawn for far copies, made on first use; none if the mesh has none.</summary>
+    public Mesh? Coarser => coarser?.Value;
+
+    /// <summary>Whether there is a <see cref="Coarser"/> mesh, without making it.</summary>
+    public bool HasCoarser => coarser is not null;
+
+    /// <summary>The share of the view's height under which the bounding radius must fall for <see cref="Coarser"/> to be drawn.</summary>
+    public float CoarserBelow { get; private set; }
+
+    /// <summary>Gives the mesh a coarser look-alike, made by <paramref name="make"/> when first asked for.</summary>
+    /// <param name="below">the share of the view's height (0..1) under which the coarser one is drawn</param>
+    public void SetCoarser(Func<Mesh> make, float below)
+    {
+        ArgumentNullException.ThrowIfNull(make);
+        if (!(below is > 0f and < 1f)) throw new ArgumentOutOfRangeException(nameof(below), "The share of the view is between 0 and 1.");
+        coarser = new Lazy<Mesh>(make);
+        CoarserBelow = below;
+    }
 
     public void MarkChanged()
     {

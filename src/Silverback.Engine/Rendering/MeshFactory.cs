@@ -4,10 +4,20 @@ namespace Silverback.Engine;
 
 /// <summary>
 /// Low-poly, flat-shaded primitives, all centred on the origin, and <see cref="Merge"/> to build a
-/// model (a gorilla, a tree) as one mesh from coloured, placed parts.
+/// model (a gorilla, a tree) as one mesh from coloured, placed parts. Balls and round shapes carry a
+/// <see cref="Mesh.Coarser"/> look-alike for far copies (a ball one detail lower, a round shape with
+/// half the segments), and a merged model one made of its parts' coarser meshes.
 /// </summary>
 public static class MeshFactory
 {
+    /// <summary>A ball of detail 1 goes one detail lower once its radius covers less than this share of the view's height; each finer detail 2.5 times sooner.</summary>
+    public const float BallCoarserBelow = 0.025f;
+    /// <summary>The 20-face ball gives way to an 8-face one only when it is a few pixels across.</summary>
+    public const float CoarsestBallBelow = 0.005f;
+    /// <summary>A round shape of 8 segments goes to half as many once its radius covers less than this share of the view's height; one of more segments sooner.</summary>
+    public const float RoundCoarserBelow = 0.02f;
+    /// <summary>The fewest segments a coarser round shape is given.</summary>
+    private const int FewestSegments = 4;
     public static Mesh Cube(float size = 1f) => Box(new Vector3(size), "Cube");
 
     public static Mesh Box(Vector3 size, string name = "Box")
@@ -91,7 +101,11 @@ public static class MeshFactory
             var (p, q) = inward ? (c, b) : (b, c);
             builder.AddTriangle(a * radius, p * radius, q * radius, SphereUv(a), SphereUv(p), SphereUv(q));
         }
-        return builder.Build(name);
+        var sphere = builder.Build(name);
+        if (detail > 0) sphere.SetCoarser(() => Sphere(radius, detail - 1, name), BallCoarserBelow * MathF.Pow(2.5f, detail - 1));
+        // The coarsest: an octahedron, turned about its axis like a lathe's.
+        else sphere.SetCoarser(() => Lathe([new(0f, -radius), new(radius, 0f), new(0f, radius)], FewestSegments, name), CoarsestBallBelow);
+        return sphere;
     }
 
     public static Mesh Cylinder(float radius = 0.5f, float height = 1f, int segments = 8, string name = "Cylinder")
@@ -123,7 +137,10 @@ public static class MeshFactory
             float angle = MathF.PI / 2f * i / rings;
             profile.Add(new Vector2(radius * MathF.Cos(angle), straight + radius * MathF.Sin(angle)));
         }
-        return Lathe(profile.ToArray(), segments, name);
+        var capsule = Lathe(profile.ToArray(), segments, name);
+        if (segments > FewestSegments || rings > 1)
+            capsule.SetCoarser(() => Capsule(radius, height, CoarserSegments(segments), Math.Max(1, rings - 1), name), RoundBelow(segments));
+        return capsule;
     }
 
     /// <summary>
@@ -151,16 +168,39 @@ public static class MeshFactory
                 builder.AddTriangle(p10, p11, p01, new(u0, v1), new(u1, v1), new(u1, v0));
             }
         }
-        return builder.Build(name);
+        var lathe = builder.Build(name);
+        if (segments > FewestSegments) lathe.SetCoarser(() => Lathe(profile, CoarserSegments(segments), name), RoundBelow(segments));
+        return lathe;
     }
 
-    /// <summary>One mesh from several placed, coloured parts (vertex colours carry the part colours).</summary>
+    /// <summary>
+    /// One mesh from several placed, coloured parts (vertex colours carry the part colours). If any
+    /// part has a coarser mesh, so has the model: the parts' coarser meshes merged, drawn only once
+    /// every such part, at its size in the model, would have gone coarser on its own.
+    /// </summary>
     public static Mesh Merge(string name, params IEnumerable<MeshPart> parts)
     {
+        // A copy, so that the coarser model, made later, is made of the same parts.
+        MeshPart[] placed = [.. parts];
         var builder = new MeshBuilder();
-        foreach (var part in parts) builder.AddMesh(part.Mesh, part.Transform, part.Color);
-        return builder.Build(name);
+        foreach (var part in placed) builder.AddMesh(part.Mesh, part.Transform, part.Color);
+        var model = builder.Build(name);
+        // The model goes coarser when the view is at least as far away as each part's switch needs.
+        float farthestSwitch = 0f;
+        foreach (var part in placed)
+            if (part.Mesh.HasCoarser) farthestSwitch = MathF.Max(farthestSwitch, part.Mesh.BoundingRadius * LargestScale(part.Transform) / part.Mesh.CoarserBelow);
+        float below = farthestSwitch > 0f ? model.BoundingRadius / farthestSwitch : 0f;
+        if (below is > 0f and < 1f)
+            model.SetCoarser(() => Merge(name, placed.Select(p => p.Mesh.HasCoarser ? p with { Mesh = p.Mesh.Coarser! } : p).ToArray()), below);
+        return model;
     }
+
+    private static int CoarserSegments(int segments) => Math.Max(FewestSegments, (segments + 1) / 2);
+
+    private static float RoundBelow(int segments) => MathF.Min(RoundCoarserBelow * segments / 8f, 0.5f);
+
+    private static float LargestScale(in Matrix4x4 m) =>
+        MathF.Max(new Vector3(m.M11, m.M12, m.M13).Length(), MathF.Max(new Vector3(m.M21, m.M22, m.M23).Length(), new Vector3(m.M31, m.M32, m.M33).Length()));
 
     private static Vector3 Around(Vector2 point, float turn)
     {

@@ -115,6 +115,48 @@ public class MeshFactoryTests
         }
     }
 
+    /// <summary>Distance detail: each coarser look-alike has fewer faces and the same size, until the shape has none.</summary>
+    [Theory]
+    [InlineData("sphere2", new[] { 320, 80, 20, 8 })]
+    [InlineData("cylinder", new[] { 24, 16 })]
+    [InlineData("capsule", new[] { 96, 32, 16 })]
+    [InlineData("box", new[] { 12 })]
+    public void RoundShapesCarryCoarserLookAlikesOfTheirSize(string shape, int[] triangles)
+    {
+        var mesh = Make(shape);
+        var size = mesh.Bounds.Max - mesh.Bounds.Min;
+        var chain = new List<int>();
+        for (Mesh? step = mesh; step is not null; step = step.Coarser)
+        {
+            chain.Add(step.Indices.Length / 3);
+            AssertFlatAndConsistent(step);
+            Assert.True(Vector3.Distance(size, step.Bounds.Max - step.Bounds.Min) < 0.5f * size.Length(), $"{shape}: a coarser step changed size");
+            if (step.HasCoarser) Assert.InRange(step.CoarserBelow, 0.001f, 0.1f);
+        }
+        Assert.Equal(triangles, chain);
+    }
+
+    [Fact]
+    public void AMergedModelGoesCoarserWithItsPartsOnlyOnceEveryPartWould()
+    {
+        var ball = MeshFactory.Sphere(0.5f, 1);
+        var parts = new List<MeshPart>
+        {
+            MeshPart.At(MeshFactory.Cube(), Color.White, Vector3.Zero),
+            MeshPart.At(ball, Color.White, new Vector3(0f, 1f, 0f), scale: new Vector3(0.6f)),
+            MeshPart.At(MeshFactory.Sphere(0.5f, 0), Color.White, new Vector3(0.3f, 1.2f, 0f), scale: new Vector3(0.1f)),
+        };
+        var model = MeshFactory.Merge("model", parts);
+        parts.Clear();   // the coarser model is made later, of the parts as they were
+
+        var coarser = model.Coarser!;
+        Assert.Equal(12 + 20 + 8, coarser.Indices.Length / 3);
+        // Seen from far enough for the model to switch, the big ball would have switched too (and the small one long before).
+        float modelSwitch = model.BoundingRadius / model.CoarserBelow;
+        Assert.Equal(ball.BoundingRadius * 0.6f / ball.CoarserBelow, modelSwitch, 3);
+        Assert.False(MeshFactory.Merge("plain", MeshPart.At(MeshFactory.Cube(), Color.White, Vector3.Zero)).HasCoarser);
+    }
+
     [Fact]
     public void BadShapeArgumentsAreRejected()
     {
