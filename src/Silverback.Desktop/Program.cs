@@ -9,6 +9,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        WindowsConsole.AttachToParent();
         LaunchOptions options;
         try { options = LaunchOptionsParser.Parse(args); }
         catch (LaunchOptionsException e)
@@ -22,6 +23,12 @@ public static class Program
             Console.WriteLine(LaunchOptionsParser.HelpText);
             return 0;
         }
+        if (options.Version)
+        {
+            Console.WriteLine(GameVersion.Text);
+            return 0;
+        }
+        if (options.DesktopEntry is { } change) return ChangeDesktopEntry(change);
         if (!options.Headless && DisplayCheck.Problem() is { } problem)
         {
             Console.Error.WriteLine($"silverback: {problem}");
@@ -52,6 +59,7 @@ public static class Program
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private static int RunWindow(LaunchOptions options, Engine.World world, AutoPlayer? player)
     {
+        RaylibMessages.Log = world.Log;
         DesktopWindow window;
         try { window = new DesktopWindow(options.Width, options.Height, options.Fullscreen, msaa: options.Msaa); }
         catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)
@@ -61,5 +69,24 @@ public static class Program
             return 1;
         }
         using (window) return window.Run(world, options.Frames, options.Screenshot, Console.Error, player);
+    }
+
+    private static int ChangeDesktopEntry(DesktopEntryChange change)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            Console.Error.WriteLine("silverback: The application menu entry is made on Linux; on this system, start the game from its own folder.");
+            return 1;
+        }
+        try
+        {
+            DesktopEntry.Apply(change, DataFolder.LinuxDataHome(), DesktopEntry.ThisProgram(), Console.Out);
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            Console.Error.WriteLine($"silverback: The application menu entry could not be {(change == DesktopEntryChange.Install ? "made" : "removed")}: {e.Message}");
+            return 1;
+        }
     }
 }

@@ -28,7 +28,7 @@ public sealed class DesktopWindow : IDisposable
     /// <param name="msaa">anti-aliasing samples; none picks by the graphics driver</param>
     public DesktopWindow(int width, int height, bool fullscreen, bool vsync = true, int? msaa = null)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibMessages.Catch();
         int? rasterThreads = RasterThreads.Limit();
         var flags = ConfigFlags.ResizableWindow;
         if (vsync) flags |= ConfigFlags.VSyncHint;
@@ -62,8 +62,8 @@ public sealed class DesktopWindow : IDisposable
     public int Run(World world, int? frames, string? screenshot, TextWriter errors, AutoPlayer? player = null)
     {
         autoPlayer = player;
-        string alsa = AlsaMessages.Count > 0 ? $", {AlsaMessages.Count} messages from ALSA kept off the terminal" : "";
-        world.Log.Info($"Interface fonts: {fonts.Regular.Source} and {fonts.Bold.Source}; audio {(audio.Ready ? "on" : "off (no device)")}{alsa}.");
+        world.Log.Info($"Interface fonts: {fonts.Regular.Source} and {fonts.Bold.Source}.");
+        world.Log.Info(audio.Description);
         world.Log.Info(Graphics);
         bool shot = screenshot is null, saved = true;
         using var interruption = new Interruption();

@@ -20,7 +20,9 @@ public static class GameStart
         {
             DataPath = dataPath,
             Catalog = catalog,
-            EchoLog = true,
+            // The terminal stays quiet: the log's info lines are in its file, unless the player asks for them.
+            LogEcho = options.Verbose ? LogEcho.All : LogEcho.Problems,
+            LogHeading = GameVersion.Text,
         });
         if (options.AdConfigUrl is { } url)
         {

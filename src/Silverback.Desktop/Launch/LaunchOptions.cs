@@ -27,4 +27,9 @@ public sealed record LaunchOptions
     /// <summary>Anti-aliasing samples (0, 2 or 4); none picks by the graphics driver.</summary>
     public int? Msaa { get; init; }
     public bool Help { get; init; }
+    public bool Version { get; init; }
+    /// <summary>Echo the whole log to the terminal, not only its warnings and errors.</summary>
+    public bool Verbose { get; init; }
+    /// <summary>Add the game to the desktop's application menu (Linux), or take it out again.</summary>
+    public DesktopEntryChange? DesktopEntry { get; init; }
 }

@@ -7,7 +7,7 @@ namespace Silverback.Desktop;
 public static class LaunchOptionsParser
 {
     public const string HelpText = """
-        Usage: Silverback.Desktop [options]
+        Usage: silverback [options]
 
           --width W --height H     window size in pixels (default 1280x720)
           --fullscreen             borderless full screen (F11 toggles it while playing)
@@ -24,6 +24,10 @@ public static class LaunchOptionsParser
           --headless               no window: step the game at 1/60 s as fast as possible
           --bench                  frame times of the menus and a level-sized scene beside a bare drawing loop
           --msaa 0|2|4             anti-aliasing (default: 4 on a graphics card, off on a software renderer)
+          --verbose                echo the whole log on the terminal, not only warnings and errors
+          --version                show the game's version and the commit it was built from
+          --install-desktop-entry  add the game to the desktop's application menu (Linux)
+          --remove-desktop-entry   take it out of the menu again
           --help                   show this text
         """;
 
@@ -54,6 +58,10 @@ public static class LaunchOptionsParser
                 "--bench" => options with { Bench = true },
                 "--msaa" => options with { Msaa = ParseSamples(Value()) },
                 "--help" or "-h" => options with { Help = true },
+                "--version" => options with { Version = true },
+                "--verbose" => options with { Verbose = true },
+                "--install-desktop-entry" => options with { DesktopEntry = DesktopEntryChange.Install },
+                "--remove-desktop-entry" => options with { DesktopEntry = DesktopEntryChange.Remove },
                 _ => throw new LaunchOptionsException($"Unknown option '{arg}'."),
             };
         }

@@ -32,17 +32,31 @@ internal sealed class AudioPlayer : IDisposable
     private readonly List<int> finished = new();
     private int frame;
 
-    private AudioPlayer(bool ready) => Ready = ready;
+    private AudioPlayer(bool ready, string description) => (Ready, Description) = (ready, description);
 
     /// <summary>False when there is no audio device: the game then runs silent.</summary>
     public bool Ready { get; }
+
+    /// <summary>Whether the game plays sound and, if not, why, in one line for the log.</summary>
+    public string Description { get; }
 
     public static AudioPlayer Open()
     {
         AlsaMessages.Catch();
         Raylib.SetAudioStreamBufferSizeDefault(StreamFrames);
+        // No sound card is normal on a server: what raylib says about it is folded into the one line of Description.
+        RaylibMessages.Hold();
         Raylib.InitAudioDevice();
-        return new AudioPlayer(Raylib.IsAudioDeviceReady());
+        var said = RaylibMessages.Release();
+        if (Raylib.IsAudioDeviceReady())
+        {
+            RaylibMessages.Pass(said);
+            return new AudioPlayer(true, "Sound: on.");
+        }
+        var complaints = said.Where(m => m.Level != LogLevel.Info).Select(m => m.Text).ToList();
+        if (AlsaMessages.Count > 0) complaints.Add($"{AlsaMessages.Count} messages from ALSA");
+        string why = complaints.Count > 0 ? $" ({string.Join("; ", complaints)})" : "";
+        return new AudioPlayer(false, $"Sound: no audio device, so the game plays silent{why}.");
     }
 
     public void Update(World world)

@@ -33,7 +33,8 @@ public sealed class World : IDisposable
         options ??= new WorldOptions();
         Statics.ResetAll();
         var dataPath = options.DataPath;
-        Log = new Log(dataPath is null ? null : Path.Combine(dataPath, WorldOptions.LogFileName), options.EchoLog);
+        Log = new Log(dataPath is null ? null : Path.Combine(dataPath, WorldOptions.LogFileName), options.LogEcho);
+        if (options.LogHeading is { } heading) Log.Info(heading);
         Preferences = new PreferenceStore(dataPath is null ? null : Path.Combine(dataPath, WorldOptions.PreferenceFileName), Log);
         Application = new Application(Log, dataPath);
         Lifecycle = new BehaviourLifecycle(this);

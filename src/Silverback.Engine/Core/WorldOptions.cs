@@ -7,8 +7,11 @@ public sealed class WorldOptions
 
     public SceneCatalog Catalog { get; init; } = new();
 
-    /// <summary>Echo log lines to standard error.</summary>
-    public bool EchoLog { get; init; }
+    /// <summary>Which log lines also go to standard error.</summary>
+    public LogEcho LogEcho { get; init; }
+
+    /// <summary>The line each run's log begins with (the program's name and version), or none.</summary>
+    public string? LogHeading { get; init; }
 
     /// <summary>Services the world starts with; the world keeps a copy of its own.</summary>
     public ServiceRegistry Services { get; init; } = new();

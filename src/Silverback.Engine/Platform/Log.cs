@@ -3,13 +3,15 @@ using System.Globalization;
 namespace Silverback.Engine;
 
 /// <summary>
-/// The engine's log: info, warning and error lines to standard error and to a file, with an
-/// in-memory capture of the latest lines that tests read. Over-long lines are cut, and the file
-/// starts anew past its size cap (the previous one kept aside), so neither can grow without bound.
+/// The engine's log: info, warning and error lines to a file and, as <see cref="Echo"/> says, to the
+/// terminal, with an in-memory capture of the latest lines that tests read. Over-long lines are cut,
+/// and the file starts anew past its size cap (the previous one kept aside), so neither can grow without bound.
 /// </summary>
 public sealed class Log : IDisposable
 {
     private const int CaptureLimit = 10_000;
+    /// <summary>Distinct warnings and errors shown on the terminal; past these, the rest are in the file only.</summary>
+    public const int EchoedProblemsLimit = 1_000;
     /// <summary>A log file past this size is kept as "name.old" and a new one begun, so it cannot fill the disk.</summary>
     public const long FileSizeLimit = 4L * 1024 * 1024;
     /// <summary>Longest message kept; the rest of a longer one is cut, saying how much.</summary>
@@ -17,20 +19,27 @@ public sealed class Log : IDisposable
     private readonly List<LogEntry> entries = new();
     private readonly object gate = new();
     private readonly string? filePath;
+    private readonly TextWriter terminal;
+    private readonly HashSet<string> echoedProblems = new(StringComparer.Ordinal);
     private FileStream? stream;
     private StreamWriter? file;
 
-    /// <param name="filePath">a file to append to, or none; a link there is refused, and the log then goes to standard error alone</param>
-    /// <param name="echo">also write each line to standard error</param>
-    public Log(string? filePath = null, bool echo = false)
+    /// <param name="filePath">a file to append to, or none; a link there is refused, and the run then keeps no log file</param>
+    /// <param name="echo">which lines also go to the terminal</param>
+    /// <param name="terminal">the terminal: standard error unless given</param>
+    public Log(string? filePath = null, LogEcho echo = LogEcho.None, TextWriter? terminal = null)
     {
         Echo = echo;
+        this.terminal = terminal ?? Console.Error;
         if (filePath is null) return;
         this.filePath = Path.GetFullPath(filePath);
         OpenFile();
     }
 
-    public bool Echo { get; set; }
+    public LogEcho Echo { get; }
+
+    /// <summary>The file the log is kept in, or none.</summary>
+    public string? FilePath => filePath;
 
     /// <summary>The latest captured lines, oldest first.</summary>
     public IReadOnlyList<LogEntry> Entries
@@ -71,7 +80,7 @@ public sealed class Log : IDisposable
             if (entries.Count >= CaptureLimit) entries.RemoveRange(0, CaptureLimit / 10);
             entries.Add(new LogEntry(level, message));
             var line = $"[{level}] {message}";
-            if (Echo) Console.Error.WriteLine(line);
+            if (ShowsOnTerminal(level, line)) terminal.WriteLine(line);
             if (file is null) return;
             try
             {
@@ -80,6 +89,16 @@ public sealed class Log : IDisposable
             }
             catch (IOException) { CloseFile(); }
         }
+    }
+
+    private bool ShowsOnTerminal(LogLevel level, string line)
+    {
+        if (Echo == LogEcho.All) return true;
+        if (Echo == LogEcho.None || level == LogLevel.Info || echoedProblems.Count > EchoedProblemsLimit) return false;
+        if (!echoedProblems.Add(line)) return false;
+        if (echoedProblems.Count <= EchoedProblemsLimit) return true;
+        terminal.WriteLine($"[Warning] More warnings and errors than the terminal should hold: the rest are {(filePath is null ? "not shown" : $"in {filePath} only")}.");
+        return false;
     }
 
     /// <summary>Opens the file to append to, first keeping an oversized one aside as "name.old".</summary>
@@ -93,7 +112,7 @@ public sealed class Log : IDisposable
             var info = new FileInfo(path);
             if (info.LinkTarget is not null)
             {
-                Console.Error.WriteLine($"[Error] The log file {path} is a symbolic link; it is not followed, and the log goes to standard error only.");
+                terminal.WriteLine($"[Error] The log file {path} is a symbolic link; it is not followed, and this run keeps no log file.");
                 return;
             }
             // An empty name here may be a pipe or a device (opening a pipe waits for a reader): nothing of the log is lost by replacing it.
@@ -105,7 +124,7 @@ public sealed class Log : IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             CloseFile();
-            Console.Error.WriteLine($"[Error] The log file {path} cannot be opened: {e.Message}");
+            terminal.WriteLine($"[Error] The log file {path} cannot be opened: {e.Message}; this run keeps no log file.");
         }
     }
 

@@ -24,6 +24,8 @@ public sealed partial class AutoplayRunTests : IDisposable
         var won = lines.Select(l => WonLine().Match(l)).Where(m => m.Success).Select(m => int.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture));
         Assert.True(Enumerable.Range(0, 10).SequenceEqual(won), output);
         Assert.Contains(lines, l => SummaryLine().IsMatch(l));
+        Assert.True(lines.SkipLast(1).All(l => WonLine().IsMatch(l) || SummaryLine().IsMatch(l)), $"only the result lines reach the terminal:\n{output}");
+        Assert.Contains("GameData Saved In PrefsStore", File.ReadAllText(Path.Combine(folder.FullName, WorldOptions.LogFileName)));
         Assert.Equal(0, code);
     }
 
@@ -38,6 +40,7 @@ public sealed partial class AutoplayRunTests : IDisposable
 
         Assert.Equal(1, code);
         Assert.StartsWith("level 2: failed: no result" + Environment.NewLine + "0 of 1 levels won: 0.0 s of play in ", output.ToString(), StringComparison.Ordinal);
+        Assert.EndsWith(" times faster than real time" + Environment.NewLine, output.ToString(), StringComparison.Ordinal);
     }
 
     public void Dispose() => folder.Delete(recursive: true);

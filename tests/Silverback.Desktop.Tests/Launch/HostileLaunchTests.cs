@@ -28,7 +28,8 @@ public sealed class HostileLaunchTests : IDisposable
         Directory.Delete(folder, recursive: true);
     }
 
-    private string[] Headless(int frames) => ["--headless", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", Data];
+    /// <summary>A headless run that echoes its whole log, which these tests read.</summary>
+    private string[] Headless(int frames) => ["--headless", "--verbose", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", Data];
 
     [UnprivilegedTheory]
     [InlineData("a corrupt file in a read-only folder")]
@@ -104,7 +105,7 @@ public sealed class HostileLaunchTests : IDisposable
     public void ASignalToEndEndsTheRunThroughItsQuitSave(string signal)
     {
         File.WriteAllText(PreferenceFile, SavedProgress);
-        using var program = DesktopProgram.Start(["--headless", "--data-dir", Data]);
+        using var program = DesktopProgram.Start(["--headless", "--verbose", "--data-dir", Data]);
         program.WaitForOutput("GameData Loaded From PrefsStore");
 
         program.Signal(signal);
@@ -116,7 +117,7 @@ public sealed class HostileLaunchTests : IDisposable
     [Fact]
     public void ASecondRunOnTheSameDataFolderIsRefusedAndAKilledRunsLockNeverBlocks()
     {
-        using (var killed = DesktopProgram.Start(["--headless", "--data-dir", Data]))
+        using (var killed = DesktopProgram.Start(["--headless", "--verbose", "--data-dir", Data]))
         {
             killed.WaitForOutput("No GameData found");
             var (code, output) = DesktopProgram.Run(Headless(5));

@@ -30,6 +30,13 @@ public class LaunchOptionsParserTests
     }
 
     [Theory]
+    [InlineData("--install-desktop-entry", DesktopEntryChange.Install)]
+    [InlineData("--remove-desktop-entry", DesktopEntryChange.Remove)]
+    public void TheVersionTheWholeLogAndTheMenuEntryAreAskedFor(string entry, DesktopEntryChange change) =>
+        Assert.Equal(new LaunchOptions { Version = true, Verbose = true, DesktopEntry = change },
+            LaunchOptionsParser.Parse(["--version", "--verbose", entry]));
+
+    [Theory]
     [InlineData(new[] { "--scene", "test" }, true, false)]
     [InlineData(new[] { "--headless", "--frames", "5" }, false, true)]
     public void TestSceneAndHeadlessRuns(string[] args, bool testScene, bool headless)

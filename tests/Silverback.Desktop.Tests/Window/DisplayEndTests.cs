@@ -26,7 +26,7 @@ public sealed class DisplayEndTests : IDisposable
             { "admob": { "loadDelaySeconds": 0, "videoSeconds": 0.5, "closeAfterSeconds": 0 },
               "unity": { "loadDelaySeconds": 0, "videoSeconds": 0.5, "closeAfterSeconds": 0 } }
             """);
-        using var game = DesktopProgram.Start(["--scene", "3", "--data-dir", data], display: screen.Display);
+        using var game = DesktopProgram.Start(["--scene", "3", "--verbose", "--data-dir", data], display: screen.Display);
         game.WaitForOutput("No GameData found");
 
         // As a player would: the arrow key to dress 1, a click on Unlock, Enter to watch.
@@ -48,7 +48,7 @@ public sealed class DisplayEndTests : IDisposable
     {
         File.WriteAllText(Path.Combine(data, WorldOptions.PreferenceFileName),
             "{\"version\":1,\"entries\":{\"GameData\":{\"string\":\"{\\\"LevelCompleted\\\":4}\"}}}");
-        using var game = DesktopProgram.Start(["--scene", "3", "--data-dir", data], display: screen.Display);
+        using var game = DesktopProgram.Start(["--scene", "3", "--verbose", "--data-dir", data], display: screen.Display);
         game.WaitForOutput("GameData Loaded From PrefsStore");
 
         screen.Stop();

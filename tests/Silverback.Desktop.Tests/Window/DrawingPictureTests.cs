@@ -44,7 +44,7 @@ public class DrawingPictureTests
             {
                 var shot = Path.Combine(folder.FullName, $"msaa{samples}.png");
                 var (code, output) = VirtualScreen.RunProgram("--scene", "test", "--frames", "10", "--width", "640", "--height", "360",
-                    "--msaa", samples, "--screenshot", shot, "--data-dir", folder.FullName);
+                    "--msaa", samples, "--screenshot", shot, "--verbose", "--data-dir", folder.FullName);
                 Assert.True(code == 0, output);
                 Assert.Contains(samples == "0" ? "anti-aliasing off as asked" : "anti-aliasing 4x as asked", output);
                 pictures[samples] = PngPicture.Read(shot);

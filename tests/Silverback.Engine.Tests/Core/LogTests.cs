@@ -44,6 +44,51 @@ public sealed class LogTests : IDisposable
         Assert.Contains($"save {saves - 1}: nnn", File.ReadAllText(LogPath));
     }
 
+    [Theory]
+    [InlineData(LogEcho.None, "")]
+    [InlineData(LogEcho.Problems, "[Warning] no sound\n[Error] a fault\n[Warning] no icon\n")]
+    [InlineData(LogEcho.All, "[Info] saved\n[Warning] no sound\n[Info] saved\n[Error] a fault\n[Warning] no sound\n[Warning] no icon\n")]
+    public void TheTerminalShowsWhatTheEchoSaysAndTheFileKeepsEveryLine(LogEcho echo, string shown)
+    {
+        var terminal = new StringWriter { NewLine = "\n" };
+        using (var log = new Log(LogPath, echo, terminal))
+        {
+            log.Info("saved");
+            log.Warning("no sound");
+            log.Info("saved");
+            log.Error("a fault");
+            log.Warning("no sound");
+            log.Warning("no icon");
+        }
+
+        Assert.Equal(shown, terminal.ToString());
+        Assert.Equal(6, File.ReadAllLines(LogPath).Length);
+    }
+
+    [Fact]
+    public void AFloodOfDistinctProblemsStopsAtTheTerminalsLimitSayingWhereTheRestAre()
+    {
+        var terminal = new StringWriter();
+        using var log = new Log(LogPath, LogEcho.Problems, terminal);
+
+        for (int i = 0; i < Log.EchoedProblemsLimit + 50; i++) log.Error($"fault {i}");
+
+        var lines = terminal.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(Log.EchoedProblemsLimit + 1, lines.Length);
+        Assert.Equal($"[Warning] More warnings and errors than the terminal should hold: the rest are in {LogPath} only.", lines[^1]);
+        Assert.Equal(Log.EchoedProblemsLimit + 50, File.ReadAllLines(LogPath).Length);
+    }
+
+    [Fact]
+    public void EachRunsLogBeginsWithItsHeading()
+    {
+        File.WriteAllText(Path.Combine(folder, WorldOptions.PreferenceFileName), "not json");   // logged as the world starts
+
+        using (new World(new WorldOptions { DataPath = folder, LogHeading = "Silverback 1.0.0 (commit abc)" })) { }
+
+        Assert.EndsWith("[Info] Silverback 1.0.0 (commit abc)", File.ReadLines(LogPath).First());
+    }
+
     [Fact]
     public void ALinkInPlaceOfTheLogIsNotFollowed()
     {
