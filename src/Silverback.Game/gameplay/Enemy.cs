@@ -140,9 +140,10 @@ public sealed class Enemy : Behaviour
         agent!.Speed = 0f;
 
         var enemies = entry.Enemy;
-        if (level.killedAnimals != enemies.Length || level.GameFlag)
+        if (level.killedAnimals != enemies.Length || level.GameFlag || level.LevelDecided)
         {
-            // Not the decisive death: the body goes in a while and the next enemy comes in on a full bar.
+            // Not the decisive death (a punch landing behind the fail panel included): the body goes
+            // in a while and the next enemy comes in on a full bar.
             Invoke(nameof(DisableEnemy), 5f);
             entry.EnemyEnergyBarSlider!.FillAmount = 1f;
             if (level.killedAnimals < enemies.Length) enemies[level.killedAnimals].SetActive(true);
@@ -173,12 +174,11 @@ public sealed class Enemy : Behaviour
 
     public void AttackEnd() => PlayerAnimator.SetBool(GorillaAnimations.GetHit, false);
 
-    /// <summary>Removes this enemy's body: its own, so that two deaths close together each remove the right one.</summary>
-    public void DisableEnemy()
-    {
-        Level.CurrentLevel.EnemyEnergyBarSlider!.FillAmount = 1f;
-        GameObject.SetActive(false);
-    }
+    /// <summary>
+    /// Removes this enemy's body: its own, so that two deaths close together each remove the right one.
+    /// The shared bar was filled for the next enemy at the death and now shows that enemy's damage.
+    /// </summary>
+    public void DisableEnemy() => GameObject.SetActive(false);
 
     public void ActivateWinningCam() => Level.ActivateWinningCutCam2();
 }

@@ -37,10 +37,15 @@ public sealed class GamePlayHandler : Behaviour
     private float cutcamtime;
     public bool GameFlag;
     /// <summary>
-    /// A closing view, the win or the defeat, is on its way: from then on the countdown decides
-    /// nothing, or a level won (or lost) in its last second would also be failed by the time.
+    /// The level's outcome is settled: a closing view is on its way or a result panel has opened.
+    /// The first outcome is the only one: after it nothing wins, fails, records or shows another,
+    /// such as a punch landing behind the fail panel or the time running out during a winning view.
     /// </summary>
-    public bool ClosingScheduled { get; private set; }
+    public bool LevelDecided { get; private set; }
+
+    // Level 0 takes a fruit a moment after its press: the fruits pressed for, in order, so that each
+    // counts once and the one taken is the one pressed for, wherever the gorilla looks by then.
+    private readonly Queue<GameObject> fruitsBeingTaken = new();
 
     /// <summary>The level being played (0-based).</summary>
     internal static int SelectedLevel => GameManager.instance!.LevelSelected;
@@ -81,6 +86,8 @@ public sealed class GamePlayHandler : Behaviour
         switch (SelectedLevel)
         {
             case 0:
+                if (fruitsBeingTaken.Contains(hit.GameObject)) return;
+                fruitsBeingTaken.Enqueue(hit.GameObject);
                 Invoke(nameof(UpdateEnergyBar), 0.2f);
                 LevelCompleteCheck();
                 break;
@@ -95,7 +102,7 @@ public sealed class GamePlayHandler : Behaviour
                 {
                     CollectFruit();
                     // GameFlag is also set by the gorilla's fall: a defeat on its way is not turned into a win.
-                    if (collectedFruits == 2 && GameFlag && !ClosingScheduled) ScheduleClosing(this, nameof(ActivateWinningCutCam2), 1f);
+                    if (collectedFruits == 2 && GameFlag) ScheduleClosing(this, nameof(ActivateWinningCutCam2), 1f);
                 }
                 else UpdateEnergyBar();
                 break;
@@ -115,12 +122,13 @@ public sealed class GamePlayHandler : Behaviour
 
     public void UpdateEnergyBar()
     {
-        hit.GameObject?.SetActive(false);
         if (SelectedLevel == 0)
         {
+            if (fruitsBeingTaken.TryDequeue(out var fruit)) fruit.SetActive(false);
             GameLevel[0].PlayerEnergyBar!.FillAmount = 1f;
             return;
         }
+        hit.GameObject?.SetActive(false);
         // The bar clamps at full, so a pick on a nearly full bar tops it up.
         CurrentLevel.PlayerEnergyBar!.FillAmount += SelectedLevel == 6 ? 0.5f : 0.2f;
     }
@@ -131,12 +139,19 @@ public sealed class GamePlayHandler : Behaviour
         if (checkPoint == CurrentLevel.ObjectToPick.Length) ScheduleClosing(this, nameof(ActivateWinningEndCutCam), 1.5f);
     }
 
-    /// <summary>Has <paramref name="owner"/> show its closing view after <paramref name="delay"/> seconds, and marks the level decided.</summary>
+    /// <summary>
+    /// Has <paramref name="owner"/> show its closing view after <paramref name="delay"/> seconds and
+    /// marks the level decided; in a level already decided it does nothing.
+    /// </summary>
     internal void ScheduleClosing(Behaviour owner, string view, float delay)
     {
-        ClosingScheduled = true;
+        if (LevelDecided) return;
+        LevelDecided = true;
         owner.Invoke(view, delay);
     }
+
+    /// <summary>Marks the level decided by an outcome shown at once (a result panel, a closing cut-scene).</summary>
+    internal void Decide() => LevelDecided = true;
 
     /// <summary>Records a won level: only the furthest level reached raises the progress.</summary>
     public void WinLevel(int l)

@@ -57,9 +57,9 @@ public sealed class GorillaRacingAI : Behaviour
             agent!.SetDestination(waypoints[currentWaypoint].Position);
             return;
         }
-        // The rival is home first: the race is lost.
+        // The rival is home first: the race is lost, unless the time has lost it already.
         StopGorillaFromRunning();
-        UIHandler.instance!.LaunchFailLevelPanel();
+        if (!GamePlayHandler.instance!.LevelDecided) UIHandler.instance!.LaunchFailLevelPanel();
     }
 
     /// <summary>Stops the rival for good.</summary>

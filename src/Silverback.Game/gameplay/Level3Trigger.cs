@@ -15,10 +15,12 @@ public sealed class Level3Trigger : Behaviour
     {
         var level = GamePlayHandler.instance!;
         collectedFruits = level.collectedFruits;
-        if (!chk) return;
+        // A level already lost stays lost, whatever is carried here behind its fail panel.
+        if (!chk || level.LevelDecided) return;
         if (collectedFruits == FruitsToDeliver)
         {
             chk = false;
+            level.Decide();
             level.ActivateWinningEndCutCam();
             return;
         }

@@ -58,9 +58,14 @@ public sealed class PlayerHandler : Behaviour
         if (GamePlayHandler.SelectedLevel != 0) PlayerDeath();
     }
 
-    /// <summary>The stick's values; a stick hidden with the play controls cannot be pushed, by finger or by key.</summary>
+    /// <summary>
+    /// The stick's values; a stick hidden with the play controls, or covered by a panel waiting for an
+    /// answer, cannot be pushed, by finger, key or gamepad.
+    /// </summary>
     private Vector2 Stick() =>
-        fixedJoystick is { IsActiveAndEnabled: true } stick ? new Vector2(stick.Horizontal, stick.Vertical) : Vector2.Zero;
+        fixedJoystick is { IsActiveAndEnabled: true } stick && !UIHandler.instance!.ModalPanelOpen
+            ? new Vector2(stick.Horizontal, stick.Vertical)
+            : Vector2.Zero;
 
     /// <summary>Feeds the move amount of the previous step to the animation.</summary>
     public void PlayerAnimation() => PlayerAnimationController!.SetFloat(GorillaAnimations.Vertical, _playerMoveAmmount);
@@ -198,11 +203,11 @@ public sealed class PlayerHandler : Behaviour
         if (!((double)CurrentLevel.PlayerEnergyBar!.FillAmount <= 0.05 && chk && !level.GameFlag)) return;
         level.GameFlag = true;
         chk = false;
+        // A level already won, or failed by the time, is not lost a second time (the race won included).
+        if (level.LevelDecided) return;
         var animator = PlayerAnimationController!;
         switch (GamePlayHandler.SelectedLevel)
         {
-            case 6 when RaceWinningTrigger.instance is { IsPlayerWon: true }:
-                break;
             case 3 or 6:
                 currentState = PlayerStates.Locomotion;
                 animator.SetBool(GorillaAnimations.Run, false);

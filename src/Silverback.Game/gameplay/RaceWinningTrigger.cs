@@ -16,12 +16,14 @@ public sealed class RaceWinningTrigger : Behaviour
     // Whatever enters wins the race for the player: the course lets only the player reach the line.
     protected override void OnTriggerEnter(Collider other)
     {
-        if (IsPlayerWon) return;
+        // A race lost to the rival or the time is not won by crossing the line afterwards.
+        if (IsPlayerWon || GamePlayHandler.instance!.LevelDecided) return;
         IsPlayerWon = true;
         GorillaRacingAI.instance?.StopGorillaFromRunning();
         var player = PlayerHandler.instance!;
         player.PlayerMovementSpeed = 0f;
         player.IsRunning = false;
-        GamePlayHandler.instance!.ActivateWinningCutCam2();
+        GamePlayHandler.instance.Decide();
+        GamePlayHandler.instance.ActivateWinningCutCam2();
     }
 }

@@ -38,9 +38,10 @@ public sealed class TimeHandler : Behaviour
         Timer();
         // Truncated here but rounded on show: the level runs out as soon as less than a second is left.
         if (MathF.Truncate(secondsOfTimer) != 0f || MathF.Truncate(minutesOfTimer) != 0f) return;
-        if (GamePlayHandler.instance is { ClosingScheduled: true }) return;
+        if (GamePlayHandler.instance is { LevelDecided: true }) return;
         var ui = UIHandler.instance!;
-        if (!ui.GamePlayPanel!.ActiveInHierarchy || !ui.FailLevelFlag) return;
+        // Behind the pause panel the expiry waits for the resume, so the offer never opens under it.
+        if (!ui.GamePlayPanel!.ActiveInHierarchy || !ui.FailLevelFlag || ui.PausePanel!.ActiveSelf) return;
         if (watchVideoFlag)
         {
             watchVideoFlag = false;

@@ -10,30 +10,38 @@ public sealed class EnemyTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    /// <summary>Plays the level with its first enemy <paramref name="distance"/> ahead of the gorilla, and runs one frame.</summary>
-    private (TestLevel Level, Enemy Enemy) EnemyAt(int number, float distance)
+    /// <summary>
+    /// Plays the level with its first enemy <paramref name="distance"/> ahead of the gorilla, and runs one
+    /// frame, the player's energy first emptied if <paramref name="playerDown"/>.
+    /// </summary>
+    private (TestLevel Level, Enemy Enemy) EnemyAt(int number, float distance, bool playerDown = false)
     {
         var level = game.Play(number);
         var animal = level.Entry.Enemy[0];
         level.PlaceAhead(animal, distance);
+        if (playerDown) level.Entry.PlayerEnergyBar!.FillAmount = 0f;
         game.Frames(1);
         return (level, animal.GetComponent<Enemy>()!);
     }
 
     [Theory]
-    // level, distance, state, "Chase", "Hit", agent speed (none: left as it was)
-    [InlineData(4, 6f, Enemy.EnemyStates.Chasing, true, false, TestLevel.EnemySpeed)]
-    [InlineData(8, 6.01f, Enemy.EnemyStates.Idle, false, false, null)]
-    [InlineData(5, 1.51f, Enemy.EnemyStates.Chasing, true, false, TestLevel.EnemySpeed)]
-    [InlineData(7, 1.5f, Enemy.EnemyStates.Hit, false, true, 0f)]
-    [InlineData(1, 40f, Enemy.EnemyStates.Chasing, false, false, TestLevel.EnemySpeed)]
-    [InlineData(2, 1.5f, Enemy.EnemyStates.Hit, false, true, 0f)]
-    public void DetectionRangeAndReachAreInclusive(int number, float distance, Enemy.EnemyStates state, bool chase, bool hit, float? speed)
+    // level, distance, player down, state, "Chase", "Hit", "Idle", agent speed (none: left as it was)
+    [InlineData(4, 6f, false, Enemy.EnemyStates.Chasing, true, false, false, TestLevel.EnemySpeed)]
+    [InlineData(8, 6.01f, false, Enemy.EnemyStates.Idle, false, false, false, null)]
+    [InlineData(5, 1.51f, false, Enemy.EnemyStates.Chasing, true, false, false, TestLevel.EnemySpeed)]
+    [InlineData(7, 1.5f, false, Enemy.EnemyStates.Hit, false, true, false, 0f)]
+    [InlineData(1, 40f, false, Enemy.EnemyStates.Chasing, false, false, false, TestLevel.EnemySpeed)]
+    [InlineData(2, 1.5f, false, Enemy.EnemyStates.Hit, false, true, false, 0f)]
+    // With the player down, "Idle" shows whether the detection step (not only the movement step) found the player out of range.
+    [InlineData(4, 6f, true, Enemy.EnemyStates.Chasing, true, false, false, TestLevel.EnemySpeed)]
+    [InlineData(8, 6.01f, true, Enemy.EnemyStates.Idle, false, false, true, null)]
+    public void DetectionRangeAndReachAreInclusive(int number, float distance, bool playerDown, Enemy.EnemyStates state, bool chase, bool hit, bool idle, float? speed)
     {
-        var (level, enemy) = EnemyAt(number, distance);
+        var (level, enemy) = EnemyAt(number, distance, playerDown);
         Assert.Equal(state, enemy.currentState);
         Assert.Equal(chase, enemy.animator!.GetBool(EnemyAnimations.Chase));
         Assert.Equal(hit, enemy.animator.GetBool(EnemyAnimations.Hit));
+        Assert.Equal(idle, enemy.animator.GetBool(EnemyAnimations.Idle));
         Assert.Equal(speed ?? 3.5f, enemy.agent!.Speed);
         Assert.Equal(hit, level.EnemyBar.GameObject.ActiveSelf);
         Assert.Equal(hit, enemy.IsEnergyBarActivated);
@@ -128,8 +136,11 @@ public sealed class EnemyTests : IDisposable
         Assert.False(level.Controller.GameFlag);
         game.Seconds(4.9f);
         Assert.True(enemy.GameObject.ActiveSelf);
+        // The next enemy has taken punches meanwhile: the body's removal leaves the shared bar alone.
+        level.EnemySlider.FillAmount = 0.4f;
         game.Seconds(0.2f);
         Assert.False(enemy.GameObject.ActiveSelf);
+        Assert.Equal(0.4f, level.EnemySlider.FillAmount);
     }
 
     [Theory]

@@ -92,10 +92,10 @@ public sealed class OfferVideoTests : IDisposable
     }
 
     [Theory]
-    // network, seconds the level runs on from the moment the video gives the focus back
-    [InlineData("Admob", 57f)]   // its reward comes before its end screen, and the level runs on behind that
-    [InlineData("Unity", 59f)]
-    public void TheExtraMinuteClosesTheOfferAndTheCountdownGoesOnFromOneMinute(string network, float secondsAfter)
+    // "Admob" rewards before its end screen, while it still holds the focus: the minute waits for the focus all the same
+    [InlineData("Admob")]
+    [InlineData("Unity")]
+    public void TheExtraMinuteClosesTheOfferAndTheCountdownGoesOnFromOneMinuteOnceTheFocusIsBack(string network)
     {
         Start(network, timeStart: 2f);
         game.Tap(Open(Offer.ExtraTime));
@@ -107,7 +107,7 @@ public sealed class OfferVideoTests : IDisposable
         Assert.False(level.Ui.WatchVideoPanel!.ActiveSelf);
         Assert.Equal(1f, game.Time.TimeScale);
         Assert.True(game.Host.RunUntil(() => level.Ui.FailLevelPanel!.ActiveSelf, 60 * 70));
-        Assert.Equal(secondsAfter, (game.Time.FrameCount - back) / 60f, 0);
+        Assert.Equal(59f, (game.Time.FrameCount - back) / 60f, 0);
     }
 
     [Theory]

@@ -6,8 +6,8 @@ namespace Silverback.Game.Tests.Level;
 /// <summary>Pause, the objective panel and the hint offer: the time they stop, and that closing always gives it back.</summary>
 public sealed class PauseAndOfferTests : IDisposable
 {
-    private readonly LevelWorld game = new();
-    private readonly TestLevel level;
+    private LevelWorld game = new();
+    private TestLevel level;
 
     public PauseAndOfferTests() => level = game.Play(3);
 
@@ -15,25 +15,65 @@ public sealed class PauseAndOfferTests : IDisposable
 
     private float Forward => level.Gorilla.Transform.Position.Z;
 
+    private float TimeLeft => level.Timer.minutesOfTimer * 60f + level.Timer.secondsOfTimer;
+
     [Fact]
     public void TheLevelMovesOnWhileThePausePanelOpensAndAllButStopsOnceItIsOpen()
     {
         SoundManager.Instance!.PlayBackgroundMusic(AudioClipsSource.Instance!.MainMenuClip);
         game.Push(Vector2.UnitY);
         game.Seconds(0.5f);
+        Assert.True(Forward > 1f);
         level.Ui.Pause();
-        float atPress = Forward;
+        float left = TimeLeft;
         game.Seconds(1.45f);
         Assert.Equal(1f, game.Time.TimeScale);
-        Assert.InRange(Forward - atPress, 1.45f * TestLevel.PlayerSpeed * 0.9f, 1.45f * TestLevel.PlayerSpeed * 1.1f);
+        Assert.InRange(left - TimeLeft, 1.4f, 1.5f);
 
         game.Seconds(0.1f);
         Assert.Equal(0.0001f, game.Time.TimeScale);
-        float paused = Forward;
+        left = TimeLeft;
         game.Seconds(5f);
-        Assert.InRange(Forward - paused, 0f, 0.01f);
+        Assert.InRange(left - TimeLeft, 0f, 0.01f);
         // The music plays on behind the panel.
         Assert.Equal("MainMenuTune", game.Music());
+    }
+
+    [Theory]
+    [InlineData(LevelPanel.Pause)]
+    [InlineData(LevelPanel.ExtraTime)]
+    public void BehindAPanelWaitingForAnAnswerTheKeysMoveAndTurnNothingEvenAtFullSpeed(LevelPanel open)
+    {
+        LevelPanels.Open(level.Ui, open, game.Seconds);
+        // Away and back: the level runs at full speed behind the panel.
+        game.World.SetFocus(false);
+        game.World.SetFocus(true);
+        Assert.Equal(1f, game.Time.TimeScale);
+        var rotation = level.Gorilla.Transform.Rotation;
+        game.Push(new Vector2(1f, 1f));
+        game.Seconds(1f);
+        Assert.Equal(0f, Forward, 3);
+        Assert.Equal(rotation, level.Gorilla.Transform.Rotation);
+        Assert.Equal(0f, level.Player._playerMoveAmmount);
+    }
+
+    [Fact]
+    public void TimeRunningOutWhileThePausePanelOpensWaitsForTheResumeToMakeItsOffer()
+    {
+        game.Dispose();
+        game = new LevelWorld(new TestLevelOptions { TimeStart = 2f });
+        level = game.Play(1);
+        level.Ui.Pause();
+        game.Seconds(3f);
+        Assert.Equal(LevelPanel.Pause, LevelPanels.Shown(level.Ui));
+        Assert.Equal(0.0001f, game.Time.TimeScale);
+
+        level.Ui.Resume();
+        Assert.True(game.Host.RunUntil(() => !level.Ui.PausePanel!.ActiveSelf, 120));
+        game.Seconds(0.5f);
+        // The offer follows the pause, and the level waits behind it for an answer.
+        Assert.Equal(LevelPanel.ExtraTime, LevelPanels.Shown(level.Ui));
+        Assert.Equal(UIHandler.FrozenTimeScale, game.Time.TimeScale);
     }
 
     [Theory]
@@ -96,11 +136,10 @@ public sealed class PauseAndOfferTests : IDisposable
         Assert.Equal(0.0001f, game.Time.TimeScale);
         game.World.SetFocus(true);
         Assert.Equal(1f, game.Time.TimeScale);
-        game.Push(Vector2.UnitY);
-        float before = Forward;
+        float left = TimeLeft;
         game.Seconds(1f);
         Assert.True(level.Ui.PausePanel!.ActiveSelf);
-        Assert.True(Forward - before > 3f);
+        Assert.InRange(left - TimeLeft, 0.95f, 1.05f);
 
         level.Ui.Resume();
         game.Seconds(1.4f);

@@ -43,6 +43,12 @@ public sealed class UIHandler : Behaviour, IRewardReceiver
     private bool focusAway;
 
     private static int SelectedLevel => GamePlayHandler.SelectedLevel;
+    private static GamePlayHandler Level => GamePlayHandler.instance!;
+
+    /// <summary>A panel that waits for an answer covers the level (from the moment it shows until it hides).</summary>
+    public bool ModalPanelOpen =>
+        PausePanel!.ActiveSelf || WatchVideoPanel!.ActiveSelf || HintOptionsPanel!.ActiveSelf || HintPanel!.ActiveSelf ||
+        InstructionPanelAtGameplay!.ActiveSelf || FailLevelPanel!.ActiveSelf || WinLevelPanel!.ActiveSelf;
     private static GameManager Manager => GameManager.instance!;
     private static AudioClipsSource? Clips => AudioClipsSource.Instance;
 
@@ -65,7 +71,8 @@ public sealed class UIHandler : Behaviour, IRewardReceiver
     /// <summary>The win: stars from the time left, the progress recorded, and the panel, at once or after a while.</summary>
     public void LaunchWinLevelPanel()
     {
-        var level = GamePlayHandler.instance!;
+        var level = Level;
+        level.Decide();
         // Two stars always; the third for more than half of the level's time left.
         int stars = level.CurrentLevel.TimeStart * 0.5f < TimeHandler.instance!.MinutesToSeconds() ? 3 : 2;
         for (int i = 0; i < stars; i++) AllStars[i].GameObject.SetActive(true);
@@ -106,6 +113,7 @@ public sealed class UIHandler : Behaviour, IRewardReceiver
         var sound = SoundManager.Instance;
         sound?.StopBackgroundMusic(Clips?.MainMenuClip);
         sound?.PlayEffect(Clips?.LevelFailedClip);
+        Level.Decide();
         FailLevelFlag = false;
         GamePlayPanel!.SetActive(false);
         FailLevelPanel!.SetActive(true);
@@ -183,7 +191,7 @@ public sealed class UIHandler : Behaviour, IRewardReceiver
         Shrink(InstructionPanelAtGameplay!.Transform, PanelSeconds, () =>
         {
             InstructionPanelAtGameplay.SetActive(false);
-            GamePlayPanel!.SetActive(true);
+            ShowPlayControls();
         });
     }
 
@@ -202,7 +210,7 @@ public sealed class UIHandler : Behaviour, IRewardReceiver
         Shrink(Widgets.Frame(HintOptionsPanel!), PanelSeconds, () =>
         {
             HintOptionsPanel!.SetActive(false);
-            GamePlayPanel!.SetActive(true);
+            ShowPlayControls();
         });
     }
 
@@ -240,7 +248,7 @@ public sealed class UIHandler : Behaviour, IRewardReceiver
         Time.TimeScale = 1f;
         Shrink(HintPanel!.Transform, PanelSeconds, () =>
         {
-            GamePlayPanel!.SetActive(true);
+            ShowPlayControls();
             HintPanel.SetActive(false);
         });
     }
@@ -268,12 +276,15 @@ public sealed class UIHandler : Behaviour, IRewardReceiver
     {
         Time.TimeScale = 1f;
         CloseWatchVideoPanel();
-        LaunchFailLevelPanel();
+        // A punch in flight may have won the level behind the offer: that win stands.
+        if (!Level.LevelDecided) LaunchFailLevelPanel();
     }
 
     public void OnWatchVideoSuccessForTimer()
     {
-        Time.TimeScale = 1f;
+        // A reward that comes while the video still holds the focus leaves the level waiting for the
+        // focus to come back, as the hint's does, so no second of the extra minute runs unseen.
+        if (!focusAway) Time.TimeScale = 1f;
         var timer = TimeHandler.instance!;
         timer.minutesOfTimer = 1f;
         timer.chk = true;
@@ -285,6 +296,9 @@ public sealed class UIHandler : Behaviour, IRewardReceiver
         Shrink(Widgets.Frame(WatchVideoPanel!), StepSeconds, null);
         WatchVideoPanel!.SetActive(false);
     }
+
+    /// <summary>The play controls come back as a panel closes, unless the level has been decided meanwhile.</summary>
+    private void ShowPlayControls() => GamePlayPanel!.SetActive(!Level.LevelDecided);
 
     // ----- tween steps -----
 
