@@ -22,6 +22,9 @@ public sealed class PreferenceStore
     /// <summary>How many rejected copies of one value are kept beside the file.</summary>
     public const int RejectedCopiesKept = 5;
 
+    /// <summary>How many copies of unusable preference files are kept beside it (a file corrupt at every start makes one each time).</summary>
+    public const int CorruptCopiesKept = 5;
+
     private enum Kind { String, Int, Float }
 
     private readonly Dictionary<string, (Kind Kind, string Text)> values = new(StringComparer.Ordinal);
@@ -52,6 +55,9 @@ public sealed class PreferenceStore
     private string FileName => Path.GetFileName(FilePath)!;
 
     public bool HasKey(string key) => values.ContainsKey(key);
+
+    /// <summary>True if <paramref name="key"/> holds a string (not an int or a float).</summary>
+    public bool HasString(string key) => values.TryGetValue(key, out var v) && v.Kind == Kind.String;
 
     public string GetString(string key, string defaultValue = "") =>
         values.TryGetValue(key, out var v) && v.Kind == Kind.String ? v.Text : defaultValue;
@@ -92,8 +98,7 @@ public sealed class PreferenceStore
         try
         {
             WriteNewFile(copy, Encoding.UTF8.GetBytes(value.Text));
-            foreach (var old in Directory.GetFiles(Folder, prefix + "*.rejected").OrderDescending(StringComparer.Ordinal).Skip(RejectedCopiesKept))
-                File.Delete(old);
+            DeleteAllButLatest(prefix + "*.rejected", RejectedCopiesKept);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -259,9 +264,26 @@ public sealed class PreferenceStore
             return;
         }
         log.Error($"The preference file {path} cannot be used ({reason}); it was moved to {aside} and the preferences start empty.");
+        DeleteOldCorruptCopies();
     }
 
     private string AsidePath() => $"{FilePath}.corrupt-{Stamp()}";
+
+    private void DeleteOldCorruptCopies()
+    {
+        try { DeleteAllButLatest($"{FileName}.corrupt-*", CorruptCopiesKept); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"Old copies of the preference file in {Folder} could not be removed: {e.Message}");
+        }
+    }
+
+    /// <summary>Deletes the files beside the preference file that match <paramref name="pattern"/>, but for the latest <paramref name="kept"/> (the names sort by time).</summary>
+    private void DeleteAllButLatest(string pattern, int kept)
+    {
+        foreach (var old in Directory.GetFiles(Folder, pattern).OrderDescending(StringComparer.Ordinal).Skip(kept))
+            File.Delete(old);
+    }
 
     // ----- writing -----
 
@@ -302,6 +324,7 @@ public sealed class PreferenceStore
         }
         originalToKeep = null;
         log.Info($"The preference file as it was before its bad entries were dropped is kept in {aside}.");
+        DeleteOldCorruptCopies();
     }
 
     private byte[] Serialise()

@@ -46,16 +46,20 @@ public sealed class PersistentDataManager : Behaviour
     public void LoadData()
     {
         loaded = true;
+        if (Preferences.HasKey(GameDataKey) && !Preferences.HasString(GameDataKey))
+        {
+            Reject("it is stored as a number, not as text");
+            return;
+        }
         GameData? saved;
+        var badMembers = new List<string>();
         try
         {
-            saved = SavedGameDocument.Read(Preferences.GetString(GameDataKey));
+            saved = SavedGameDocument.Read(Preferences.GetString(GameDataKey), badMembers);
         }
         catch (JsonException e)
         {
-            Log.Error($"The saved game under \"{GameDataKey}\" cannot be read ({e.Message}); the game goes on with its current values and the next save replaces it.");
-            // The player's progress is in that text: keep it where a person can still get it back.
-            Preferences.KeepRejectedCopy(GameDataKey);
+            Reject(e.Message);
             return;
         }
         if (saved is null)
@@ -63,6 +67,9 @@ public sealed class PersistentDataManager : Behaviour
             Log.Info("Game is played first time. No GameData found.");
             return;
         }
+        foreach (var bad in badMembers)
+            Log.Warning($"The saved game under \"{GameDataKey}\": {bad}; that member takes its default, the others are taken back.");
+        if (badMembers.Count > 0) Preferences.KeepRejectedCopy(GameDataKey);
         Log.Info("GameData Loaded From PrefsStore");
         gameData.LevelCompleted = saved.LevelCompleted;
         gameData.TotalScores = saved.TotalScores;
@@ -70,6 +77,14 @@ public sealed class PersistentDataManager : Behaviour
         gameData.Dress1UnlockOnWatchVideo = saved.Dress1UnlockOnWatchVideo;
         gameData.Dress2UnlockOnWatchVideo = saved.Dress2UnlockOnWatchVideo;
         gameData.EquipDressIndex = saved.EquipDressIndex;
+    }
+
+    /// <summary>A saved game that cannot be read at all: the record keeps its values and the next save replaces it.</summary>
+    private void Reject(string reason)
+    {
+        Log.Error($"The saved game under \"{GameDataKey}\" cannot be read ({reason}); the game goes on with its current values and the next save replaces it.");
+        // The player's progress is in that value: keep it where a person can still get it back.
+        Preferences.KeepRejectedCopy(GameDataKey);
     }
 
     private void GetInstance() => PersistentRegistration.Register(ref instance, this);

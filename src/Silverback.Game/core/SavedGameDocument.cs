@@ -8,7 +8,8 @@ namespace Silverback.Game;
 /// The saved game as text: one JSON object without indentation, one member per field of
 /// <see cref="GameData"/> in field order, texts as strings or null. The reader takes members in any
 /// order, skips members it does not know and leaves missing ones at the record's construction
-/// defaults; a member of the wrong kind (or a dress that does not exist) rejects the whole document.
+/// defaults. A member of the wrong kind or out of range (a dress that does not exist) costs only
+/// itself: it is reported and takes its default too, so the rest of the player's progress survives.
 /// </summary>
 internal static class SavedGameDocument
 {
@@ -43,20 +44,23 @@ internal static class SavedGameDocument
         return Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 
-    /// <summary>A fresh record filled from <paramref name="text"/>; none for no text, the empty text or the literal null.</summary>
-    /// <exception cref="JsonException">the text is not JSON, not an object, or holds a member of the wrong kind or out of range</exception>
-    public static GameData? Read(string? text)
+    /// <summary>
+    /// A fresh record filled from <paramref name="text"/>; none for no text, the empty text or the literal
+    /// null. Each member that cannot be taken back is described in <paramref name="badMembers"/>.
+    /// </summary>
+    /// <exception cref="JsonException">the text is not JSON or not an object</exception>
+    public static GameData? Read(string? text, ICollection<string>? badMembers = null)
     {
         if (string.IsNullOrEmpty(text)) return null;
-        try { return Parse(text); }
-        // Text that is no valid UTF-16, or a string member that unescapes to none, is as unreadable as bad JSON.
+        try { return Parse(text, badMembers); }
+        // Text that is no valid UTF-16, or a member name that unescapes to none, is as unreadable as bad JSON.
         catch (Exception e) when (e is InvalidOperationException or ArgumentException)
         {
             throw new JsonException(e.Message, e);
         }
     }
 
-    private static GameData? Parse(string text)
+    private static GameData? Parse(string text, ICollection<string>? badMembers)
     {
         using var document = JsonDocument.Parse(text);
         var root = document.RootElement;
@@ -66,7 +70,15 @@ internal static class SavedGameDocument
 
         var data = new GameData();
         foreach (var property in root.EnumerateObject())
-            Array.Find(Members, m => m.Name == property.Name)?.Read(property.Value, data);
+        {
+            if (Array.Find(Members, m => m.Name == property.Name) is not { } member) continue;
+            try { member.Read(property.Value, data); }
+            // A string member that unescapes to no valid text is as bad as one of the wrong kind.
+            catch (Exception e) when (e is JsonException or InvalidOperationException)
+            {
+                badMembers?.Add(e is JsonException ? e.Message : $"'{member.Name}' is not valid text");
+            }
+        }
         return data;
     }
 

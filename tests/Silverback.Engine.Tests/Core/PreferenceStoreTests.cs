@@ -169,6 +169,25 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Contains("nothing is written to it this run", log.Entries.Single(e => e.Level == LogLevel.Error).Message);
     }
 
+    [Theory]
+    [InlineData("{ not json")]                                                                 // moved aside whole
+    [InlineData("{\"version\":1,\"entries\":{\"k\":{\"int\":\"x\"},\"ok\":{\"int\":1}}}")]   // kept aside before its bad entry goes
+    public void CopiesOfAFileCorruptAtEveryStartAreKeptTheLatestFewOnly(string content)
+    {
+        var made = new List<string>();
+        for (int start = 0; start < 25; start++)
+        {
+            var store = StoreOver(content);
+            store.SetInt("touched", start);   // a run that changes something writes the file anew
+            made.AddRange(Aside().Except(made));
+        }
+
+        var kept = Aside().Order(StringComparer.Ordinal).ToArray();
+        Assert.Equal(PreferenceStore.CorruptCopiesKept, kept.Length);
+        Assert.Equal(made.Order(StringComparer.Ordinal).TakeLast(PreferenceStore.CorruptCopiesKept), kept);
+        Assert.All(kept, path => Assert.Equal(content, File.ReadAllText(path)));
+    }
+
     [Fact]
     public void RejectedValuesAreKeptBesideTheFileTheLatestFewOnly()
     {

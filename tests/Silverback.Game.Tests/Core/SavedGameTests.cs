@@ -76,20 +76,12 @@ public sealed class SavedGameTests
     }
 
     [Theory]
-    [InlineData("{\"LevelCompleted\":\"3\"}")]
-    [InlineData("{\"LevelCompleted\":2.5}")]
-    [InlineData("{\"LevelCompleted\":3000000000}")]
-    [InlineData("{\"LevelCompleted\":-1}")]
-    [InlineData("{\"TotalScores\":null}")]
-    [InlineData("{\"PlayerName\":5}")]
-    [InlineData("{\"Dress1UnlockOnWatchVideo\":1}")]
-    [InlineData("{\"EquipDressIndex\":5}")]
     [InlineData("{\"LevelCompleted\":3")]
     [InlineData("not json")]
     [InlineData("   ")]
     [InlineData("[3]")]
-    [InlineData("{\"PlayerName\":\"\\ud800\"}")]
-    public void ABadSavedGameIsLoggedLeavesTheRecordAndIsReplacedByTheNextSave(string stored)
+    [InlineData("\"text\"")]
+    public void ATextThatIsNoObjectIsLoggedLeavesTheRecordAndIsReplacedByTheNextSave(string stored)
     {
         using var game = new GameWorld();
         game.Data.LevelCompleted = 6;
@@ -106,6 +98,65 @@ public sealed class SavedGameTests
 
         PersistentDataManager.instance!.SaveData();
         Assert.Equal(before, game.Preferences.GetString("GameData"));
+    }
+
+    private const string GoodDocument =
+        "{\"LevelCompleted\":6,\"TotalScores\":2,\"PlayerName\":\"Ape\",\"Dress1UnlockOnWatchVideo\":true,\"Dress2UnlockOnWatchVideo\":true,\"EquipDressIndex\":3}";
+
+    [Theory]
+    [InlineData("LevelCompleted", "-1")]
+    [InlineData("LevelCompleted", "1e400")]
+    [InlineData("LevelCompleted", "\"5\"")]
+    [InlineData("LevelCompleted", "2.5")]
+    [InlineData("LevelCompleted", "3000000000")]
+    [InlineData("TotalScores", "null")]
+    [InlineData("PlayerName", "12")]
+    [InlineData("PlayerName", "\"\\ud800\"")]
+    [InlineData("Dress1UnlockOnWatchVideo", "\"yes\"")]
+    [InlineData("Dress2UnlockOnWatchVideo", "1")]
+    [InlineData("EquipDressIndex", "5")]
+    [InlineData("EquipDressIndex", "-2")]
+    [InlineData("EquipDressIndex", "true")]
+    public void OneBadMemberIsNamedTakesItsDefaultAndTheOthersAreTakenBack(string member, string badValue)
+    {
+        using var folder = new TempFolder();
+        var stored = System.Text.RegularExpressions.Regex.Replace(GoodDocument, $"\"{member}\":[^,}}]+", $"\"{member}\":{badValue}");
+        using (var first = new GameWorld(folder.Path)) first.Preferences.SetString("GameData", stored);
+        using var game = new GameWorld(folder.Path);
+        game.Data.EquipDressIndex = 1;
+
+        game.StartUp();
+
+        var expected = new GameData
+        {
+            LevelCompleted = 6, TotalScores = 2, PlayerName = "Ape", Dress1UnlockOnWatchVideo = true, Dress2UnlockOnWatchVideo = true, EquipDressIndex = 3,
+        };
+        typeof(GameData).GetField(member)!.SetValue(expected, typeof(GameData).GetField(member)!.GetValue(new GameData()));
+        Assert.Equal((expected.LevelCompleted, expected.TotalScores, expected.PlayerName, expected.Dress1UnlockOnWatchVideo, expected.Dress2UnlockOnWatchVideo, expected.EquipDressIndex),
+            (game.Data.LevelCompleted, game.Data.TotalScores, game.Data.PlayerName, game.Data.Dress1UnlockOnWatchVideo, game.Data.Dress2UnlockOnWatchVideo, game.Data.EquipDressIndex));
+        var warning = Assert.Single(game.Log.Entries, e => e.Level == LogLevel.Warning);
+        Assert.Contains($"'{member}'", warning.Message);
+        Assert.Equal(0, game.Count(LogLevel.Error));
+        Assert.Equal(1, game.Count(LogLevel.Info, Loaded));
+        // The text as it was stays beside the file, for the next save writes the mended record.
+        Assert.Equal(stored, File.ReadAllText(Assert.Single(Directory.GetFiles(folder.Path, "*.rejected"))));
+    }
+
+    [Fact]
+    public void ASavedGameStoredAsANumberIsKeptAsideWithAnError()
+    {
+        using var folder = new TempFolder();
+        Directory.CreateDirectory(folder.Path);
+        File.WriteAllText(Path.Combine(folder.Path, WorldOptions.PreferenceFileName), "{\"version\":1,\"entries\":{\"GameData\":{\"int\":6}}}");
+        using var game = new GameWorld(folder.Path);
+        game.Data.LevelCompleted = 2;
+
+        game.StartUp();
+
+        Assert.Equal(2, game.Data.LevelCompleted);
+        Assert.Contains("\"GameData\"", Assert.Single(game.Log.Entries, e => e.Level == LogLevel.Error).Message);
+        Assert.Equal(0, game.Count(LogLevel.Info, FirstTime));
+        Assert.Equal("6", File.ReadAllText(Assert.Single(Directory.GetFiles(folder.Path, "*.rejected"))));
     }
 
     [Fact]
@@ -160,7 +211,7 @@ public sealed class SavedGameTests
     public void ARejectedSavedGameIsKeptBesideThePreferenceFileBeforeTheNextSaveReplacesIt()
     {
         using var folder = new TempFolder();
-        const string rejected = "{\"LevelCompleted\":7,\"EquipDressIndex\":9,\"PlayerName\":\"Kim\"}";
+        const string rejected = "{\"LevelCompleted\":7,\"EquipDressIndex\":9,\"PlayerName\":\"Kim\"";
         using (var first = new GameWorld(folder.Path)) first.Preferences.SetString("GameData", rejected);
 
         using var game = new GameWorld(folder.Path).StartUp();
