@@ -28,6 +28,17 @@ public sealed class TweenRunner
         }
     }
 
+    /// <summary>Whether some scale tween is still on its way: a panel grows or shrinks.</summary>
+    public bool IsScaling
+    {
+        get
+        {
+            foreach (var t in running) if (t is ScaleTween { IsActive: true }) return true;
+            foreach (var t in joining) if (t is ScaleTween { IsActive: true }) return true;
+            return false;
+        }
+    }
+
     /// <summary>Scales <paramref name="target"/> uniformly to <paramref name="scale"/> over scaled seconds.</summary>
     public Tween Scale(Transform target, float scale, float seconds)
     {

@@ -20,11 +20,26 @@ namespace Silverback.Engine;
 /// finger at its centre would press it too (so a button behind an open panel's veil is out of reach)
 /// and it is interactable. Names are tried in <see cref="ShortcutNames.InPrecedence"/> order: a key
 /// press goes to the first of its names that clicks a button, and each name clicks once a frame.
+/// A press that finds no button of its names while panels are still growing or shrinking waits for
+/// one, up to <see cref="PressPatience"/>: a key pressed as a panel opens reaches the panel's button
+/// once it shows. A press that meets a button it may not press (greyed out) is spent.
 /// </summary>
 public sealed class EventSystem
 {
     /// <summary>Canvas pixels a pointer may move before a drag takes it from the button it pressed.</summary>
     public const float DragThreshold = 10f;
+
+    /// <summary>Real seconds a shortcut press waits for its button while the interface is moving.</summary>
+    public const float PressPatience = 1.5f;
+
+    private enum ShortcutOutcome { Clicked, Refused, NoButton }
+
+    private sealed class WaitingPress(string[] names, double since)
+    {
+        public readonly string[] Names = names;
+        public readonly double Since = since;
+        public bool Refused;
+    }
 
     private sealed class PointerTrack(int id, Vector2 position)
     {
@@ -47,7 +62,7 @@ public sealed class EventSystem
     private readonly Dictionary<int, PointerTrack> tracks = new();
     private readonly List<PointerTrack> lostTracks = new();
     private readonly List<Button> flagged = new();
-    private readonly List<string[]> presses = new();
+    private readonly List<WaitingPress> presses = new();
     private bool drawListValid;
 
     internal EventSystem(World world) => World = world;
@@ -80,7 +95,7 @@ public sealed class EventSystem
         flagged.Clear();
         // Most frames have no finger down and no key pressed.
         if (tracks.Count > 0 || input.Pointers.Count > 0) TrackPointers(input.Pointers);
-        if (input.ShortcutPresses.Count > 0) PressShortcuts(input.ShortcutPresses);
+        if (input.ShortcutPresses.Count > 0 || presses.Count > 0) PressShortcuts(input.ShortcutPresses);
         foreach (var track in tracks.Values)
             if (IsLive(track.Button) && ButtonAt(track.Position) == track.Button) Flag(track.Button!, pressed: true);
         if (input.MousePosition is { } mouse && ButtonAt(mouse) is { } hovered) Flag(hovered, pressed: false);
@@ -100,30 +115,39 @@ public sealed class EventSystem
 
     private void PressShortcuts(List<string[]> pressed)
     {
+        double now = World.Time.RealTimeSinceStartup;
         // Taken over first: a press made by a click handler waits for the next frame.
-        presses.AddRange(pressed);
+        foreach (var names in pressed) presses.Add(new WaitingPress(names, now));
         pressed.Clear();
-        var names = ShortcutNames.InPrecedence;
-        for (int n = 0; n < names.Count && presses.Count > 0; n++)
+        var precedence = ShortcutNames.InPrecedence;
+        for (int n = 0; n < precedence.Count && presses.Count > 0; n++)
         {
-            var name = names[n];
-            if (!AnyServes(name) || !PressShortcut(name)) continue;
-            // The presses this name took are used up.
+            var name = precedence[n];
+            if (!AnyServes(name)) continue;
+            var outcome = PressShortcut(name);
+            if (outcome == ShortcutOutcome.NoButton) continue;
+            // The presses this name took, or that met its greyed button, are used up.
             for (int p = presses.Count - 1; p >= 0; p--)
-                if (Array.IndexOf(presses[p], name) >= 0) presses.RemoveAt(p);
+            {
+                if (Array.IndexOf(presses[p].Names, name) < 0) continue;
+                if (outcome == ShortcutOutcome.Clicked) presses.RemoveAt(p);
+                else presses[p].Refused = true;
+            }
         }
-        presses.Clear();
+        // The rest found no button at all: one may be on its way while a panel grows or shrinks.
+        bool moving = World.Tweens.IsScaling;
+        presses.RemoveAll(p => p.Refused || !moving || now - p.Since > PressPatience);
     }
 
     private bool AnyServes(string name)
     {
         foreach (var press in presses)
-            if (Array.IndexOf(press, name) >= 0) return true;
+            if (Array.IndexOf(press.Names, name) >= 0) return true;
         return false;
     }
 
-    /// <summary>Clicks the button that a shortcut name reaches, if any; true if one was clicked.</summary>
-    private bool PressShortcut(string shortcut)
+    /// <summary>Clicks the button that a shortcut name reaches, if any.</summary>
+    private ShortcutOutcome PressShortcut(string shortcut)
     {
         drawListValid = false;
         EnsureDrawList();
@@ -132,12 +156,12 @@ public sealed class EventSystem
             var button = LiveButton(drawList[i].GameObject);
             if (button is null || !button.Serves(shortcut)) continue;
             if (ButtonAt(drawList[i].Rect.Center) != button) continue;
-            if (!button.Interactable) return false;
+            if (!button.Interactable) return ShortcutOutcome.Refused;
             drawListValid = false;
             button.Click();
-            return true;
+            return ShortcutOutcome.Clicked;
         }
-        return false;
+        return ShortcutOutcome.NoButton;
     }
 
     private void Handle(PointerContact pointer)

@@ -122,4 +122,65 @@ public class ShortcutTests
         Assert.Equal([(true, 2)], seen);
         Assert.Throws<ArgumentException>(() => world.Input.PressShortcut("Escape"));
     }
+
+    /// <summary>
+    /// A veil over everything with a frame whose confirm button grows after the frame has grown (each
+    /// over <paramref name="seconds"/>), as a staged panel opens; the frames the button was clicked in.
+    /// </summary>
+    private static (Button Ok, List<int> Clicks) OpeningPanel(UiScene scene, float seconds)
+    {
+        var veil = scene.ImageBox("veil", 0f, 0f, 1920f, 1080f);
+        var frame = scene.Box("frame", 500f, 300f, 900f, 500f, veil.Transform);
+        var ok = scene.ButtonBox("ok", 300f, 100f, 300f, 150f, frame);
+        frame.LocalScale = ok.Transform.LocalScale = Vector3.Zero;
+        ok.Shortcut = ShortcutNames.Confirm;
+        var clicks = new List<int>();
+        ok.AddClickHandler(() => clicks.Add(scene.World.Time.FrameCount));
+        var tweens = scene.World.Tweens;
+        tweens.Scale(frame, 1f, seconds).OnComplete(() => tweens.Scale(ok.Transform, 1f, seconds));
+        return (ok, clicks);
+    }
+
+    [Fact]
+    public void AKeyPressedAsAPanelOpensReachesItsButtonOnceItShows()
+    {
+        var scene = new UiScene();
+        var (ok, clicks) = OpeningPanel(scene, 0.5f);
+        scene.Press("skip", "confirm");
+        for (int i = 0; i < 60; i++) scene.Frame();
+        // The frame is grown in frame 30; the button grows from frame 31, and the key clicks it in the next frame's input.
+        Assert.Equal([32], clicks);
+    }
+
+    [Theory]
+    // seconds each stage of the opening takes; whether the press made before it reaches the button
+    [InlineData(1.4f, true)]
+    [InlineData(1.6f, false)]       // past the patience: the press is forgotten
+    public void APressWaitsForItsButtonOnlySoLong(float seconds, bool taken)
+    {
+        var scene = new UiScene();
+        var (_, clicks) = OpeningPanel(scene, seconds);
+        scene.Press("confirm");
+        for (int i = 0; i < 180; i++) scene.Frame();
+        Assert.Equal(taken, clicks.Count == 1);
+    }
+
+    [Fact]
+    public void APressIsForgottenWhenNothingMovesOrWhenItsButtonIsGreyed()
+    {
+        var scene = new UiScene();
+        var (ok, clicks) = OpeningPanel(scene, 0.5f);
+        for (int i = 0; i < 70; i++) scene.Frame();
+        ok.Interactable = false;
+        scene.Press("confirm");
+        ok.Interactable = true;
+        scene.World.Tweens.Scale(scene.Canvas.Transform, 1f, 1f);      // something moves on
+        scene.Frame();
+        scene.World.Tweens.Kill(scene.Canvas.Transform);
+        ok.GameObject.SetActive(false);
+        scene.Press("confirm");
+        ok.GameObject.SetActive(true);
+        scene.Frame();
+        Assert.Empty(clicks);
+    }
 }

@@ -24,4 +24,21 @@ public sealed class LevelInterfaceKeysTests
         Assert.Equal(after, LevelPanels.Shown(game.Ui));
         Assert.Equal(LevelPanels.TimeScaleBehind(after), game.World.Time.TimeScale);
     }
+
+    [Theory]
+    // the names the key serves, pressed this long after the pause button, the panel open at the end
+    [InlineData("back+pause", 0.1f, LevelPanel.None)]       // Escape as the panel starts to grow: it resumes once its button shows
+    [InlineData("back+pause", 1.0f, LevelPanel.None)]       // while the resume button flashes in
+    [InlineData("skip+confirm", 0.3f, LevelPanel.None)]
+    public void AKeyPressedWhileThePausePanelOpensIsNotLost(string key, float after, LevelPanel open)
+    {
+        using var game = new LevelSceneWorld(3);
+        game.SkipStartCutScene();
+        game.Ui.Pause();
+        game.Seconds(after);
+        game.World.Input.PressShortcut(key.Split('+'));
+        game.Seconds(4f);
+        Assert.Equal(open, LevelPanels.Shown(game.Ui));
+        Assert.Equal(1f, game.World.Time.TimeScale);
+    }
 }
