@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Silverback.Engine;
 
 namespace Silverback.Game;
@@ -30,6 +31,11 @@ public sealed class GamePlayHandler : Behaviour
     public GameData Gdata = GameAssets.GameData;
     private int checkPoint;
     public GameObject? WinningPoint;
+    /// <summary>
+    /// Where on the gorilla the pick ray starts, in its own space: set back behind its middle, so that a
+    /// fruit it stands over lies ahead of the ray's start and is met, while one behind it is not.
+    /// </summary>
+    public Vector3 PickRayOrigin;
     public int killedAnimals;
     public int collectedFruits;
     private RaycastHit hit;
@@ -55,6 +61,9 @@ public sealed class GamePlayHandler : Behaviour
 
     private static UIHandler UI => UIHandler.instance!;
 
+    /// <summary>What the pick button would take now: the object the pick ray last met, or none.</summary>
+    internal GameObject? PickTarget => hit.GameObject;
+
     protected override void Awake() => instance = this;
 
     protected override void Start()
@@ -72,7 +81,7 @@ public sealed class GamePlayHandler : Behaviour
     protected override void Update()
     {
         var gorilla = Gorilla!.Transform;
-        bool met = Physics.Raycast(gorilla.Position, gorilla.Forward, PickRayLength, Layer, out hit);
+        bool met = Physics.Raycast(gorilla.TransformPoint(PickRayOrigin), gorilla.Forward, PickRayLength, Layer, out hit);
         // The race has no pick button: what the ray meets is taken on the run.
         if (met && SelectedLevel == 6) UpdateEnergyBar();
         else UI.PickButton!.GameObject.SetActive(met);

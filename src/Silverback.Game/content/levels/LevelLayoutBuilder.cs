@@ -18,7 +18,14 @@ internal static class LevelLayoutBuilder
     private const float FlagInset = 5f;
     /// <summary>Width of the delivery zone's trigger, and of the ring that shows it.</summary>
     private const float ZoneSize = 3.2f;
-    private static readonly Vector3 PickableBox = new(1.1f, 1.1f, 1.1f);
+    /// <summary>
+    /// The ball the pick ray meets a fruit by, centred at the ray's height. Its radius is a little less
+    /// than the ray starts behind the gorilla's middle, so the ray meets a fruit whose middle is from
+    /// just behind the gorilla's middle to just short of 2 units ahead, and nothing further back.
+    /// </summary>
+    private const float PickableRadius = 0.45f;
+    public const float PickRayHeight = 0.4f;
+    public static readonly Vector3 PickRayOrigin = new(0f, PickRayHeight, -(PickableRadius + 0.05f));
 
     /// <summary>What the scene needs of a built level.</summary>
     public sealed record Built(Levels Entry, BoxCollider Ground, GameObject? WinningPoint);
@@ -64,14 +71,15 @@ internal static class LevelLayoutBuilder
             fruit.Transform.LocalPosition = Spot(pickups[i].At);
             fruit.Layer = pickLayer;
             if (tag is not null) fruit.Tag = tag;
-            // Solid, so the gorilla stops in front of it where the pick ray (along the ground from
-            // its feet, which the box reaches below) can meet it, instead of standing on it.
-            fruit.AddComponent<BoxCollider>(c =>
+            // Not solid: the gorilla may walk over a fruit, and the ray still meets it under its feet.
+            fruit.AddComponent<SphereCollider>(c =>
             {
-                c.Center = new Vector3(0f, PickableBox.Y / 2f - 0.3f, 0f);
-                c.Size = PickableBox;
+                c.IsTrigger = true;
+                c.Center = new Vector3(0f, PickRayHeight, 0f);
+                c.Radius = PickableRadius;
             });
             ActorModels.Pickup(fruit.Transform, pickups[i].Kind, (float)random.NextDouble() * 360f);
+            MarkerBuilder.PickRing(fruit.Transform);
             fruit.SetActive(active);
             fruits[i] = fruit;
         }

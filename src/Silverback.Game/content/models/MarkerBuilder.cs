@@ -38,6 +38,20 @@ public static class MarkerBuilder
             ModelParts.Part(ModelParts.Ball, Color.FromHex("#d8342a"), new(0.02f, 0.47f, 0.16f), new(0.24f))), Glowing, center, Vector3.One).GameObject;
     }
 
+    /// <summary>The name of the ring under a fruit that shows it is the one the hand button takes.</summary>
+    public const string PickRingName = "PickRing";
+    private static readonly Lazy<Mesh> PickRingMesh = new(() =>
+        MeshFactory.Lathe([new(0.42f, 0f), new(0.56f, 0f), new(0.56f, 0.04f), new(0.42f, 0.04f), new(0.42f, 0f)], 20, PickRingName));
+    private static readonly Material PickRingGlow = new(PickRingName, Color.FromHex("#fff2a0")) { Unlit = true };
+
+    /// <summary>A bright ring round a fruit's spot, hidden until the pick ray meets the fruit.</summary>
+    public static GameObject PickRing(Transform fruit)
+    {
+        var ring = ModelParts.Piece(fruit, PickRingName, PickRingMesh.Value, new Vector3(0f, 0.02f, 0f), Vector3.One, PickRingGlow).GameObject;
+        ring.SetActive(false);
+        return ring;
+    }
+
     /// <summary>The finish: two striped posts <paramref name="width"/> apart across the track, a chequered banner above and a chequered line below.</summary>
     public static GameObject FinishArch(Transform parent, string name, Vector3 center, float width)
     {

@@ -41,7 +41,8 @@ public static class LevelSceneBuilder
         int selected = GameManager.instance?.LevelSelected ?? 0;
         Sky(scene);
 
-        var controller = scene.CreateObject(nameof(GamePlayHandler)).AddComponent<GamePlayHandler>();
+        var controller = scene.CreateObject(nameof(GamePlayHandler)).AddComponent<GamePlayHandler>(c => c.PickRayOrigin = LevelLayoutBuilder.PickRayOrigin);
+        controller.GameObject.AddComponent<PickHighlight>();
         var gorilla = Player(scene, out var player);
         var rig = CameraRig(scene, gorilla.Transform, player);
         var ui = LevelInterfaceBuilder.Build(scene, controller, player);
