@@ -67,5 +67,5 @@ internal static class CameraShots
     /// way the level leads: a start cut-scene that ends here hands over without a jump.
     /// </summary>
     private static CameraKey HandOver(Vector2 start) =>
-        new(0f, new(start.X + 0.8f, 3.1f, start.Y - 5.5f), new(start.X + 0.8f, 0.6f, start.Y + 3.8f));
+        new(0f, new(start.X + 0.8f, 2.8f, start.Y - 5.2f), new(start.X + 0.8f, 0.6f, start.Y + 3.0f));
 }

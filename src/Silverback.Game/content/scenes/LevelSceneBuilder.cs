@@ -18,19 +18,23 @@ public static class LevelSceneBuilder
     private const float NavCellSize = 0.5f;
     private const float AgentRadius = 0.45f;
 
-    /// <summary>How the play camera turns with a drag and where it sits behind the gorilla.</summary>
+    /// <summary>
+    /// How the play camera turns with a drag and where it sits behind the gorilla. The pitch stops
+    /// where the camera is still well above the ground, seeing the gorilla about level; at the top it
+    /// looks down on the gorilla with the ground ahead still in view.
+    /// </summary>
     private static CameraValues CameraTuning() => new()
     {
         TurnSmooth = 0.08f,
         MoveSpeed = 9f,
         Y_rotate_speed = 0.22f,
         X_rotate_speed = 0.12f,
-        MinAngle = -35f,
-        MaxAngle = 35f,
+        MinAngle = -12f,
+        MaxAngle = 30f,
         // A little over the right shoulder, so what stands right in front of the gorilla shows beside it.
         NormalX = 0.8f,
-        NormalY = 2.5f,
-        NormalZ = -5.5f,
+        NormalY = 2.2f,
+        NormalZ = -5.2f,
         AdaptSpeed = 9f,
     };
 
