@@ -172,6 +172,7 @@ public static class LevelSceneBuilder
         });
         player.PlayerCamera = camera;
         var shake = cam.GameObject.AddComponent<CameraShake>();
+        cam.GameObject.AddComponent<SceneryFade>(f => f.Target = gorilla);
         gorilla.GameObject.AddComponent<PunchShake>(p => p.Camera = shake);
         player.cameraHandler = rig.AddComponent<CameraHandler>(h =>
         {

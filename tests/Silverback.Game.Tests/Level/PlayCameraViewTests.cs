@@ -1,0 +1,68 @@
+using System.Numerics;
+using Silverback.Engine;
+
+namespace Silverback.Game.Tests.Level;
+
+/// <summary>What the play camera of the shipped levels shows: the gorilla, from above the ground, with nothing in the way.</summary>
+public sealed class PlayCameraViewTests
+{
+    /// <summary>Half the play camera's field of view, short of a little room at the frame's edges, in degrees.</summary>
+    private const float HalfHeight = 27.5f - 2f;
+    private const float HalfWidth = 42.7f - 2f;
+    private const float GroundMargin = 1.2f;
+
+    public static TheoryData<int> Levels() => [.. Enumerable.Range(0, 10)];
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void AtEitherPitchLimitTheCameraStaysWellAboveTheGroundWithTheGorillaInFrame(int number)
+    {
+        using var game = new LevelSceneWorld(number);
+        game.SkipStartCutScene();
+        var rig = PlayerHandler.instance!.cameraHandler!;
+        var camera = PlayerHandler.instance.PlayerCamera!.Transform;
+        foreach (var (drag, limit) in new[] { (60f, rig.CamValues.MinAngle), (-60f, rig.CamValues.MaxAngle) })
+        {
+            // A long drag up (then down), and time for the rig to settle behind the gorilla.
+            game.World.Input.LookDelta = new Vector2(0f, drag);
+            game.Seconds(1f);
+            game.World.Input.LookDelta = Vector2.Zero;
+            game.Seconds(1.5f);
+            Assert.Equal(limit, rig._tiltAngle);
+
+            Assert.True(PhysicsWorld.Of(game.World).Raycast(camera.Position, -Vector3.UnitY, out var ground, 50f), "ground below the camera");
+            Assert.True(ground.Distance >= GroundMargin, $"level {number} at {limit} degrees: the camera is {ground.Distance} above the ground");
+
+            foreach (float height in new[] { 0.1f, 1.7f })
+            {
+                var towards = game.Gorilla.Position + new Vector3(0f, height, 0f) - camera.Position;
+                float x = Vector3.Dot(towards, camera.Right), y = Vector3.Dot(towards, camera.Up), z = Vector3.Dot(towards, camera.Forward);
+                float up = MathF.Atan2(y, z) * 180f / MathF.PI, aside = MathF.Atan2(x, z) * 180f / MathF.PI;
+                Assert.True(MathF.Abs(up) < HalfHeight && MathF.Abs(aside) < HalfWidth,
+                    $"level {number} at {limit} degrees: the gorilla's point {height} up is seen {up} up, {aside} aside");
+            }
+        }
+    }
+
+    [Fact]
+    public void ATreeBetweenTheCameraAndTheGorillaFadesWhileInTheWayAndComesBackAfter()
+    {
+        using var game = new LevelSceneWorld(0);
+        game.SkipStartCutScene();
+        var tree = game.World.FindObjectsByType<MeshRenderer>()
+            .Where(r => r.Name == "Tree")
+            .MinBy(r => Vector3.Distance(r.Transform.Position, new Vector3(10f, 0f, 1f)))!;
+        var start = game.Gorilla.Position;
+
+        // The camera looks over the gorilla's right shoulder: the tree stands right behind the gorilla's back.
+        game.Gorilla.Position = tree.Transform.Position + new Vector3(-0.8f, 0f, 2.5f);
+        game.Seconds(1.5f);
+        Assert.Equal(0.7f, tree.Fade, 3);
+        // Nothing else fades, the gorilla least of all.
+        Assert.DoesNotContain(game.World.FindObjectsByType<MeshRenderer>(), r => r.Fade > 0f && r != tree);
+
+        game.Gorilla.Position = start;
+        game.Seconds(1.5f);
+        Assert.Equal(0f, tree.Fade);
+    }
+}
