@@ -13,7 +13,7 @@ internal sealed class Moves(LevelView view, Controls hands)
     /// <summary>The pick ray reaches 2 units ahead of the gorilla's feet.</summary>
     private const float PickReach = 1.8f;
     /// <summary>From this near (centre to centre) the fist reaches an animal.</summary>
-    private const float PunchRange = 2f;
+    private const float PunchRange = 2.3f;
     /// <summary>Facing within this many radians counts as facing (a punch or a pick ray goes straight ahead).</summary>
     private const float Aligned = 0.25f;
     /// <summary>A push just strong enough to turn the gorilla without walking it anywhere much.</summary>

@@ -35,6 +35,17 @@ public sealed class Enemy : Behaviour
     public bool PlayerDie;
     public bool IsEnemyDie;
     public EnemyStates currentState;
+    /// <summary>
+    /// How near the gorilla's middle this animal's own may come: nearer, the gorilla shoves it back.
+    /// No more than the striking distance, so a shove never takes it out of reach; 0 leaves the
+    /// spacing to the rules alone.
+    /// </summary>
+    public float KeepApart;
+
+    /// <summary>How fast a shoved animal gives way, in units per second: quicker than the gorilla walks.</summary>
+    private const float ShoveSpeed = 4.5f;
+    /// <summary>How much further off a body lies than the animal stood: its legs and back reach out once it is down.</summary>
+    private const float LyingRoom = 0.4f;
 
     private static GamePlayHandler Level => GamePlayHandler.instance!;
 
@@ -92,6 +103,7 @@ public sealed class Enemy : Behaviour
             anim.SetBool(EnemyAnimations.Idle, true);
         }
 
+        KeepOffTheGorilla();
         if (IsEnemyDie) return;
         if (d <= dis) Strike(entry, anim);
         else if (!detects || d <= LionDis)
@@ -110,6 +122,26 @@ public sealed class Enemy : Behaviour
         }
 
         if (entry.EnemyEnergyBarSlider!.FillAmount <= 0.05f) Die(entry, anim);
+    }
+
+    /// <summary>
+    /// A gorilla pressing in would put one body inside the other: the animal gives way, onto ground it
+    /// can stand on. A body lying on its side takes more room, so the last blow slides it back a little.
+    /// </summary>
+    private void KeepOffTheGorilla()
+    {
+        if (KeepApart <= 0f) return;
+        float room = IsEnemyDie ? KeepApart + LyingRoom : KeepApart;
+        var gorilla = objectToChase!.Position;
+        var away = Transform.Position - gorilla;
+        away.Y = 0f;
+        float distance = away.Length();
+        if (distance >= room) return;
+        var direction = distance > 1e-4f ? away / distance : -Transform.Forward;
+        var step = direction * MathF.Min(room - distance, ShoveSpeed * Time.DeltaTime);
+        var apart = Transform.Position + step;
+        if (NavigationSystem.Of(World).Grid is { } grid && !grid.IsWalkable(apart)) return;
+        Transform.Position = apart;
     }
 
     /// <summary>In reach: stand, face the gorilla and fight; the first time, the enemy bar comes up.</summary>

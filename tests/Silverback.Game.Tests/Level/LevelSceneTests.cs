@@ -37,13 +37,13 @@ public class LevelSceneTests
         Assert.All(entry.ObjectToPick.Concat(entry.FruitsForFriend), fruit =>
         {
             Assert.Equal(LevelSceneBuilder.PickLayer, fruit.Layer);
-            Assert.NotNull(fruit.GetComponent<BoxCollider>());
+            Assert.NotNull(fruit.GetComponent<SphereCollider>());
             Assert.True(Approachable(grid, fruit.Transform.Position), $"{fruit.Name} can be reached");
         });
         Assert.All(entry.Enemy, animal =>
         {
             Assert.Equal("Enemy", animal.Tag);
-            Assert.NotNull(animal.GetComponent<BoxCollider>());
+            Assert.NotNull(animal.GetComponent<SphereCollider>());
             Assert.NotNull(animal.GetComponent<NavAgent>());
             Assert.Same(game.Gorilla, animal.GetComponent<Enemy>()!.objectToChase);
             var controller = animal.GetComponent<Animator>()!.Controller!;

@@ -3,7 +3,7 @@ using Silverback.Engine;
 
 namespace Silverback.Game.Tests.Level;
 
-/// <summary>What the gorilla can reach in the shipped levels: fruit for its hand.</summary>
+/// <summary>What the gorilla can reach in the shipped levels: fruit for its hand, animals at arm's length and no nearer.</summary>
 public sealed class ReachTests
 {
     [Theory]
@@ -52,5 +52,68 @@ public sealed class ReachTests
         game.Push(Vector2.Zero);
         Assert.InRange(shownAt, 0.9f, 1.3f);
         Assert.InRange(goneAt, 2.9f, 3.2f);
+    }
+
+    /// <summary>Walks at the animal and keeps pushing into it, never punching.</summary>
+    private sealed class Charge(LevelView view, Controls hands) : LevelPlan(view, hands)
+    {
+        public override void Act()
+        {
+            if (View.Animal(out _) is { } animal) Moves.GoTo(animal.Transform.Position);
+        }
+    }
+
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, false)]
+    [InlineData(1, true)]
+    public void AnAnimalInAFightStaysAnArmsLengthAwayAndItsBodyLiesBesideTheGorilla(int level, bool charge)
+    {
+        using var world = new World(new WorldOptions { Catalog = GameScenes.CreateCatalog() });
+        var player = charge ? new AutoPlayer(world, [level], (v, h) => new Charge(v, h)) : new AutoPlayer(world, [level]);
+        var closest = new Dictionary<string, float>();
+        var lyingClosest = new Dictionary<string, float>();
+        var fronts = new Dictionary<string, float>();
+        var diedAt = new Dictionary<string, int>();
+        for (int frame = 0; !player.Finished; frame++)
+        {
+            Assert.True(frame < 60 * 120, "the level ends");
+            player.BeforeFrame();
+            world.Step(HeadlessHost.DefaultFrameTime);
+            if (Enemy.instance is not { GameObject.ActiveInHierarchy: true } enemy || GamePlayHandler.instance?.Gorilla is not { ActiveInHierarchy: true } gorilla) continue;
+            var centre = gorilla.Transform.Position;
+            if (!enemy.IsEnemyDie)
+            {
+                // Arm's length: the animal's snout as first seen, and the gorilla's chest, held apart.
+                if (!fronts.TryGetValue(enemy.Name, out float front)) fronts[enemy.Name] = front = FrontOf(enemy.GameObject);
+                float armsLength = front + GorillaChest;
+                closest[enemy.Name] = MathF.Min(closest.GetValueOrDefault(enemy.Name, float.MaxValue), Flat(enemy.Transform.Position - centre) - armsLength);
+            }
+            else if (!diedAt.TryAdd(enemy.Name, frame) && frame - diedAt[enemy.Name] > LyingDown)
+            {
+                float nearest = enemy.GameObject.GetComponentsInChildren<MeshRenderer>().SelectMany(r => r.Mesh!.Vertices.Select(v => Vector3.Transform(v, r.Transform.LocalToWorldMatrix)))
+                    .Min(p => Flat(p - centre));
+                lyingClosest[enemy.Name] = MathF.Min(lyingClosest.GetValueOrDefault(enemy.Name, float.MaxValue), nearest);
+            }
+        }
+        Assert.NotEmpty(closest);
+        if (!charge) Assert.NotEmpty(lyingClosest);
+        Assert.All(closest, c => Assert.True(c.Value > -0.05f, $"{c.Key} came {-c.Value} nearer than arm's length"));
+        Assert.All(lyingClosest, c => Assert.True(c.Value > GorillaChest, $"{c.Key}'s body lies {c.Value} from the gorilla's middle"));
+    }
+
+    /// <summary>Frames from a death until the body lies still.</summary>
+    private const int LyingDown = 90;
+
+    /// <summary>How far the gorilla's chest stands out in front of its middle.</summary>
+    private const float GorillaChest = 0.35f;
+
+    private static float Flat(Vector3 v) => new Vector2(v.X, v.Z).Length();
+
+    private static float FrontOf(GameObject model)
+    {
+        var toModel = model.Transform.WorldToLocalMatrix;
+        return model.GetComponentsInChildren<MeshRenderer>()
+            .SelectMany(r => r.Mesh!.Vertices.Select(v => Vector3.Transform(v, r.Transform.LocalToWorldMatrix * toModel).Z)).Max();
     }
 }

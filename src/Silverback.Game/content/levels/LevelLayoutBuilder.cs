@@ -16,6 +16,10 @@ internal static class LevelLayoutBuilder
     private const string RivalName = "Rival";
     /// <summary>How far inside a turn of the race its flag stands from the rival's waypoint.</summary>
     private const float FlagInset = 5f;
+    /// <summary>The height of an animal's round body: about the gorilla's chest, so it holds the gorilla off level.</summary>
+    private const float BodyHeight = 0.85f;
+    /// <summary>How far inside its striking distance a shoved animal still stands, so a shove never takes it out of reach.</summary>
+    private const float StrikeRoom = 0.02f;
     /// <summary>Width of the delivery zone's trigger, and of the ring that shows it.</summary>
     private const float ZoneSize = 3.2f;
     /// <summary>
@@ -90,19 +94,22 @@ internal static class LevelLayoutBuilder
     {
         var holder = root.World.CreateObject("Enemies", root).Transform;
         bool reactsNearby = layout.Enemies.Any(e => e.Detection > 0f);
+        float gorillaRadius = gorilla.GameObject.GetComponent<CapsuleCollider>()?.Radius ?? 0f;
         var enemies = new GameObject[layout.Enemies.Length];
         for (int i = 0; i < enemies.Length; i++)
         {
             var spawn = layout.Enemies[i];
             var enemy = ActorModels.Enemy(holder, $"{spawn.Kind}{i + 1}", spawn.Kind);
+            float front = FrontOf(enemy);
             enemy.Tag = EnemyTag;
             enemy.Transform.LocalPosition = Spot(spawn.At);
             enemy.Transform.LookAt(Spot(layout.Start));
-            var (center, size) = BodyBox(spawn.Kind);
-            enemy.AddComponent<BoxCollider>(c =>
+            // Round, so that an animal turning to face the gorilla never swings its body into it: the
+            // gorilla is held off as far as the animal's snout reaches, whichever side it comes from.
+            enemy.AddComponent<SphereCollider>(c =>
             {
-                c.Center = center;
-                c.Size = size;
+                c.Center = new Vector3(0f, BodyHeight, 0f);
+                c.Radius = front;
             });
             var agent = enemy.AddComponent<NavAgent>(a =>
             {
@@ -124,6 +131,7 @@ internal static class LevelLayoutBuilder
                 e.dis = spawn.StrikingDistance;
                 e.LionDis = spawn.Detection;
                 e.currentState = reactsNearby ? Enemy.EnemyStates.Idle : Enemy.EnemyStates.Chasing;
+                e.KeepApart = MathF.Min(front + gorillaRadius, spawn.StrikingDistance - StrikeRoom);
             });
             enemy.AddComponent<MoveAnimation>();
             enemy.AddComponent<HitFlash>();
@@ -133,15 +141,24 @@ internal static class LevelLayoutBuilder
         return enemies;
     }
 
-    /// <summary>The solid box of an enemy's body: the trunk and the head, short of the snout, so the gorilla can close in to punch.</summary>
-    private static (Vector3 Center, Vector3 Size) BodyBox(EnemyKind kind) => kind switch
+    /// <summary>How far ahead of its middle a model reaches as built (its snout, or the hunter's barrel).</summary>
+    private static float FrontOf(GameObject model)
     {
-        EnemyKind.Lion => (new(0f, 0.8f, 0.25f), new(0.9f, 1.6f, 2.4f)),
-        EnemyKind.Boar => (new(0f, 0.6f, 0.2f), new(0.95f, 1.2f, 2.1f)),
-        EnemyKind.Panther => (new(0f, 0.7f, 0.2f), new(0.7f, 1.4f, 2.4f)),
-        EnemyKind.Hunter => (new(0f, 0.9f, 0f), new(0.6f, 1.8f, 0.5f)),
-        _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "No body for this enemy."),
-    };
+        var toModel = model.Transform.WorldToLocalMatrix;
+        float front = 0f;
+        foreach (var renderer in model.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+        {
+            if (renderer.Mesh is not { } mesh) continue;
+            var toLocal = renderer.Transform.LocalToWorldMatrix * toModel;
+            var (min, max) = mesh.Bounds;
+            for (int corner = 0; corner < 8; corner++)
+            {
+                var p = new Vector3((corner & 1) == 0 ? min.X : max.X, (corner & 2) == 0 ? min.Y : max.Y, (corner & 4) == 0 ? min.Z : max.Z);
+                front = MathF.Max(front, Vector3.Transform(p, toLocal).Z);
+            }
+        }
+        return front;
+    }
 
     private static GameObject[] Companions(Transform root, Vector2[] spots, Transform gorilla)
     {
