@@ -12,10 +12,7 @@ public static class GameStart
     /// <param name="dataPath">The run's data folder as <see cref="DataPath"/> resolved it, so that it is resolved once.</param>
     public static World CreateWorld(LaunchOptions options, string? dataPath)
     {
-        var catalog = GameScenes.CreateCatalog();
-        TestScene.AddTo(catalog);
-        ModelShowcase.AddTo(catalog);
-        SyntheticLevel.AddTo(catalog);
+        var catalog = DesktopScenes.CreateCatalog();
         var world = new World(new WorldOptions
         {
             DataPath = dataPath,

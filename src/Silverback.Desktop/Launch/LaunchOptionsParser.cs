@@ -6,19 +6,29 @@ namespace Silverback.Desktop;
 /// <summary>Reads the command line into <see cref="LaunchOptions"/>; a bad option throws <see cref="LaunchOptionsException"/>.</summary>
 public static class LaunchOptionsParser
 {
+    /// <summary>Smallest window side the game lays its interface out in.</summary>
+    public const int MinWindowSide = 64;
+
+    /// <summary>Largest window side the window system can make (X11 keeps sizes in 16 bits).</summary>
+    public const int MaxWindowSide = 65535;
+
     public const string HelpText = """
         Usage: silverback [options]
 
-          --width W --height H     window size in pixels (default 1280x720)
+          --width W --height H     window size in pixels, each from 64 to 65535 (default 1280x720)
           --fullscreen             borderless full screen (F11 toggles it while playing)
           --data-dir DIR           where saves, preferences and the log go
                                    (default: $XDG_DATA_HOME/silverback or ~/.local/share/silverback)
           --ad-config URL          address of the ad configuration document (http, https or file)
-          --scene N                start at scene N ("--scene test" opens the window test scene,
-                                   "--scene models" the showcase of every model)
-          --level N                start straight in level N
-          --autoplay all|0,3,6     a built-in player plays those levels through the controls,
-                                   prints one line per level and exits 0 if it won them all
+          --scene N                start at scene N: 0 start-up, 1 main menu, 2 loading, 3 dress selection,
+                                   4 level selection, 5 level, 902 the benchmark's synthetic level
+                                   ("--scene test" opens the window test scene, "--scene models"
+                                   the showcase of every model)
+          --level N                start straight in level N, counted from 0 (0 to 9; the screen
+                                   shows level N+1)
+          --autoplay all|0,3,6     a built-in player plays those levels (counted from 0, as --level)
+                                   through the controls, prints one line per level and exits 0 if
+                                   it won them all
           --screenshot FILE        save a PNG of the window after the last frame (needs --frames)
           --frames N               run N frames, then exit
           --headless               no window: step the game at 1/60 s as fast as possible
@@ -44,8 +54,8 @@ public static class LaunchOptionsParser
 
             options = arg switch
             {
-                "--width" => options with { Width = Number(64) },
-                "--height" => options with { Height = Number(64) },
+                "--width" => options with { Width = WindowSide(arg, Value()) },
+                "--height" => options with { Height = WindowSide(arg, Value()) },
                 "--fullscreen" => options with { Fullscreen = true },
                 "--data-dir" => options with { DataDir = Value() },
                 "--ad-config" => options with { AdConfigUrl = CheckUrl(Value()) },
@@ -83,6 +93,14 @@ public static class LaunchOptionsParser
         return value;
     }
 
+    private static int WindowSide(string option, string text)
+    {
+        int side = ParseNumber(option, text, MinWindowSide);
+        return side <= MaxWindowSide
+            ? side
+            : throw new LaunchOptionsException($"{option} expects a size from {MinWindowSide} to {MaxWindowSide} pixels, not '{text}'.");
+    }
+
     private static int Level(string text) =>
         IsLevel(text, out int level)
             ? level
@@ -95,8 +113,17 @@ public static class LaunchOptionsParser
     {
         "test" => options with { TestScene = true, Scene = null },
         "models" => options with { Scene = ModelShowcase.BuildIndex, TestScene = false },
-        _ => options with { Scene = ParseNumber("--scene", text, 0), TestScene = false },
+        _ => options with { Scene = SceneNumber(text), TestScene = false },
     };
+
+    /// <summary>The number of a scene the run can start in; any other would open a screen nothing leaves.</summary>
+    private static int SceneNumber(string text)
+    {
+        var catalog = DesktopScenes.CreateCatalog();
+        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int scene) && catalog.Contains(scene)) return scene;
+        throw new LaunchOptionsException(
+            $"--scene expects one of the scenes {string.Join(", ", catalog.Indices)}, or 'test' or 'models', not '{text}'.");
+    }
 
     private static string CheckUrl(string text)
     {

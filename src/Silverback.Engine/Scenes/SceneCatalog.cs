@@ -13,6 +13,9 @@ public sealed class SceneCatalog
 
     public bool Contains(int index) => entries.ContainsKey(index);
 
+    /// <summary>The indices of the scenes, in order.</summary>
+    public IEnumerable<int> Indices => entries.Keys.Order();
+
     internal bool TryGet(int index, out string name, out Action<Scene> build)
     {
         if (entries.TryGetValue(index, out var entry))

@@ -60,7 +60,12 @@ public class LaunchOptionsParserTests
     [InlineData(new[] { "--width", "wide" }, "--width expects a whole number")]
     [InlineData(new[] { "--height", "-5" }, "--height expects a whole number")]
     [InlineData(new[] { "--frames", "0" }, "--frames expects a whole number of at least 1")]
-    [InlineData(new[] { "--scene", "menu" }, "--scene expects a whole number")]
+    [InlineData(new[] { "--scene", "menu" }, "--scene expects one of the scenes 0, 1, 2, 3, 4, 5, 900, 901, 902, or 'test' or 'models', not 'menu'")]
+    [InlineData(new[] { "--scene", "99999" }, "--scene expects one of the scenes")]
+    [InlineData(new[] { "--scene", "6" }, "not '6'")]
+    [InlineData(new[] { "--width", "65536" }, "--width expects a size from 64 to 65535 pixels, not '65536'")]
+    [InlineData(new[] { "--height", "100000" }, "--height expects a size from 64 to 65535 pixels")]
+    [InlineData(new[] { "--height", "63" }, "--height expects a whole number of at least 64")]
     [InlineData(new[] { "--level", "10" }, "--level expects a level number from 0 to 9, not '10'")]
     [InlineData(new[] { "--level", "-1" }, "--level expects a level number from 0 to 9")]
     [InlineData(new[] { "--ad-config", "ftp://host/ads.json" }, "--ad-config expects an http, https or file address")]
@@ -77,10 +82,22 @@ public class LaunchOptionsParserTests
         Assert.Contains(message, error.Message);
     }
 
+    [Theory]
+    [InlineData(65535, 902)]
+    [InlineData(64, 5)]
+    public void TheLargestAndSmallestWindowsAndTheCatalogsScenesAreTaken(int side, int scene)
+    {
+        var options = LaunchOptionsParser.Parse(["--width", $"{side}", "--height", $"{side}", "--scene", $"{scene}"]);
+        Assert.Equal((side, side, scene), (options.Width, options.Height, options.Scene));
+    }
+
     [Fact]
-    public void HelpListsEveryOption()
+    public void HelpListsEveryOptionWithTheWindowSizesAndTheLevelsCountedFromZero()
     {
         foreach (var option in new[] { "--width", "--height", "--fullscreen", "--data-dir", "--ad-config", "--scene", "--level", "--autoplay", "--screenshot", "--frames", "--headless", "--bench", "--msaa", "--help" })
             Assert.Contains(option, LaunchOptionsParser.HelpText);
+        Assert.Contains("from 64 to 65535", LaunchOptionsParser.HelpText);
+        Assert.Contains("level N, counted from 0", LaunchOptionsParser.HelpText);
+        Assert.Contains("(counted from 0, as --level)", LaunchOptionsParser.HelpText);
     }
 }
