@@ -13,6 +13,8 @@ internal sealed class FontFace : IDisposable
     public const int LoadSize = 96;
     private const float LineSpacing = 1.15f;
 
+    private const char NoBreakSpace = '\u00A0';
+
     private readonly Dictionary<int, float> advances = new();
     private readonly bool owned;
     private readonly float fallbackAdvance;
@@ -83,12 +85,13 @@ internal sealed class FontFace : IDisposable
         for (int i = start; i < end; i++)
         {
             char c = text[i];
-            if (c != ' ') Raylib.DrawTextCodepoint(Font, c, position, size, color);
+            if (c is not (' ' or NoBreakSpace)) Raylib.DrawTextCodepoint(Font, c, position, size, color);
             position.X += Advance(c) * scale + Spacing(size);
         }
     }
 
-    private float Advance(char c) => advances.TryGetValue(c, out float a) ? a : fallbackAdvance;
+    // A no-break space is as wide as a space; fonts give it no advance of its own.
+    private float Advance(char c) => advances.TryGetValue(c == NoBreakSpace ? ' ' : c, out float a) ? a : fallbackAdvance;
 
     /// <summary>The built-in bitmap font needs air between letters; a real font carries its own.</summary>
     private float Spacing(float size) => owned ? 0f : size / 10f;

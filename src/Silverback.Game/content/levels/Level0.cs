@@ -1,4 +1,5 @@
 using System.Numerics;
+using Silverback.Engine;
 
 namespace Silverback.Game;
 
@@ -13,8 +14,8 @@ internal static class Level0
         Size = new(26f, 32f),
         Start = StartAt,
         TimeLimit = 60f,
-        Objective = "Walk up to the glowing fruit with the stick and press the hand button to pick it. Pick all three!",
-        Hint = "The hand button only shows when a fruit is right in front of you. Walk into the fruit, then press it.",
+        Objective = $"Walk up to the glowing fruit with the stick {KeyedText.StickSlot} and press the hand button {KeyedText.Slot(ShortcutNames.Pick)} to pick it. Pick all three!",
+        Hint = $"The hand button {KeyedText.Slot(ShortcutNames.Pick)} only shows when a fruit is right in front of you. Walk into the fruit, then press it.",
         Pickables = Fruit,
         Trees = [new(-9f, -12f), new(8.5f, -13f), new(-10f, -3f), new(10f, 1f), new(-9.5f, 11f), new(9f, 13f), new(-3.5f, 14.5f)],
         Rocks = [new(5f, -8f), new(-6f, -7f), new(7f, 6f), new(-2f, 12.5f)],

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Silverback.Engine;
 
 namespace Silverback.Game;
 
@@ -17,7 +18,7 @@ internal static class Level1
         Size = new(36f, 46f),
         Start = StartAt,
         TimeLimit = 105f,
-        Objective = "A wild boar and then a lion come for you. Punch each one with the fist button until its bar is empty.",
+        Objective = $"A wild boar and then a lion come for you. Punch each one with the fist button {KeyedText.Slot(ShortcutNames.Attack)} until its bar is empty.",
         Hint = "Face the animal and stand close before you punch. Bananas and coconuts give back energy.",
         Pickables = [new(FruitKind.Banana, new(-7f, -12f)), new(FruitKind.Banana, new(8f, -7f)), new(FruitKind.Coconut, new(-9f, 5f)), new(FruitKind.Banana, new(7f, 13f))],
         Enemies = Animals,

@@ -18,7 +18,7 @@ internal static class Level6
         Start = StartAt,
         TimeLimit = 105f,
         Objective = "Race your rival to the chequered arch! Go round the end of every stream, past the orange flags.",
-        Hint = "Keep the stick pushed all the way and cut close round the flags: your rival never waits for you.",
+        Hint = $"Keep the stick {KeyedText.StickSlot} pushed all the way and cut close round the flags: your rival never waits for you.",
         Race = new(
             PlayerStart: StartAt,
             RivalStart: new(-2f, -56f),

@@ -39,6 +39,8 @@ internal static class LevelLayoutBuilder
         var root = scene.CreateObject($"Level{number}").Transform;
         var random = new Random(number * 31 + 7);
         var ground = LevelTerrain.Build(root, layout, random);
+        // The texts are copied onto the panels when the level starts, so they are filled with the keys here.
+        var keys = KeyBindings.Of(scene.World);
         var entry = new Levels
         {
             TimeStart = layout.TimeLimit,
@@ -47,8 +49,9 @@ internal static class LevelLayoutBuilder
             EnemyEnergyBar = ui.EnemyEnergyBar,
             EnemyEnergyBarSlider = ui.EnemyEnergyBarSlider,
             ObjectToPickImage = layout.CountsFruit ? [ui.FruitCounter] : [],
-            StartObjectiveText = Widgets.Label(ui.LevelTexts, $"Level{number}Objective", layout.Objective, Widgets.BodySize, Vector2.Zero, Vector2.One),
-            HintText = Widgets.Label(ui.LevelTexts, $"Level{number}Hint", layout.Hint, Widgets.BodySize, Vector2.Zero, Vector2.One),
+            StartObjectiveText = Widgets.Label(ui.LevelTexts, $"Level{number}Objective", KeyedText.Fill(layout.Objective, keys), Widgets.BodySize,
+                Vector2.Zero, Vector2.One),
+            HintText = Widgets.Label(ui.LevelTexts, $"Level{number}Hint", KeyedText.Fill(layout.Hint, keys), Widgets.BodySize, Vector2.Zero, Vector2.One),
             ObjectToPick = Fruits(root, "Pickables", layout.Pickables, pickLayer, tag: null, active: true, random),
             FruitsForFriend = Fruits(root, "FoodForFriends", layout.FoodForFriends, pickLayer, FoodTag, active: false, random),
             Enemy = Enemies(root, layout, gorilla),

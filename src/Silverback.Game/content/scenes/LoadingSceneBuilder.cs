@@ -10,7 +10,7 @@ public static class LoadingSceneBuilder
     [
         "Punch the animals one at a time: each hit drains their energy bar.",
         "Bananas and coconuts refill your energy. Keep an eye on the bar!",
-        "Running drains energy. Save it for when the clock is short.",
+        $"Running {KeyedText.Slot(ShortcutNames.Run)} drains energy. Save it for when the clock is short.",
         "Stuck? The bulb button on the right buys a hint.",
     ];
 
@@ -24,7 +24,7 @@ public static class LoadingSceneBuilder
         Widgets.Title(canvas, "Loading...", new Vector2(0f, -90f), anchor: Widgets.Top);
         var tip = Widgets.Panel(canvas, "TipPanel", new Vector2(1040f, 210f), new Vector2(90f, 260f), Widgets.BottomLeft);
         Widgets.Label(tip.Transform, "TipTitle", "TIP", Widgets.SmallSize, new Vector2(0f, 60f), new Vector2(960f, 50f), UiColors.Title, bold: true);
-        string text = Tips[scene.World.Time.FrameCount % Tips.Length];
+        string text = KeyedText.Fill(Tips[scene.World.Time.FrameCount % Tips.Length], KeyBindings.Of(scene.World));
         Widgets.Body(tip.Transform, text, new Vector2(0f, -25f), new Vector2(960f, 110f), Widgets.SmallSize + 4f);
         var bar = Widgets.Bar(canvas, "LoadingBar", new Vector2(1000f, 48f), new Vector2(0f, 130f), UiColors.Primary, anchor: Widgets.Bottom);
 

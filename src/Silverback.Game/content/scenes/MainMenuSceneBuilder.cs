@@ -57,12 +57,14 @@ public static class MainMenuSceneBuilder
         var content = Widgets.Stretch(frame, "Content");
         content.LocalScale = Vector3.Zero;
         Widgets.Title(content, "How to Play", new Vector2(0f, -40f), anchor: Widgets.Top);
-        Widgets.Body(content,
-            "Steer the silverback with the stick and drag to look around.\n" +
-            "Punch the animals that chase you, pick bananas for energy,\n" +
-            "bring fruit to your friends and race your rival to the line.\n" +
-            "Beat each level before the clock runs out to open the next.",
-            new Vector2(0f, -20f), new Vector2(1080f, 360f));
+        var howTo = Widgets.Body(content, "", new Vector2(0f, -20f), new Vector2(1080f, 380f));
+        KeyedText.Attach(howTo,
+            $"Steer the silverback with the stick {KeyedText.StickSlot}; drag, or push the pad's right stick, to look around. " +
+            $"Punch the animals that chase you with the fist {KeyedText.Slot(ShortcutNames.Attack)}, " +
+            $"pick bananas for energy with the hand {KeyedText.Slot(ShortcutNames.Pick)} " +
+            $"and run {KeyedText.Slot(ShortcutNames.Run)} when the clock is short. " +
+            "Bring fruit to your friends, race your rival to the line, " +
+            "and beat each level before the clock runs out to open the next.");
         Widgets.Label(content, "Credits", "Silverback  -  made with love for the jungle", Widgets.SmallSize,
             new Vector2(0f, 60f), new Vector2(1000f, 50f), UiColors.PanelRim, anchor: Widgets.Bottom);
         CloseButton(content, menu.InfoPanelClose);
