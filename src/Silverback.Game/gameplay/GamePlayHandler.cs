@@ -312,7 +312,7 @@ public sealed class GamePlayHandler : Behaviour
     {
         TakeClosingTime(cutcam);
         yield return WaitFor(cutcamtime);
-        UI.LaunchFailLevelPanel();
+        UI.LaunchFailLevelPanel(LevelFailure.EnergyRanOut);
     }
 
     /// <summary>A closing cut-scene takes over from the play camera and controls.</summary>
@@ -343,7 +343,7 @@ public sealed class GamePlayHandler : Behaviour
 
     public void WinLevelPanel() => UI.LaunchWinLevelPanel();
 
-    public void FailLevelPanel() => UI.LaunchFailLevelPanel();
+    public void FailLevelPanel() => UI.LaunchFailLevelPanel(LevelFailure.EnergyRanOut);
 
     private void ShowClosingView()
     {

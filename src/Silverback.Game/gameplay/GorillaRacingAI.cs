@@ -59,7 +59,7 @@ public sealed class GorillaRacingAI : Behaviour
         }
         // The rival is home first: the race is lost, unless the time has lost it already.
         StopGorillaFromRunning();
-        if (!GamePlayHandler.instance!.LevelDecided) UIHandler.instance!.LaunchFailLevelPanel();
+        if (!GamePlayHandler.instance!.LevelDecided) UIHandler.instance!.LaunchFailLevelPanel(LevelFailure.RivalFinishedFirst);
     }
 
     /// <summary>Stops the rival for good.</summary>

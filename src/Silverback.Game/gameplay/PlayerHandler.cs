@@ -211,7 +211,7 @@ public sealed class PlayerHandler : Behaviour
             case 3 or 6:
                 currentState = PlayerStates.Locomotion;
                 animator.SetBool(GorillaAnimations.Run, false);
-                UIHandler.instance!.LaunchFailLevelPanel();
+                UIHandler.instance!.LaunchFailLevelPanel(LevelFailure.EnergyRanOut);
                 break;
             default:
                 currentState = PlayerStates.Die;

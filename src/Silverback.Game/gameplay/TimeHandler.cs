@@ -20,6 +20,9 @@ public sealed class TimeHandler : Behaviour
     public bool watchVideoFlag = true;
     public bool chk = true;
 
+    /// <summary>Seconds of game time the level has been played: counted while the countdown runs in play, until the level is decided.</summary>
+    public float PlaySeconds { get; private set; }
+
     protected override void Awake()
     {
         if (!IsAlive(instance)) instance = this;
@@ -35,6 +38,8 @@ public sealed class TimeHandler : Behaviour
     protected override void Update()
     {
         if (!chk) return;
+        if (UIHandler.instance is { GamePlayPanel.ActiveInHierarchy: true } && GamePlayHandler.instance is not { LevelDecided: true })
+            PlaySeconds += Time.DeltaTime;
         Timer();
         // Truncated here but rounded on show: the level runs out as soon as less than a second is left.
         if (MathF.Truncate(secondsOfTimer) != 0f || MathF.Truncate(minutesOfTimer) != 0f) return;
@@ -48,7 +53,7 @@ public sealed class TimeHandler : Behaviour
             ui.ActivateWatchVideo();
             chk = false;
         }
-        else ui.LaunchFailLevelPanel();
+        else ui.LaunchFailLevelPanel(LevelFailure.TimeRanOut);
     }
 
     private void SecondsToMinutesAndSeconds()

@@ -217,7 +217,12 @@ public sealed class PlayerTests : IDisposable
         Assert.Equal(fallsAtOnce, animator.GetBool(GorillaAnimations.Die));
         Assert.False(animator.GetBool(GorillaAnimations.Run));
         Assert.Equal(failsAtOnce, level.Ui.FailLevelPanel!.ActiveSelf);
-        if (failsAtOnce) return;
+        const string outOfEnergy = "Your energy ran out. Try again!";
+        if (failsAtOnce)
+        {
+            Assert.Equal(outOfEnergy, level.Ui.FailReasonText!.Value);
+            return;
+        }
 
         game.Seconds(1.05f);
         Assert.False(level.Controller.PlayerCamera!.ActiveSelf);
@@ -229,6 +234,7 @@ public sealed class PlayerTests : IDisposable
         Assert.False(level.Ui.FailLevelPanel.ActiveSelf);
         game.Seconds(0.1f);
         Assert.True(level.Ui.FailLevelPanel.ActiveSelf);
+        Assert.Equal(outOfEnergy, level.Ui.FailReasonText!.Value);
     }
 
     [Theory]

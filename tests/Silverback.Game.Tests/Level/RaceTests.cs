@@ -58,6 +58,7 @@ public sealed class RaceTests : IDisposable
     {
         var level = game.Play(6);
         Assert.True(game.Host.RunUntil(() => level.Ui.FailLevelPanel!.ActiveSelf, 60 * 15));
+        Assert.Equal("The rival finished first. Try again!", level.Ui.FailReasonText!.Value);
         Assert.Equal(1, level.Rival.currentWaypoint);
         Assert.InRange(Vector3.Distance(level.Rival.Transform.Position, new Vector3(4f, 0f, 30f)), 0f, 1.2f);
         Assert.Equal(GorillaRacingAI.EnemyStates.Idle, level.Rival.currentState);

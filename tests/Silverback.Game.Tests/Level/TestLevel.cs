@@ -274,11 +274,15 @@ internal sealed class TestLevel
             Widgets.Button(winButtons, "Menu", "Menu", new Vector2(250f, 0f), () => Ui.MainMenu()));
         var next = Widgets.Rect(winFrame, "NextHolder", new Vector2(500f, 150f), new Vector2(0f, -250f));
         NextButton = Widgets.Button(next, "Next", "Next", Vector2.Zero, () => Controller.Next());
+        var winTime = Widgets.Label(stars, "Time", "", Widgets.BodySize, new Vector2(0f, -120f), new Vector2(900f, 60f));
+        var newBest = Widgets.Label(stars, "NewBest", "New best!", Widgets.BodySize, new Vector2(0f, 120f), new Vector2(400f, 60f)).GameObject;
+        newBest.SetActive(false);
         foreach (var child in new[] { stars, winButtons, next }) child.LocalScale = Vector3.Zero;
 
         var (fail, failFrame) = Widgets.Popup(canvas, "FailLevelPanel", new Vector2(1000f, 600f));
         FailButtons = (Widgets.Button(failFrame, "Restart", "Restart", new Vector2(-250f, -150f), () => Ui.RestartButton()),
             Widgets.Button(failFrame, "Menu", "Menu", new Vector2(250f, -150f), () => Ui.MainMenu()));
+        var failReason = Widgets.Label(failFrame, "Reason", "", Widgets.BodySize, new Vector2(0f, 100f), new Vector2(900f, 60f));
 
         Ui = canvas.GameObject.AddComponent<UIHandler>(u =>
         {
@@ -299,6 +303,9 @@ internal sealed class TestLevel
             u.HintPanel = hintPanel;
             u.HintOptionsPanel = hintOptions;
             u.AllStars = starImages;
+            u.WinTimeText = winTime;
+            u.NewBestBadge = newBest;
+            u.FailReasonText = failReason;
         });
     }
 

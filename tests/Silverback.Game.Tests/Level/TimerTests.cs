@@ -102,6 +102,7 @@ public sealed class TimerTests : IDisposable
         Assert.Equal(1f, game.Time.TimeScale);
         Assert.False(level.Ui.WatchVideoPanel.ActiveSelf);
         Assert.True(level.Ui.FailLevelPanel!.ActiveSelf);
+        Assert.Equal("The time ran out. Try again!", level.Ui.FailReasonText!.Value);
         Assert.False(level.Ui.FailLevelFlag);
         Assert.Contains("LevelFailed", game.Effects());
         Assert.Null(game.Music());

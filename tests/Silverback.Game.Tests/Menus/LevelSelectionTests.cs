@@ -51,6 +51,37 @@ public sealed class LevelSelectionTests : IDisposable
     }
 
     [Fact]
+    public void OpenCardsShowTheirBestStarsAndTheTotalIsOutOfThirty()
+    {
+        var records = LevelRecords.Of(game.World);
+        records.Record(0, 3, 9f);
+        records.Record(1, 2, 30f);
+        records.Record(5, 3, 20f);   // won through a level opened later, then locked again: no card shows it
+        var screen = Open(2);
+        int[] shown = [.. screen.levelStars.Select(stars => stars.Count(s => s.GameObject.ActiveInHierarchy))];
+        Assert.Equal([3, 2, 0, 0, 0, 0, 0, 0, 0, 0], shown);
+        Assert.True(screen.levelStars[2][0].Transform.Parent!.GameObject.ActiveSelf);
+        Assert.False(screen.levelStars[3][0].Transform.Parent!.GameObject.ActiveSelf);
+        Assert.Equal("8 / 30", screen.totalStarsText!.Value);
+    }
+
+    [Theory]
+    [InlineData(0, 0f)]
+    [InlineData(3, 0.1f)]
+    [InlineData(9, 1f)]
+    [InlineData(25, 1f)]
+    public void TheListOpensAtTheFirstArrowPositionShowingTheFurthestOpenCard(int levelCompleted, float position)
+    {
+        var screen = Open(levelCompleted);
+        game.Host.RunFrames(1);
+        Assert.Equal(position, screen.scrollRect!.HorizontalNormalizedPosition, 4);
+        var view = screen.scrollRect.Viewport!.GetCanvasRect();
+        var card = screen.levelButtons[Math.Min(levelCompleted, 9)].GetComponent<Image>()!.Rect.GetCanvasRect();
+        Assert.InRange(card.Min.X, view.Min.X, view.Max.X);
+        Assert.InRange(card.Max.X, view.Min.X, view.Max.X);
+    }
+
+    [Fact]
     public void ScrollArrowsStepByOneTwentiethWithinTheEnds()
     {
         var scroll = Open(0).scrollRect!;

@@ -174,7 +174,7 @@ internal static class LevelInterfaceBuilder
     {
         var (panel, frame) = Widgets.Popup(canvas, "FailLevelPanel", new Vector2(1000f, 620f));
         Widgets.Title(frame, "Level Failed", new Vector2(0f, -40f), anchor: Widgets.Top);
-        Widgets.Body(frame, "The jungle won this time. Try again!", new Vector2(0f, 30f), new Vector2(900f, 80f));
+        ui.FailReasonText = Widgets.Body(frame, RecordTexts.Failure(LevelFailure.Unknown), new Vector2(0f, 30f), new Vector2(900f, 80f));
         Widgets.Button(frame, "MenuButton", "Menu", new Vector2(-220f, 60f), ui.MainMenu, ButtonStyle.Secondary, new Vector2(400f, 130f),
             "exit", ShortcutNames.Back, Widgets.Bottom);
         Widgets.Button(frame, "RestartButton", "Restart", new Vector2(220f, 60f), ui.RestartButton, size: new Vector2(400f, 130f),
@@ -188,8 +188,8 @@ internal static class LevelInterfaceBuilder
     /// </summary>
     private static (GameObject Panel, Image[] Stars) WinPanel(Transform canvas, UIHandler ui, GamePlayHandler controller)
     {
-        var (panel, frame) = Widgets.Popup(canvas, "WinLevelPanel", new Vector2(1100f, 780f));
-        var header = Widgets.Rect(frame, "Header", new Vector2(1100f, 380f), Vector2.Zero, Widgets.Top);
+        var (panel, frame) = Widgets.Popup(canvas, "WinLevelPanel", new Vector2(1100f, 860f));
+        var header = Widgets.Rect(frame, "Header", new Vector2(1100f, 460f), Vector2.Zero, Widgets.Top);
         Widgets.Title(header, "Level Complete!", new Vector2(0f, -40f), anchor: Widgets.Top);
         var stars = new Image[3];
         for (int i = 0; i < stars.Length; i++)
@@ -199,6 +199,12 @@ internal static class LevelInterfaceBuilder
             stars[i] = Widgets.Icon(header, $"Star{i + 1}", "star", 190f, at, UiColors.Title);
             stars[i].GameObject.SetActive(false);
         }
+        ui.WinTimeText = Widgets.Label(header, "Time", "", Widgets.BodySize + 4f, new Vector2(0f, 20f), new Vector2(900f, 64f),
+            bold: true, anchor: Widgets.Bottom);
+        var badge = Widgets.Image(header, "NewBest", new Vector2(250f, 70f), new Vector2(-30f, -150f), UiColors.Primary, 35f, Widgets.TopRight);
+        Widgets.Label(badge.Transform, "Text", "New best!", Widgets.SmallSize + 4f, Vector2.Zero, new Vector2(250f, 70f), UiColors.DarkText, bold: true);
+        ui.NewBestBadge = badge.GameObject;
+        badge.GameObject.SetActive(false);
         var ways = Widgets.Rect(frame, "WaysOut", new Vector2(1000f, 140f), new Vector2(0f, 230f), Widgets.Bottom);
         Widgets.Button(ways, "RestartButton", "Restart", new Vector2(-230f, 0f), ui.RestartButton, ButtonStyle.Secondary, new Vector2(400f, 130f));
         Widgets.Button(ways, "MenuButton", "Menu", new Vector2(230f, 0f), ui.MainMenu, ButtonStyle.Secondary, new Vector2(400f, 130f),

@@ -46,8 +46,10 @@ public static class LevelSelectionSceneBuilder
         });
 
         screen.levelButtons = new Button[GameScenes.LevelCount];
+        screen.levelStars = new Image[GameScenes.LevelCount][];
         for (int level = 0; level < GameScenes.LevelCount; level++)
-            screen.levelButtons[level] = LevelButton(content, screen, level, new Vector2(EndSpace + level * Pitch, 0f));
+            (screen.levelButtons[level], screen.levelStars[level]) = LevelButton(content, screen, level, new Vector2(EndSpace + level * Pitch, 0f));
+        screen.totalStarsText = TotalStars(canvas);
 
         Widgets.IconButton(canvas, "LeftButton", "arrow-left", new Vector2(40f, -60f), screen.OnLeftButtonClick, 150f, ShortcutNames.Left,
             Widgets.Left, ButtonStyle.Primary);
@@ -59,7 +61,16 @@ public static class LevelSelectionSceneBuilder
             new Vector2(30f, 0f), new Vector2(1000f, 60f));
     }
 
-    private static Button LevelButton(RectTransform content, LevelHandler screen, int level, Vector2 position)
+    /// <summary>The stars earned over all levels, beside the title.</summary>
+    private static Text TotalStars(Transform canvas)
+    {
+        var plate = Widgets.Panel(canvas, "TotalStars", new Vector2(340f, 120f), new Vector2(-40f, -40f), Widgets.TopRight);
+        plate.RaycastTarget = false;
+        Widgets.Icon(plate.Transform, "Star", "star", 80f, new Vector2(-100f, 0f), UiColors.Title);
+        return Widgets.Label(plate.Transform, "Count", "", Widgets.ButtonTextSize, new Vector2(50f, 0f), new Vector2(200f, 90f), UiColors.Title, bold: true);
+    }
+
+    private static (Button Button, Image[] Stars) LevelButton(RectTransform content, LevelHandler screen, int level, Vector2 position)
     {
         var button = Widgets.PlainButton(content, $"Level{level + 1}", ButtonSize, position, () => screen.Leve(level),
             corner: 40f, anchor: Widgets.Left);
@@ -78,6 +89,21 @@ public static class LevelSelectionSceneBuilder
         }
         Widgets.Label(face, "Caption", "LEVEL", Widgets.BodySize, new Vector2(0f, 92f), new Vector2(280f, 60f), UiColors.DarkText, bold: true);
         Widgets.Label(face, "Number", (level + 1).ToString(CultureInfo.InvariantCulture), 150f, new Vector2(0f, -10f), new Vector2(280f, 170f), UiColors.DarkText, bold: true);
-        return button;
+        return (button, Stars(face));
+    }
+
+    /// <summary>The best win's stars, where a locked card shows its video offer; each earned star over a faint slot.</summary>
+    private static Image[] Stars(Transform face)
+    {
+        var row = Widgets.Rect(face, "Stars", new Vector2(300f, 100f), new Vector2(0f, 24f), Widgets.Bottom);
+        var stars = new Image[LevelRecords.MostStarsOfALevel];
+        for (int i = 0; i < stars.Length; i++)
+        {
+            var at = new Vector2((i - 1) * 92f, i == 1 ? 6f : -4f);
+            Widgets.Icon(row, $"StarSlot{i + 1}", "star", 84f, at, UiColors.DarkText.WithAlpha(0.22f));
+            stars[i] = Widgets.Icon(row, $"Star{i + 1}", "star", 84f, at, UiColors.DarkText);
+        }
+        row.GameObject.SetActive(false);
+        return stars;
     }
 }

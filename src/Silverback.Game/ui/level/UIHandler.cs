@@ -38,6 +38,12 @@ public sealed class UIHandler : Behaviour, IRewardReceiver
     public GameObject? HintOptionsPanel;
     public Image[] AllStars = [];
     public bool FailLevelFlag = true;
+    /// <summary>The level-complete panel's line of the time taken and the level's best.</summary>
+    public Text? WinTimeText;
+    /// <summary>Shown on the level-complete panel when the time is the level's best.</summary>
+    public GameObject? NewBestBadge;
+    /// <summary>The level-failed panel's line saying why the level was lost.</summary>
+    public Text? FailReasonText;
 
     // A video holds the focus while it plays; a reward can come before it gives the focus back.
     private bool focusAway;
@@ -76,7 +82,15 @@ public sealed class UIHandler : Behaviour, IRewardReceiver
         // Two stars always; the third for more than half of the level's time left.
         int stars = level.CurrentLevel.TimeStart * 0.5f < TimeHandler.instance!.MinutesToSeconds() ? 3 : 2;
         for (int i = 0; i < stars; i++) AllStars[i].GameObject.SetActive(true);
-        if (!Manager.UseWatchVideoToPlayLevel) level.WinLevel(SelectedLevel);
+        float seconds = TimeHandler.instance.PlaySeconds;
+        var records = LevelRecords.Of(World);
+        bool best = false;
+        if (!Manager.UseWatchVideoToPlayLevel)
+        {
+            level.WinLevel(SelectedLevel);
+            best = records.Record(SelectedLevel, stars, seconds);
+        }
+        ShowTimes(seconds, records[SelectedLevel], best);
         if (SelectedLevel is 0 or 3) InvokeWinLevelPanel();
         else Invoke(nameof(InvokeWinLevelPanel), 3.5f);
     }
@@ -107,9 +121,19 @@ public sealed class UIHandler : Behaviour, IRewardReceiver
         });
     }
 
-    /// <summary>The fail panel; the level runs on behind it. A second call only replays the sound and the growth.</summary>
-    public void LaunchFailLevelPanel()
+    /// <summary>The time taken, the level's best time (none before its first recorded win) and whether this one is it.</summary>
+    private void ShowTimes(float seconds, LevelRecord? record, bool best)
     {
+        string line = "Time " + RecordTexts.Seconds(seconds);
+        if (record is { } kept) line += "    Best " + RecordTexts.Seconds(kept.BestSeconds);
+        WinTimeText!.Value = line;
+        NewBestBadge!.SetActive(best);
+    }
+
+    /// <summary>The fail panel, saying why; the level runs on behind it. A second call only replays the sound and the growth.</summary>
+    public void LaunchFailLevelPanel(LevelFailure cause = LevelFailure.Unknown)
+    {
+        FailReasonText!.Value = RecordTexts.Failure(cause);
         var sound = SoundManager.Instance;
         sound?.StopBackgroundMusic(Clips?.MainMenuClip);
         sound?.PlayEffect(Clips?.LevelFailedClip);
@@ -277,7 +301,7 @@ public sealed class UIHandler : Behaviour, IRewardReceiver
         Time.TimeScale = 1f;
         CloseWatchVideoPanel();
         // A punch in flight may have won the level behind the offer: that win stands.
-        if (!Level.LevelDecided) LaunchFailLevelPanel();
+        if (!Level.LevelDecided) LaunchFailLevelPanel(LevelFailure.TimeRanOut);
     }
 
     public void OnWatchVideoSuccessForTimer()
