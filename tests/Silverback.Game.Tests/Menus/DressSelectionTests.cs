@@ -47,7 +47,7 @@ public sealed class DressSelectionTests : IDisposable
     public void NewGameNextShowsTheNoticeAndClosingItBringsThePreviewBack()
     {
         Open();
-        Assert.Equal("use ", Buttons());
+        Assert.Equal("unlock use ", Buttons());
         game.Tap("NextButton");
         game.Seconds(0.5f);
         Assert.Equal(GameScenes.DressSelection, game.Scene);
@@ -66,7 +66,7 @@ public sealed class DressSelectionTests : IDisposable
     public void DressZeroCountsAsWornAndLeadsStraightToTheLevelSelection()
     {
         Open(equipped: 0);
-        Assert.Equal("marker unequip", Buttons());
+        Assert.Equal("unlock marker unequip", Buttons());
         game.Tap("NextButton");
         Assert.Equal(GameScenes.LevelSelection, game.Scene);
     }
@@ -77,11 +77,11 @@ public sealed class DressSelectionTests : IDisposable
         Open();
         ShowDress(3);
         game.Tap("UseButton");
-        Assert.Equal("marker unequip", Buttons());
+        Assert.Equal("unlock marker unequip", Buttons());
         Assert.Equal(3, game.Saved()!.EquipDressIndex);
 
         game.Tap("UnequippeButton");
-        Assert.Equal("use ", Buttons());
+        Assert.Equal("unlock use ", Buttons());
         Assert.Equal(-1, game.Saved()!.EquipDressIndex);
         game.Tap("NextButton");
         Assert.Equal(GameScenes.DressSelection, game.Scene);
@@ -89,24 +89,25 @@ public sealed class DressSelectionTests : IDisposable
     }
 
     [Theory]
-    [InlineData(-1, false, 0, "use ")]
-    [InlineData(0, false, 0, "marker unequip")]
-    [InlineData(1, true, 1, "marker unequip")]
-    [InlineData(3, false, 3, "marker unequip")]
-    [InlineData(4, false, 4, "marker unequip")]
-    public void ScreenOpensOnTheWornDressMarkedAsWorn(int equipped, bool dress1, int shown, string buttons)
+    [InlineData(-1, false, "unlock use ")]
+    [InlineData(0, false, "unlock marker unequip")]
+    [InlineData(1, true, "unlock use ")]
+    [InlineData(3, false, "unlock use ")]
+    [InlineData(4, false, "unlock use ")]
+    public void ScreenOpensOnDressZeroWhateverIsWornWithTheButtonsOfDressZero(int equipped, bool dress1, string buttons)
     {
         Open(equipped, dress1);
-        Assert.Equal(shown, Screen.SelectedGorilla);
-        Assert.Equal(Enumerable.Range(0, 5).Select(d => d == shown), Screen.AllGorillas.Select(g => g.ActiveSelf));
+        Assert.Equal(0, Screen.SelectedGorilla);
+        Assert.Equal([true, false, false, false, false], Screen.AllGorillas.Select(g => g.ActiveSelf));
         Assert.Equal(buttons, Buttons());
 
         // Both arrows step from the dress on show.
-        int back = Math.Max(0, shown - 1);
         game.Tap("LeftArrow");
-        Assert.Equal(back, Screen.SelectedGorilla);
+        Assert.Equal(0, Screen.SelectedGorilla);
         game.Tap("RightArrow");
-        Assert.Equal(back + 1, Screen.SelectedGorilla);
+        game.Tap("RightArrow");
+        game.Tap("LeftArrow");
+        Assert.Equal(1, Screen.SelectedGorilla);
         Assert.Single(Screen.AllGorillas, g => g.ActiveSelf);
     }
 
@@ -115,7 +116,7 @@ public sealed class DressSelectionTests : IDisposable
     {
         Open(equipped: 3);
         var seen = new List<string>();
-        for (int i = 0; i < 2; i++)
+        for (int i = 0; i < 5; i++)
         {
             game.Tap("RightArrow");
             seen.Add($"{Screen.SelectedGorilla}:{Buttons()}");
@@ -125,18 +126,20 @@ public sealed class DressSelectionTests : IDisposable
             game.Tap("LeftArrow");
             seen.Add($"{Screen.SelectedGorilla}:{Buttons()}");
         }
-        Assert.Equal(["4:use ", "4:use ", "3:marker unequip", "2:unlock ", "1:unlock ", "0:use ", "0:use "], seen);
+        Assert.Equal(
+            ["1:unlock ", "2:unlock ", "3:unlock marker unequip", "4:unlock use ", "4:unlock use ",
+             "3:unlock marker unequip", "2:unlock ", "1:unlock ", "0:unlock use ", "0:unlock use "], seen);
         Assert.Equal([true, false, false, false, false], Screen.AllGorillas.Select(g => g.ActiveSelf));
 
         // At an end the arrow moves nothing but puts the buttons right again.
         Screen.UseButton!.GameObject.SetActive(false);
         game.Tap("LeftArrow");
-        Assert.Equal("use ", Buttons());
+        Assert.Equal("unlock use ", Buttons());
         for (int i = 0; i < 5; i++) game.Tap("RightArrow");
         Screen.UseButton.GameObject.SetActive(false);
         game.Tap("RightArrow");
         Assert.Equal(4, Screen.SelectedGorilla);
-        Assert.Equal("use ", Buttons());
+        Assert.Equal("unlock use ", Buttons());
     }
 
     [Theory]
@@ -145,15 +148,16 @@ public sealed class DressSelectionTests : IDisposable
     [InlineData(2, true)]
     [InlineData(3, false)]
     [InlineData(4, false)]
-    public void UnlockButtonShowsOnlyOnALockedDressAndOffersAVideo(int dress, bool locked)
+    public void TheUnlockButtonStaysOnEveryDressAndOffersAVideoOnlyOnALockedOne(int dress, bool locked)
     {
         Open();
         ShowDress(dress);
-        Assert.Equal(locked, game.Shown("UnlockButton"));
+        Assert.True(game.Shown("UnlockButton"));
         if (!locked)
         {
             // Pressed all the same, it only clicks.
-            Screen.OnUnlockButtonPress();
+            game.Tap("UnlockButton");
+            Assert.True(game.Shown("UnlockButton"));
             Assert.False(game.Shown("WatchVideoPanel"));
             Assert.True(game.Shown("AllGorillasPivot"));
             return;
@@ -182,7 +186,7 @@ public sealed class DressSelectionTests : IDisposable
 
         Assert.False(game.Shown("WatchVideoPanel"));
         Assert.True(game.Shown("AllGorillasPivot"));
-        Assert.Equal("use ", Buttons());
+        Assert.Equal("unlock use ", Buttons());
         // In the store before anything else happens: a crash or a lost display cannot take the reward back.
         Assert.True(game.Saved()!.Dress1UnlockOnWatchVideo);
     }
@@ -208,7 +212,7 @@ public sealed class DressSelectionTests : IDisposable
         var saved = game.Saved();
         Assert.Equal((dress1, dress2), (saved?.Dress1UnlockOnWatchVideo ?? false, saved?.Dress2UnlockOnWatchVideo ?? false));
         Assert.Equal(dress != 3, game.Shown("UseButton"));
-        Assert.False(game.Shown("UnlockButton"));
+        Assert.True(game.Shown("UnlockButton"));
     }
 
     [Fact]

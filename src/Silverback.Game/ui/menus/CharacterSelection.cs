@@ -5,8 +5,8 @@ namespace Silverback.Game;
 /// <summary>
 /// The dress selection: five dresses on a turning stand, browsed with two arrows (no wrap-around).
 /// The dress on show can be equipped or taken off (each saved at once); dresses 1 and 2 are unlocked
-/// by a rewarded video, and only a locked dress offers the unlock button; the next button leads on
-/// only while a dress is equipped. The screen opens on the dress the gorilla wears.
+/// by a rewarded video through the unlock button, which stays as authored (on the other dresses it
+/// only clicks); the next button leads on only while a dress is equipped. The screen opens on dress 0.
 /// </summary>
 public sealed class CharacterSelection : Behaviour, IRewardReceiver
 {
@@ -33,12 +33,11 @@ public sealed class CharacterSelection : Behaviour, IRewardReceiver
         if (!IsAlive(Instance)) Instance = this;
     }
 
+    // Dress 0 is on show as authored; only its own buttons are set here, whatever the gorilla wears.
     protected override void Start()
     {
-        // The player comes back to see what the gorilla wears: open on that dress, marked as worn.
-        int worn = gdata.EquipDressIndex;
-        if (worn >= 0 && worn < AllGorillas.Length) ShowModel(SelectedGorilla, worn);
-        ApplyButtonRule(SelectedGorilla);
+        if (SelectedGorilla == 0) UseButton!.GameObject.SetActive(true);
+        if (gdata.EquipDressIndex == 0) ShowEquipped(true);
     }
 
     /// <summary>Dress 0, 3 and 4 are always available; 1 and 2 once a video has unlocked them.</summary>
@@ -113,7 +112,6 @@ public sealed class CharacterSelection : Behaviour, IRewardReceiver
     {
         ButtonClick.Play();
         UseButton!.GameObject.SetActive(true);
-        UnlockButton!.GameObject.SetActive(false);
     }
 
     public void OnNextButtonClick()
@@ -172,15 +170,11 @@ public sealed class CharacterSelection : Behaviour, IRewardReceiver
         SelectedGorilla = j = to;
     }
 
-    /// <summary>
-    /// The buttons for dress <paramref name="dress"/>: unlock if it is locked, use if available and
-    /// not worn, marker and take-off if worn.
-    /// </summary>
+    /// <summary>The buttons for dress <paramref name="dress"/>: none if it is locked, use if available and not worn, marker and take-off if worn.</summary>
     private void ApplyButtonRule(int dress)
     {
         if (dress is < 0 or >= DressCount) return;
         bool available = IsAvailable(dress);
-        UnlockButton!.GameObject.SetActive(!available);
         UseButton!.GameObject.SetActive(available && gdata.EquipDressIndex != dress);
         EquipDressImage!.GameObject.SetActive(available && gdata.EquipDressIndex == dress);
         UnequippeButton!.GameObject.SetActive(available && gdata.EquipDressIndex == dress);
