@@ -23,20 +23,25 @@ internal sealed class DesktopInput
     private bool draggingEmptySpace;
     private BoundKeys? bound;
 
+    /// <summary>The veil shown while the window is away, which keeps the click that brings it back.</summary>
+    public FocusVeil Veil { get; } = new();
+
     /// <summary>Whether the key went down since the last frame, even if it is already up again (a quick tap).</summary>
     public bool WasPressed(KeyboardKey key) => pressedKeys.Contains(key);
 
-    public void Update(World world, Letterbox box, float deltaTime)
+    public void Update(World world, Letterbox box, float deltaTime, bool focused)
     {
         pressedKeys.Clear();
         for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed()) pressedKeys.Add((KeyboardKey)key);
         var input = world.Input;
         bound = BoundKeys.For(KeyBindings.Of(world), bound);
         UpdateKeysDown(input);
-        UpdatePointer(input, box, world.Events);
+        bool veiled = Veil.TakesPointer(focused, Raylib.IsMouseButtonDown(MouseButton.Left), world.Time.RealTimeSinceStartup);
+        if (veiled) draggingEmptySpace = false;
+        UpdatePointer(input, box, world.Events, veiled);
         bool pad = Raylib.IsGamepadAvailable(0);
         input.ExternalStick = Stick(bound, pad);
-        bool dragging = Raylib.IsMouseButtonDown(MouseButton.Right) || (draggingEmptySpace && Raylib.IsMouseButtonDown(MouseButton.Left));
+        bool dragging = !veiled && (Raylib.IsMouseButtonDown(MouseButton.Right) || (draggingEmptySpace && Raylib.IsMouseButtonDown(MouseButton.Left)));
         var look = dragging ? box.WindowDeltaToCanvas(Raylib.GetMouseDelta()) : Vector2.Zero;
         if (pad)
         {
@@ -47,12 +52,13 @@ internal sealed class DesktopInput
         PressShortcuts(input, pad);
     }
 
-    private void UpdatePointer(InputState input, Letterbox box, EventSystem events)
+    private void UpdatePointer(InputState input, Letterbox box, EventSystem events, bool veiled)
     {
         input.Pointers.Clear();
         var mouse = Raylib.GetMousePosition();
         var position = box.WindowToCanvas(mouse);
-        input.MousePosition = box.Contains(mouse) ? position : null;
+        input.MousePosition = box.Contains(mouse) && !veiled ? position : null;
+        if (veiled) return;
         PointerPhase phase;
         if (Raylib.IsMouseButtonPressed(MouseButton.Left)) phase = PointerPhase.Began;
         else if (Raylib.IsMouseButtonReleased(MouseButton.Left)) phase = PointerPhase.Ended;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Silverback.Engine;
+using Silverback.Game;
 using EngineColor = Silverback.Engine.Color;
 using EngineImage = Silverback.Engine.Image;
 using Transform = Silverback.Engine.Transform;
@@ -61,6 +62,23 @@ internal sealed class CanvasRenderer
         var state = obj.GetComponent<Button>() is { IsActiveAndEnabled: true } button ? button.State : ButtonState.Normal;
         if (image is { Enabled: true }) DrawImage(image, window, state, scale);
         if (text is { Enabled: true }) DrawText(text, window, MathF.Abs(rect.Scale.Y) * unitsToPixels);
+    }
+
+    /// <summary>A dark veil over the whole picture with <paramref name="message"/> on a panel in the middle.</summary>
+    public void DrawVeil(string message, Letterbox letterbox)
+    {
+        Raylib.DrawRectangleRec(new Rectangle(letterbox.X, letterbox.Y, letterbox.Width, letterbox.Height), Colors.ToDrawing(UiColors.Dim));
+        float unit = letterbox.Scale, size = Widgets.ButtonTextSize * unit;
+        var face = fonts.Bold;
+        float textWidth = face.Measure(message, 0, message.Length, size);
+        var panel = new Rectangle(0f, 0f, textWidth + 280f * unit, 200f * unit);
+        panel.X = letterbox.X + (letterbox.Width - panel.Width) / 2f;
+        panel.Y = letterbox.Y + (letterbox.Height - panel.Height) / 2f;
+        DrawPanel(panel, Widgets.PanelCorner * unit, Widgets.PanelRim * unit, Colors.ToDrawing(UiColors.Panel), Colors.ToDrawing(UiColors.PanelRim));
+        float icon = 90f * unit;
+        IconPainter.Draw("pause", new Rectangle(panel.X + 70f * unit, panel.Y + (panel.Height - icon) / 2f, icon, icon), Colors.ToDrawing(UiColors.Title));
+        var at = new Vector2(panel.X + 190f * unit, panel.Y + (panel.Height - size) / 2f);
+        face.DrawRun(message, 0, message.Length, at, size, Colors.ToDrawing(UiColors.LightText));
     }
 
     /// <summary>The nearest button up the chain if a pointer holds it down, and the scroll viewport the element lies in.</summary>
@@ -128,11 +146,13 @@ internal sealed class CanvasRenderer
         if (filled) PopClip();
     }
 
-    private static void DrawPanel(EngineImage image, Rectangle rect, Raylib_cs.Color color, float scale)
+    private static void DrawPanel(EngineImage image, Rectangle rect, Raylib_cs.Color color, float scale) =>
+        DrawPanel(rect, image.CornerRadius * scale, image.RimWidth * scale, color, Colors.ToDrawing(image.RimColor, color.A / 255f));
+
+    /// <summary>A rectangle with rounded corners and a rim inside its edge, all in window pixels.</summary>
+    private static void DrawPanel(Rectangle rect, float radius, float rim, Raylib_cs.Color color, Raylib_cs.Color rimColor)
     {
-        float radius = MathF.Min(image.CornerRadius * scale, MathF.Min(rect.Width, rect.Height) / 2f);
-        float rim = image.RimWidth * scale;
-        var rimColor = Colors.ToDrawing(image.RimColor, color.A / 255f);
+        radius = MathF.Min(radius, MathF.Min(rect.Width, rect.Height) / 2f);
         if (radius <= 0.5f)
         {
             Raylib.DrawRectangleRec(rect, color);

@@ -103,10 +103,11 @@ public sealed class DesktopWindow : IDisposable
         if (nowFocused != focused)
         {
             focused = nowFocused;
+            world.Log.Info(focused ? "The window has the focus back; the veil is gone." : $"The window lost the focus; \"{FocusVeil.Message}\" is shown.");
             world.SetFocus(focused);
         }
         var box = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), Canvas.DefaultReferenceResolution);
-        input.Update(world, box, deltaTime);
+        input.Update(world, box, deltaTime, focused);
         // The built-in player's hands take over the stick, buttons and camera from the keys and mouse.
         autoPlayer?.BeforeFrame();
         if (input.WasPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
@@ -134,6 +135,7 @@ public sealed class DesktopWindow : IDisposable
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         scene.Draw(world, box);
         canvas.Draw(world, box);
+        if (input.Veil.Shown) canvas.DrawVeil(FocusVeil.Message, box);
         antiAliasing.End();
     }
 
