@@ -55,7 +55,7 @@ public static class DesktopEntry
     internal static string Contents(IReadOnlyList<string> command) => $"""
         [Desktop Entry]
         Type=Application
-        Version=1.5
+        Version=1.4
         Name=Silverback
         GenericName=Action game
         Comment=Lead a gorilla through ten jungle levels against the clock

@@ -18,7 +18,8 @@ public static class LaunchOptionsParser
           --width W --height H     window size in pixels, each from 64 to 65535 (default 1280x720)
           --fullscreen             borderless full screen (F11 toggles it while playing)
           --data-dir DIR           where saves, preferences and the log go
-                                   (default: $XDG_DATA_HOME/silverback or ~/.local/share/silverback)
+                                   (default: ~/.local/share/silverback on Linux, %APPDATA%\Silverback
+                                   on Windows, ~/Library/Application Support/Silverback on macOS)
           --ad-config URL          address of the ad configuration document (http, https or file)
           --scene N                start at scene N: 0 start-up, 1 main menu, 2 loading, 3 dress selection,
                                    4 level selection, 5 level, 902 the benchmark's synthetic level

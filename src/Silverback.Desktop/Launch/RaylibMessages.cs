@@ -18,6 +18,11 @@ internal static unsafe partial class RaylibMessages
     private static List<RaylibMessage>? held;
     private static bool caught;
 
+    private static bool Holding
+    {
+        get { lock (gate) return held is not null; }
+    }
+
     /// <summary>The log raylib's messages go to; none sends its warnings and errors to standard error.</summary>
     public static Log? Log { get; set; }
 
@@ -57,7 +62,7 @@ internal static unsafe partial class RaylibMessages
     }
 
     /// <summary>raylib's levels in the game's log: debugging detail is dropped, a fatal message is an error.</summary>
-    internal static LogLevel? LevelOf(TraceLogLevel level) => level switch
+    private static LogLevel? LevelOf(TraceLogLevel level) => level switch
     {
         TraceLogLevel.Info => LogLevel.Info,
         TraceLogLevel.Warning => LogLevel.Warning,
@@ -76,12 +81,7 @@ internal static unsafe partial class RaylibMessages
             }
         }
         string line = "raylib: " + message.Text;
-        if (Log is { } log)
-        {
-            if (message.Level == LogLevel.Info) log.Info(line);
-            else if (message.Level == LogLevel.Warning) log.Warning(line);
-            else log.Error(line);
-        }
+        if (Log is { } log) log.Write(message.Level, line);
         else if (message.Level != LogLevel.Info) Console.Error.WriteLine($"[{message.Level}] {line}");
     }
 
@@ -91,7 +91,8 @@ internal static unsafe partial class RaylibMessages
     {
         try
         {
-            if (LevelOf((TraceLogLevel)level) is { } ours) Write(new RaylibMessage(ours, Format(format, arguments)));
+            if (LevelOf((TraceLogLevel)level) is not { } ours || (ours == LogLevel.Info && Log is null && !Holding)) return;   // nobody reads it
+            Write(new RaylibMessage(ours, Format(format, arguments)));
         }
         catch (Exception e)
         {

@@ -72,7 +72,8 @@ public sealed class Log : IDisposable
         return string.Create(CultureInfo.InvariantCulture, $"{message.AsSpan(0, keep)} … ({message.Length - keep:N0} more characters cut)");
     }
 
-    private void Write(LogLevel level, string message)
+    /// <summary>Logs the message at the level: into the capture, the file and, as <see cref="Echo"/> says, the terminal.</summary>
+    public void Write(LogLevel level, string message)
     {
         message = Shorten(message);
         lock (gate)
