@@ -92,13 +92,9 @@ public sealed class PickTests : IDisposable
         Assert.Equal(0f, level.Entry.PlayerEnergyBar!.FillAmount);
     }
 
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void OnePressReachesTheControllerAndThePlayerInEitherOrder(bool playerFirst)
+    [Fact]
+    public void OnePressReachesTheControllerAndThePlayer()
     {
-        game.Dispose();
-        game = new LevelWorld(new TestLevelOptions { PlayerHearsPickFirst = playerFirst });
         var level = game.Play(4);
         level.Entry.PlayerEnergyBar!.FillAmount = 0.5f;
         var animator = level.Gorilla.GetComponent<Animator>()!;

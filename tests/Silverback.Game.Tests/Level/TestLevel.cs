@@ -81,16 +81,16 @@ internal sealed class TestLevel
     private void Author(TestLevelOptions options)
     {
         var scene = Scene;
-        var gameplay = scene.CreateObject("GamePlay");
+        // Fields first, as a scene builder sets them: the interface binds its buttons to the controller and the player.
+        Controller = scene.CreateObject("GamePlay").AddComponent<GamePlayHandler>();
         Gorilla = AuthorGorilla(scene);
         var rig = AuthorCameraRig(scene);
-        AuthorInterface(scene, options);
-        AuthorTimer(scene);
+        var ui = AuthorInterface(scene);
+        FindControls();
         var waypoints = AuthorRace(scene);
         DeliveryZone = Box(scene, "DeliveryZone", new Vector3(0f, 1f, -30f), new Vector3(4f, 2f, 4f), trigger: true).GameObject.AddComponent<Level3Trigger>();
 
-        var texts = scene.CreateRectObject("LevelTexts");
-        texts.SetActive(false);
+        var texts = ui.LevelTexts;
         var start = new Vector3(0f, 0f, -5f);
         var startMark = scene.CreateObject("RaceStart").Transform;
         startMark.Position = start;
@@ -107,12 +107,12 @@ internal sealed class TestLevel
                 PlayerPos = i == 6 ? startMark : null,
                 EnemyPos = i == 6 ? waypoints : [],
                 GorillaFriends = i is 5 or 7 ? [Companion(scene, i)] : [],
-                PlayerEnergyBarHolder = PlayerBar.Transform.Parent!.GameObject.GetComponent<Image>(),
+                PlayerEnergyBarHolder = ui.PlayerEnergyBarHolder,
                 PlayerEnergyBar = PlayerBar,
                 EnemyEnergyBar = EnemyBar,
                 EnemyEnergyBarSlider = EnemySlider,
-                HintText = i >= 3 ? LevelText(texts.Transform, $"Hint {i}") : null,
-                StartObjectiveText = LevelText(texts.Transform, $"Objective {i}"),
+                HintText = i >= 3 ? LevelText(texts, $"Hint {i}") : null,
+                StartObjectiveText = LevelText(texts, $"Objective {i}"),
                 StartCutCam = CutCam(scene, $"StartCutCam{i}", options.StartCutScene),
                 WiningCutCam = CutCam(scene, $"WiningCutCam{i}", options.ClosingCutScene),
                 EndingCutCam = CutCam(scene, $"EndingCutCam{i}", options.ClosingCutScene),
@@ -120,20 +120,18 @@ internal sealed class TestLevel
             };
         }
 
-        Controller = gameplay.AddComponent<GamePlayHandler>(c =>
-        {
-            c.GameLevel = entries;
-            c.Gorilla = Gorilla;
-            c.Pant = Dress("Pant");
-            c.Top = Dress("Top");
-            c.JumpSuit = Dress("JumpSuit");
-            c.Hat = Dress("Hat");
-            c.Glasses = Dress("Glasses");
-            c.PlayerCamera = rig;
-            c.TimeHandler = Timer.GameObject;
-            c.Layer = new LayerMask(1 << PickLayer);
-            c.WinningPoint = FinishLine.GameObject;
-        });
+        var c = Controller;
+        c.GameLevel = entries;
+        c.Gorilla = Gorilla;
+        c.Pant = Dress("Pant");
+        c.Top = Dress("Top");
+        c.JumpSuit = Dress("JumpSuit");
+        c.Hat = Dress("Hat");
+        c.Glasses = Dress("Glasses");
+        c.PlayerCamera = rig;
+        c.TimeHandler = Timer.GameObject;
+        c.Layer = new LayerMask(1 << PickLayer);
+        c.WinningPoint = FinishLine.GameObject;
     }
 
     private GameObject Dress(string part) => Gorilla.Transform.Find(part)!.GameObject;
@@ -160,7 +158,7 @@ internal sealed class TestLevel
             p.PlayerRigidbody = body;
             p.rightHandTrigger = hand;
             p.PunchParticle = punch;
-            p.AllHits = ["Hit", "Hit2", "Hit3"];
+            p.AllHits = [GorillaAnimations.Hit, GorillaAnimations.Hit2, GorillaAnimations.Hit3];
             p.currentState = PlayerStates.Locomotion;
         });
         return gorilla;
@@ -185,155 +183,51 @@ internal sealed class TestLevel
         return root;
     }
 
-    private void AuthorInterface(Scene scene, TestLevelOptions options)
+    /// <summary>The level interface and the timer, made by the shipped builders and wired to this level's controller and player.</summary>
+    private LevelInterface AuthorInterface(Scene scene)
     {
-        var canvas = Widgets.Canvas(scene, "LevelCanvas");
-        var play = Widgets.Stretch(canvas, "GamePlayPanel");
-        var field = Widgets.Stretch(play, "TouchField");
-        field.GameObject.AddComponent<Image>(i => i.Color = new Color(0f, 0f, 0f, 0f));
-        TouchField = field.GameObject.AddComponent<FixedTouchField>();
-        Rig.fixedtouchPad = TouchField;
-
-        var pad = Widgets.Image(play, "Joystick", new Vector2(300f, 300f), new Vector2(100f, 100f), UiColors.Inset, 150f, Widgets.BottomLeft, takesHits: true);
-        var knob = Widgets.Image(pad.Transform, "Knob", new Vector2(120f, 120f), Vector2.Zero, UiColors.Secondary, 60f);
-        Stick = pad.GameObject.AddComponent<Joystick>(j => j.Handle = knob.Rect);
+        var ui = LevelInterfaceBuilder.Build(scene, Controller, Player);
+        Ui = scene.RootObjects.Single(o => o.Name == "LevelCanvas").GetComponent<UIHandler>()!;
+        Stick = ui.Joystick;
         Player.fixedJoystick = Stick;
-
-        AttackButton = Widgets.IconButton(play, "AttackButton", "fist", new Vector2(-100f, 100f), Player.Attack, shortcut: "attack", anchor: Widgets.BottomRight);
-        PickButton = Widgets.IconButton(play, "PickButton", "hand", new Vector2(-300f, 100f), options.PlayerHearsPickFirst ? Player.OnPickButtonClick : PickByController,
-            shortcut: "pick", anchor: Widgets.BottomRight);
-        PickButton.AddClickHandler(options.PlayerHearsPickFirst ? PickByController : Player.OnPickButtonClick);
-        PickButton.GameObject.SetActive(false);
-        RunButton = Widgets.IconButton(play, "RunButton", "run", new Vector2(-100f, 300f), Player.Run, shortcut: "run", anchor: Widgets.BottomRight);
-        Widgets.IconButton(play, "PauseButton", "pause", new Vector2(60f, -60f), () => Ui.Pause(), shortcut: "pause", anchor: Widgets.TopLeft);
-        var objective = Widgets.IconButton(play, "ObjectiveButton", "target", new Vector2(-60f, 300f), () => Ui.OnObjectiveButtonClick(), anchor: Widgets.Right);
-        var hint = Widgets.IconButton(play, "HintButton", "lightbulb", new Vector2(-60f, 120f), () => Ui.OnHintButtonClick(), anchor: Widgets.Right);
-        objective.GameObject.SetActive(false);
-        hint.GameObject.SetActive(false);
-
-        PlayerBar = Widgets.Bar(play, "PlayerEnergyBar", new Vector2(500f, 48f), new Vector2(60f, -200f), UiColors.Primary, anchor: Widgets.TopLeft);
-        PlayerBar.GameObject.SetActive(false);
-        EnemySlider = Widgets.Bar(play, "EnemyEnergyBar", new Vector2(500f, 48f), new Vector2(-60f, -200f), UiColors.Primary, anchor: Widgets.TopRight);
-        EnemyBar = EnemySlider.Transform.Parent!.GameObject.GetComponent<Image>()!;
-        EnemyBar.GameObject.SetActive(false);
-        Minutes = Widgets.Label(play, "TimerMinutes", "", 56f, new Vector2(-60f, -60f), new Vector2(100f, 70f), anchor: Widgets.Top);
-        Seconds = Widgets.Label(play, "TimerSeconds", "", 56f, new Vector2(60f, -60f), new Vector2(100f, 70f), anchor: Widgets.Top);
-        FruitCounter = Widgets.Icon(play, "FruitCounter", "circle", 80f, new Vector2(-60f, -300f), UiColors.Primary, Widgets.TopRight).GameObject;
-        FruitCount = Widgets.Label(FruitCounter.Transform, "Count", "0", 40f, Vector2.Zero, new Vector2(80f, 80f));
-        FruitCounter.SetActive(false);
-
-        var runImage = Widgets.Icon(canvas, "RunImage", "run", 10f, Vector2.Zero, UiColors.Primary);
-        var walkImage = Widgets.Icon(canvas, "WalkImage", "walk", 10f, Vector2.Zero, UiColors.Primary);
-        runImage.GameObject.SetActive(false);
-        walkImage.GameObject.SetActive(false);
-
-        var instruction = Widgets.Stretch(canvas, "InstructionPanel").GameObject;
-        InstructionText = Widgets.Label(instruction.Transform, "ObjectiveText", "authored objective", 40f, Vector2.Zero, new Vector2(1200f, 200f));
-        Widgets.Image(instruction.Transform, "Art", new Vector2(200f, 200f), new Vector2(0f, 300f), UiColors.Primary);
-        // Part of the start cut-scene's objective panel, so it goes when play starts.
-        SkipButton = Widgets.Button(instruction.Transform, "SkipButton", "Skip", new Vector2(0f, -200f), () => Controller.SkipStartCutCam(),
-            shortcut: "skip", anchor: Widgets.Top);
-        instruction.SetActive(false);
-
-        var objectivePanel = Widgets.Panel(canvas, "InstructionPanelAtGameplay", new Vector2(1000f, 600f)).GameObject;
-        ObjectivePanelText = Widgets.Label(objectivePanel.Transform, "Text", "authored objective", 40f, Vector2.Zero, new Vector2(900f, 300f));
-        OnlyButton(Widgets.Button(objectivePanel.Transform, "Close", "Close", new Vector2(0f, -220f), () => Ui.OnObjectiveCloseButtonClick()));
-        objectivePanel.Transform.LocalScale = Vector3.Zero;
-        objectivePanel.SetActive(false);
-
-        var hintPanel = Widgets.Panel(canvas, "HintPanel", new Vector2(1000f, 600f)).GameObject;
-        HintPanelText = Widgets.Label(hintPanel.Transform, "Text", "authored hint", 40f, Vector2.Zero, new Vector2(900f, 300f));
-        OnlyButton(Widgets.Button(hintPanel.Transform, "Close", "Close", new Vector2(0f, -220f), () => Ui.OnHintCloseButtonClick()));
-        hintPanel.SetActive(false);
-
-        var (hintOptions, hintFrame) = Widgets.Popup(canvas, "HintOptionsPanel", new Vector2(1000f, 600f));
-        HintWatchButton = Widgets.Button(hintFrame, "Watch", "Watch", new Vector2(-250f, -150f), () => Ui.WatchVideo(), shortcut: ShortcutNames.Confirm);
-        Widgets.Button(hintFrame, "Close", "Close", new Vector2(250f, -150f), () => Ui.OnHintOptionsPanelCloseButtonClick(), shortcut: ShortcutNames.Back);
-
-        var (watchVideo, watchFrame) = Widgets.Popup(canvas, "WatchVideoPanel", new Vector2(1000f, 600f));
-        WatchVideoButton = Widgets.Button(watchFrame, "Watch", "Watch", new Vector2(-250f, -150f), () => Ui.WatchVideo(), shortcut: ShortcutNames.Confirm);
-        NoThanksButton = Widgets.Button(watchFrame, "NoThanks", "No thanks", new Vector2(250f, -150f), () => Ui.WatchVideoNoThanks(), shortcut: ShortcutNames.Back);
-
-        var (pause, pauseFrame) = Widgets.Popup(canvas, "PausePanel", new Vector2(1000f, 800f));
-        // The pause keys resume as well; Enter too, the panel's main button.
-        Shrunk(Widgets.Button(pauseFrame, "Resume", "Resume", new Vector2(0f, 200f), () => Ui.Resume(), shortcut: ShortcutNames.Pause))
-            .AddShortcut(ShortcutNames.Confirm);
-        PauseButtons = (Shrunk(Widgets.Button(pauseFrame, "Restart", "Restart", Vector2.Zero, () => Ui.RestartButton())),
-            Shrunk(Widgets.Button(pauseFrame, "Menu", "Menu", new Vector2(0f, -200f), () => Ui.MainMenu())));
-
-        var (win, winFrame) = Widgets.Popup(canvas, "WinLevelPanel", new Vector2(1200f, 800f));
-        var stars = Widgets.Rect(winFrame, "Stars", new Vector2(900f, 200f), new Vector2(0f, 200f));
-        var starImages = new Image[3];
-        for (int i = 0; i < 3; i++)
-        {
-            starImages[i] = Widgets.Icon(stars, $"Star{i}", "star", 160f, new Vector2(-300f + 300f * i, 0f), UiColors.Title);
-            starImages[i].GameObject.SetActive(false);
-        }
-        var winButtons = Widgets.Rect(winFrame, "Buttons", new Vector2(1000f, 150f), Vector2.Zero);
-        WinButtons = (Widgets.Button(winButtons, "Restart", "Restart", new Vector2(-250f, 0f), () => Ui.RestartButton()),
-            Widgets.Button(winButtons, "Menu", "Menu", new Vector2(250f, 0f), () => Ui.MainMenu()));
-        var next = Widgets.Rect(winFrame, "NextHolder", new Vector2(500f, 150f), new Vector2(0f, -250f));
-        NextButton = Widgets.Button(next, "Next", "Next", Vector2.Zero, () => Controller.Next());
-        var winTime = Widgets.Label(stars, "Time", "", Widgets.BodySize, new Vector2(0f, -120f), new Vector2(900f, 60f));
-        var newBest = Widgets.Label(stars, "NewBest", "New best!", Widgets.BodySize, new Vector2(0f, 120f), new Vector2(400f, 60f)).GameObject;
-        newBest.SetActive(false);
-        foreach (var child in new[] { stars, winButtons, next }) child.LocalScale = Vector3.Zero;
-
-        var (fail, failFrame) = Widgets.Popup(canvas, "FailLevelPanel", new Vector2(1000f, 600f));
-        FailButtons = (Widgets.Button(failFrame, "Restart", "Restart", new Vector2(-250f, -150f), () => Ui.RestartButton()),
-            Widgets.Button(failFrame, "Menu", "Menu", new Vector2(250f, -150f), () => Ui.MainMenu()));
-        var failReason = Widgets.Label(failFrame, "Reason", "", Widgets.BodySize, new Vector2(0f, 100f), new Vector2(900f, 60f));
-
-        Ui = canvas.GameObject.AddComponent<UIHandler>(u =>
-        {
-            u.PickButton = PickButton;
-            u.HintButton = hint;
-            u.AttackButton = AttackButton;
-            u.ObjectiveButton = objective;
-            u.RunButton = RunButton;
-            u.RunImage = runImage;
-            u.WalkImage = walkImage;
-            u.GamePlayPanel = play.GameObject;
-            u.FailLevelPanel = fail;
-            u.PausePanel = pause;
-            u.WinLevelPanel = win;
-            u.WatchVideoPanel = watchVideo;
-            u.InstructionPanel = instruction;
-            u.InstructionPanelAtGameplay = objectivePanel;
-            u.HintPanel = hintPanel;
-            u.HintOptionsPanel = hintOptions;
-            u.AllStars = starImages;
-            u.WinTimeText = winTime;
-            u.NewBestBadge = newBest;
-            u.FailReasonText = failReason;
-        });
+        TouchField = ui.TouchField;
+        Rig.fixedtouchPad = TouchField;
+        PlayerBar = ui.PlayerEnergyBar;
+        EnemyBar = ui.EnemyEnergyBar;
+        EnemySlider = ui.EnemyEnergyBarSlider;
+        Minutes = ui.TimerMinutes;
+        Seconds = ui.TimerSeconds;
+        FruitCounter = ui.FruitCounter;
+        FruitCount = TextWidgets.FirstText(FruitCounter)!;
+        Timer = LevelSceneBuilder.Timer(scene, ui).GetComponent<TimeHandler>()!;
+        return ui;
     }
 
-    private void PickByController() => Controller.OnPickButtonClick();
-
-    /// <summary>A panel's one button both closes it (Escape) and is its main one (Enter).</summary>
-    private static void OnlyButton(Button button)
+    /// <summary>The buttons and texts the tests press and read, found where the builder put them.</summary>
+    private void FindControls()
     {
-        button.Shortcut = ShortcutNames.Back;
-        button.AddShortcut(ShortcutNames.Confirm);
+        PickButton = Ui.PickButton!;
+        AttackButton = Ui.AttackButton!;
+        RunButton = Ui.RunButton!;
+        SkipButton = ButtonIn(Ui.InstructionPanel!, "SkipButton");
+        NextButton = ButtonIn(Ui.WinLevelPanel!, "NextButton");
+        WinButtons = WaysOut(Ui.WinLevelPanel!);
+        FailButtons = WaysOut(Ui.FailLevelPanel!);
+        PauseButtons = WaysOut(Ui.PausePanel!);
+        HintWatchButton = ButtonIn(Ui.HintOptionsPanel!, "WatchButton");
+        WatchVideoButton = ButtonIn(Ui.WatchVideoPanel!, "WatchButton");
+        NoThanksButton = ButtonIn(Ui.WatchVideoPanel!, "DeclineButton");
+        InstructionText = TextWidgets.FirstText(Ui.InstructionPanel!)!;
+        HintPanelText = TextWidgets.FirstText(Ui.HintPanel!)!;
+        ObjectivePanelText = TextWidgets.FirstText(Ui.InstructionPanelAtGameplay!)!;
+        // Texts of their own, so that a level that copies none in leaves something to see.
+        HintPanelText.Value = "authored hint";
+        ObjectivePanelText.Value = "authored objective";
     }
 
-    private static Button Shrunk(Button button)
-    {
-        button.Transform.LocalScale = Vector3.Zero;
-        return button;
-    }
+    private static Button ButtonIn(GameObject panel, string name) => panel.Transform.FindDeep(name)!.GameObject.GetComponent<Button>()!;
 
-    private void AuthorTimer(Scene scene)
-    {
-        var timer = scene.CreateObject("Timer");
-        Timer = timer.AddComponent<TimeHandler>(t =>
-        {
-            t.timerMinuteValue = Minutes;
-            t.timerSecondsValue = Seconds;
-        });
-        timer.SetActive(false);
-    }
+    private static (Button Restart, Button Menu) WaysOut(GameObject panel) => (ButtonIn(panel, "RestartButton"), ButtonIn(panel, "MenuButton"));
 
     /// <summary>The rival and the finish line; returns the race's waypoints, which level 6's entry hands the rival.</summary>
     private Transform[] AuthorRace(Scene scene)

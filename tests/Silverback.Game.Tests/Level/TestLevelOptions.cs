@@ -11,7 +11,4 @@ internal sealed record TestLevelOptions
 
     /// <summary>Every level's time limit.</summary>
     public float TimeStart { get; init; } = 120f;
-
-    /// <summary>The player controller hears the pick button before the level controller.</summary>
-    public bool PlayerHearsPickFirst { get; init; }
 }

@@ -52,14 +52,7 @@ public static class LevelSceneBuilder
         var ui = LevelInterfaceBuilder.Build(scene, controller, player);
         player.fixedJoystick = ui.Joystick;
         player.cameraHandler!.fixedtouchPad = ui.TouchField;
-        var timer = scene.CreateObject(nameof(TimeHandler));
-        timer.AddComponent<TimeHandler>(t =>
-        {
-            t.timerMinuteValue = ui.TimerMinutes;
-            t.timerSecondsValue = ui.TimerSeconds;
-        });
-        timer.AddComponent<TimerWarning>(w => w.Digits = [.. ui.TimerSeconds.Transform.Parent!.GameObject.GetComponentsInChildren<Text>()]);
-        timer.SetActive(false);
+        var timer = Timer(scene, ui);
 
         // Only the chosen level is laid out: building all ten at every start (and restart) would cost
         // most of the scene's making. The others' entries still share the interface's bars, because
@@ -97,6 +90,20 @@ public static class LevelSceneBuilder
         controller.Layer = LayerMask.GetMask(PickLayerName);
         controller.Gdata = GameAssets.GameData;
         controller.WinningPoint = built.WinningPoint;
+    }
+
+    /// <summary>The countdown, shown on the interface's timer; inactive until the start cut-scene ends.</summary>
+    internal static GameObject Timer(Scene scene, LevelInterface ui)
+    {
+        var timer = scene.CreateObject(nameof(TimeHandler));
+        timer.AddComponent<TimeHandler>(t =>
+        {
+            t.timerMinuteValue = ui.TimerMinutes;
+            t.timerSecondsValue = ui.TimerSeconds;
+        });
+        timer.AddComponent<TimerWarning>(w => w.Digits = [.. ui.TimerSeconds.Transform.Parent!.GameObject.GetComponentsInChildren<Text>()]);
+        timer.SetActive(false);
+        return timer;
     }
 
     private static void Sky(Scene scene)
