@@ -18,6 +18,7 @@ public class QuietTerminalTests
             var log = File.ReadAllLines(Path.Combine(folder.FullName, WorldOptions.LogFileName));
             Assert.EndsWith($"[Info] {GameVersion.Text}", log[0]);
             Assert.Contains(log, line => line.Contains("[Info] raylib: DISPLAY: Device initialized successfully", StringComparison.Ordinal));
+            Assert.Contains(log, line => line.EndsWith("[Info] raylib:     > Screen size:  640 x 360", StringComparison.Ordinal));   // its arguments filled in
             // Where the machine has no sound card, raylib's complaint about it is one line that says what follows.
             if (log.Any(line => line.Contains("no audio device", StringComparison.Ordinal)))
                 Assert.Contains(log, line => line.Contains("[Info] Sound: no audio device, so the game plays silent (AUDIO: Failed to initialize playback device", StringComparison.Ordinal));
