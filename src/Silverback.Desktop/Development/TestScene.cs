@@ -4,7 +4,8 @@ using Silverback.Engine;
 namespace Silverback.Desktop;
 
 /// <summary>
-/// The window's own test scene (--scene test): lit, fogged ground with cubes and balls, and a canvas
+/// The window's own test scene (--scene test): lit, fogged ground with cubes and balls under a
+/// graded sky, a half-faded pillar, and a canvas
 /// over it with a panel, buttons, a half-filled bar and every icon. It shows the drawing works
 /// without the game's scenes.
 /// </summary>
@@ -17,6 +18,9 @@ internal static class TestScene
     private static readonly Color Rim = Color.FromHex("#cfe8c8");
     private static readonly Color WarmYellow = Color.FromHex("#f7c843");
     private static readonly Color DarkText = Color.FromHex("#1d2a1f");
+    /// <summary>The sky overhead, deeper than the horizon's.</summary>
+    internal static readonly Color Zenith = Color.FromHex("#2060c0");
+    internal static readonly Color FadedMagenta = Color.FromHex("#e020e0");
 
     public static void AddTo(SceneCatalog catalog) => catalog.Add(BuildIndex, Name, Build);
 
@@ -41,6 +45,7 @@ internal static class TestScene
     private static void BuildWorld(Scene scene)
     {
         AddCameraAndSun(scene, new Vector3(0f, 6f, -12f), new Vector3(0f, 1f, 4f), 55f);
+        RenderRegistry.Of(scene.World).Settings.ZenithColor = Zenith;
 
         var noise = TextureFactory.Noise("ground noise", 64, Color.FromHex("#6fae4c"), Color.FromHex("#8fcf62"), cells: 8);
         var ground = new Material("ground", Color.White) { Texture = noise };
@@ -64,6 +69,8 @@ internal static class TestScene
         var glow = new Material("glow", Color.FromHex("#ffe066")) { Emission = Color.FromHex("#806010") };
         Solid(scene, "Glowing ball", sphere, glow, new Vector3(0f, 1.5f, -3f), new Vector3(1.2f));
         Solid(scene, "Far tower", cube, new Material("tower", Color.FromHex("#a08870")), new Vector3(-6f, 4f, 60f), new Vector3(4f, 8f, 4f));
+        // Half faded, as scenery between the camera and the gorilla is: every other pixel left out.
+        Solid(scene, "Faded pillar", cube, new Material("faded", FadedMagenta), new Vector3(4.5f, 1.5f, -5f), new Vector3(1.2f, 3f, 1.2f)).Fade = 0.5f;
 
         var tree = MeshFactory.Merge("tree",
             MeshPart.At(MeshFactory.Cylinder(0.25f, 2f), Color.FromHex("#7a5230"), new Vector3(0f, 1f, 0f)),

@@ -100,39 +100,42 @@ internal sealed class GpuCache : IDisposable
     }
 
     /// <summary>
-    /// Copies a mesh into the library's own memory and onto the card; the caller unloads it. With
-    /// <paramref name="weld"/>, a flat-shaded mesh goes up welded and without normals.
+    /// Copies a mesh onto the card; the caller unloads it. With <paramref name="weld"/>, a flat-shaded
+    /// mesh goes up welded. The library's own copy of the arrays is let go once they are on the card,
+    /// but for the indices, by which it tells how to draw the mesh.
     /// </summary>
     public static GpuMesh Upload(EngineMesh source, bool weld)
     {
+        float longestEdge = LongestEdge(source);
         if (weld && VertexWelder.IsFlat(source))
         {
-            var (positions, uvs, colors, indices) = VertexWelder.Weld(source);
-            return new GpuMesh(Upload(positions, null, uvs, colors, indices), colors is null ? LitFeatures.None : LitFeatures.VertexColors);
+            var (positions, normals, uvs, colors, indices) = VertexWelder.Weld(source);
+            return new GpuMesh(Upload(positions, normals, uvs, colors, indices),
+                LitFeatures.FlatFaces | (colors is null ? LitFeatures.None : LitFeatures.VertexColors), longestEdge);
         }
-        var features = LitFeatures.MeshNormals | (source.Colors is null ? LitFeatures.None : LitFeatures.VertexColors);
-        return new GpuMesh(Upload(source.Vertices, source.Normals, source.Uvs, source.Colors, source.Indices), features);
+        var features = source.Colors is null ? LitFeatures.None : LitFeatures.VertexColors;
+        return new GpuMesh(Upload(source.Vertices, source.Normals, source.Uvs, source.Colors, source.Indices), features, longestEdge);
     }
 
     /// <summary>Its index buffer is 16-bit, so a mesh with more vertices than that reaches is drawn unindexed.</summary>
-    private static Mesh Upload(Vector3[] sourcePositions, Vector3[]? sourceNormals, Vector2[] sourceUvs, EngineColor[]? sourceColors, int[] sourceIndices)
+    private static unsafe Mesh Upload(Vector3[] sourcePositions, Vector3[] sourceNormals, Vector2[] sourceUvs, EngineColor[]? sourceColors, int[] sourceIndices)
     {
         bool indexed = sourcePositions.Length <= ushort.MaxValue + 1;
         int vertexCount = indexed ? sourcePositions.Length : sourceIndices.Length;
         var mesh = new Mesh(vertexCount, sourceIndices.Length / 3);
         mesh.AllocVertices();
-        if (sourceNormals is not null) mesh.AllocNormals();
+        mesh.AllocNormals();
         mesh.AllocTexCoords();
         if (sourceColors is not null) mesh.AllocColors();
         var positions = mesh.VerticesAs<Vector3>();
-        var normals = sourceNormals is null ? default : mesh.NormalsAs<Vector3>();
+        var normals = mesh.NormalsAs<Vector3>();
         var uvs = mesh.TexCoordsAs<Vector2>();
         var colors = sourceColors is null ? default : mesh.ColorsAs<Color>();
         for (int i = 0; i < vertexCount; i++)
         {
             int v = indexed ? i : sourceIndices[i];
             positions[i] = sourcePositions[v];
-            if (sourceNormals is not null) normals[i] = sourceNormals[v];
+            normals[i] = sourceNormals[v];
             uvs[i] = sourceUvs[v];
             if (sourceColors is not null) colors[i] = Colors.ToDrawing(sourceColors[v]);
         }
@@ -143,7 +146,28 @@ internal sealed class GpuCache : IDisposable
             for (int i = 0; i < sourceIndices.Length; i++) indices[i] = (ushort)sourceIndices[i];
         }
         Raylib.UploadMesh(ref mesh, false);
+        // The driver keeps its own copy; the library's would only be a third.
+        Raylib.MemFree(mesh.Vertices);
+        Raylib.MemFree(mesh.Normals);
+        Raylib.MemFree(mesh.TexCoords);
+        Raylib.MemFree(mesh.Colors);
+        mesh.Vertices = null;
+        mesh.Normals = null;
+        mesh.TexCoords = null;
+        mesh.Colors = null;
         return mesh;
+    }
+
+    private static float LongestEdge(EngineMesh mesh)
+    {
+        float longest = 0f;
+        var (positions, indices) = (mesh.Vertices, mesh.Indices);
+        for (int i = 0; i < indices.Length; i += 3)
+        {
+            var (a, b, c) = (positions[indices[i]], positions[indices[i + 1]], positions[indices[i + 2]]);
+            longest = MathF.Max(longest, MathF.Max(Vector3.DistanceSquared(a, b), MathF.Max(Vector3.DistanceSquared(b, c), Vector3.DistanceSquared(c, a))));
+        }
+        return MathF.Sqrt(longest);
     }
 
     private static unsafe Texture2D Upload(EngineTexture source)

@@ -11,6 +11,7 @@ namespace Silverback.Desktop;
 internal sealed class InstanceGroup(Engine.Mesh mesh, SurfaceKey surface)
 {
     private Matrix4x4[] copies = [];
+    private float largestScale;
 
     public Engine.Mesh Mesh { get; } = mesh;
     public SurfaceKey Surface { get; } = surface;
@@ -24,7 +25,7 @@ internal sealed class InstanceGroup(Engine.Mesh mesh, SurfaceKey surface)
     /// <summary>This frame's mesh on the card.</summary>
     public GpuMesh Gpu { get; private set; }
     /// <summary>The build of the shader its copies need.</summary>
-    public LitFeatures Features => LitFeatures.Instanced | Gpu.Features | Surface.Features;
+    public LitFeatures Features => LitFeatures.Instanced | Gpu.Features | Surface.Features | Gpu.FogFor(largestScale);
 
     /// <summary>Starts the frame's copies with the mesh as it is on the card now.</summary>
     /// <param name="uses">how many renderers draw the mesh now: room is made for all of them at once, so that
@@ -37,6 +38,7 @@ internal sealed class InstanceGroup(Engine.Mesh mesh, SurfaceKey surface)
 
     public void Add(in Matrix4x4 localToWorld, Engine.Color tint, float flash)
     {
+        largestScale = MathF.Max(largestScale, GameMath.LargestScale(in localToWorld));
         if (Count == copies.Length) Array.Resize(ref copies, Math.Max(copies.Length * 2, 1));
         var model = Handedness.ModelMatrix(in localToWorld);
         // The same bytes a single draw's colour goes through, so a copy looks exactly like a lone draw.
@@ -48,5 +50,9 @@ internal sealed class InstanceGroup(Engine.Mesh mesh, SurfaceKey surface)
         copies[Count++] = model;
     }
 
-    public void Clear() => Count = 0;
+    public void Clear()
+    {
+        Count = 0;
+        largestScale = 0f;
+    }
 }

@@ -12,9 +12,17 @@ internal enum LitFeatures
     /// <summary>Multiplies in the mesh's vertex colours.</summary>
     VertexColors = 4,
     /// <summary>
-    /// Lit by the mesh's own normals. Without, each triangle is lit by its own face, found per pixel
-    /// from the slope of the surface, so that flat-shaded meshes can share vertices between faces.
+    /// A welded flat-shaded mesh: each face takes its light and colour whole from its last corner,
+    /// which carries the face's normal (<see cref="VertexWelder"/>). Without, light and colour are
+    /// blended between the corners, which for a mesh as built (a face's corners alike) is the same.
     /// </summary>
-    MeshNormals = 8,
-    All = Instanced | Textured | VertexColors | MeshNormals,
+    FlatFaces = 8,
+    /// <summary>
+    /// Fog found per pixel rather than per corner: for triangles so long (a ground plane) that
+    /// blending their corners' fog would show.
+    /// </summary>
+    PixelFog = 16,
+    /// <summary>Leaves out a share of the pixels in a fixed screen pattern, to show what is behind (a faded renderer).</summary>
+    Dithered = 32,
+    All = Instanced | Textured | VertexColors | FlatFaces | PixelFog | Dithered,
 }

@@ -5,7 +5,7 @@ namespace Silverback.Desktop;
 internal enum RendererChange
 {
     None = 0,
-    /// <summary>Moved, or its flash changed.</summary>
+    /// <summary>Moved, or its flash or fade changed.</summary>
     Place = 1,
     /// <summary>Another mesh or material, or either changed.</summary>
     Look = 2,

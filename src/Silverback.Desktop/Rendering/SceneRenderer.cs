@@ -7,7 +7,7 @@ namespace Silverback.Desktop;
 
 /// <summary>
 /// Draws the world's mesh renderers as the active camera sees them, into the letterboxed part of
-/// the window: sky colour first, then what reaches into the view, lit by the first directional
+/// the window: the sky first, then what reaches into the view, lit by the first directional
 /// light. On a software renderer every draw call is dear, so settled scenery goes out merged per
 /// surface and cell, moving renderers that share a mesh go out as instanced copies, solid draws
 /// are sorted by shader and surface, and see-through ones follow back to front. Allocates nothing
@@ -89,13 +89,9 @@ internal sealed class SceneRenderer : IDisposable
     {
         var registry = RenderRegistry.Of(world);
         var settings = registry.Settings;
-        // The sky as a clear of the letterbox rather than a drawn rectangle: a software renderer clears far faster than it fills.
-        var sky = settings.SkyColor;
-        Raylib.BeginScissorMode((int)box.X, (int)box.Y, (int)box.Width, (int)box.Height);
-        Raylib.ClearBackground(Colors.ToDrawing(new Engine.Color(sky.R * sky.A, sky.G * sky.A, sky.B * sky.A)));
-        Raylib.EndScissorMode();
-        DrawnLastFrame = DrawCallsLastFrame = TrianglesLastFrame = 0;
         var camera = registry.ActiveCamera;
+        SkyGradient.Draw(box, settings, camera);
+        DrawnLastFrame = DrawCallsLastFrame = TrianglesLastFrame = 0;
         if (camera is null) return;
         frame++;
         cache.BeginFrame();
@@ -161,9 +157,9 @@ internal sealed class SceneRenderer : IDisposable
             var renderer = renderers[i];
             if (renderer.Mesh is not { } own) continue;
             var localToWorld = renderer.Transform.LocalToWorldMatrix;
-            if (!frustum.Sees(own.Bounds, in localToWorld)) continue;
+            if (renderer.Fade >= 1f || !frustum.Sees(own.Bounds, in localToWorld)) continue;
             var mesh = DistanceDetail.At(own, tracker.DetailOf(renderer));
-            DrawSingle(renderer, mesh, cache.AsBuiltMeshFor(mesh), LitFeatures.Textured | LitFeatures.VertexColors | LitFeatures.MeshNormals,
+            DrawSingle(renderer, mesh, cache.AsBuiltMeshFor(mesh), LitFeatures.Textured | LitFeatures.VertexColors,
                 SurfaceKey.Of(renderer.Material), in localToWorld);
         }
     }
@@ -188,7 +184,8 @@ internal sealed class SceneRenderer : IDisposable
             var renderer = dynamic[i];
             var mesh = renderer.Mesh!;
             var localToWorld = renderer.Renderer.Transform.LocalToWorldMatrix;
-            if (!frustum.Sees(mesh.Bounds, in localToWorld, out float distance, out float radius)) continue;
+            float fade = renderer.Renderer.Fade;
+            if (fade >= 1f || !frustum.Sees(mesh.Bounds, in localToWorld, out float distance, out float radius)) continue;
             renderer.Detail = detail.Choose(mesh, renderer.Detail, radius, distance);
             var drawn = renderer.Drawn = DistanceDetail.At(mesh, renderer.Detail);
             if (renderer.SeeThrough)
@@ -196,7 +193,8 @@ internal sealed class SceneRenderer : IDisposable
                 renderer.Depth = Vector3.DistanceSquared(eye, Vector3.Transform((mesh.Bounds.Min + mesh.Bounds.Max) * 0.5f, localToWorld));
                 seeThrough.Add(renderer);
             }
-            else if (!renderer.SteadyLook) singles.Add(renderer);
+            // A faded copy is dithered, which its instanced copies are not.
+            else if (!renderer.SteadyLook || fade > 0f) singles.Add(renderer);
             else
             {
                 if (renderer.Group is not { Released: false } group || group.Mesh != drawn) renderer.Group = group = GroupFor(drawn, renderer.Surface);
@@ -240,7 +238,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         var merged = batch.Merged!;
         var gpu = cache.MeshFor(merged);
-        var shader = Use(gpu.Features | batch.Surface.Features, Raylib_cs.Color.White, batch.Surface);
+        var shader = Use(gpu.Features | batch.Surface.Features | gpu.FogFor(1f), Raylib_cs.Color.White, batch.Surface);
         shader.SetFlash(0f);
         Raylib.DrawMesh(gpu.Mesh, material, WorldSpace);
         Sent(merged.Indices.Length / 3, batch.Members.Count);
@@ -265,8 +263,11 @@ internal sealed class SceneRenderer : IDisposable
     /// <param name="surface">the renderer's material as a surface; a tracked renderer already holds it</param>
     private void DrawSingle(MeshRenderer renderer, Engine.Mesh mesh, GpuMesh gpu, LitFeatures features, in SurfaceKey surface, in Matrix4x4 localToWorld)
     {
+        features |= gpu.FogFor(GameMath.LargestScale(in localToWorld));
+        if (renderer.Fade > 0f) features |= LitFeatures.Dithered;
         var shader = Use(features, renderer.Material is { } look ? Colors.ToDrawing(look.Color) : Raylib_cs.Color.White, in surface);
         shader.SetFlash(Math.Clamp(renderer.FlashAmount, 0f, 1f));
+        shader.SetFade(renderer.Fade);
         Raylib.DrawMesh(gpu.Mesh, material, Handedness.ModelMatrix(in localToWorld));
         Sent(mesh.Indices.Length / 3, 1);
     }

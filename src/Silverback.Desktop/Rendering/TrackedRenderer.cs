@@ -5,7 +5,7 @@ namespace Silverback.Desktop;
 
 /// <summary>
 /// What the window remembers of one mesh renderer from frame to frame: what it drew last time, to
-/// notice a change (moved, recoloured, another mesh, a flash), and how long it has stayed the same,
+/// notice a change (moved, recoloured, another mesh, a flash, a fade), and how long it has stayed the same,
 /// to know when it has settled and may be merged into the static scenery.
 /// </summary>
 internal sealed class TrackedRenderer
@@ -17,7 +17,7 @@ internal sealed class TrackedRenderer
 
     private Material? material;
     private int meshVersion, materialVersion, transformVersion;
-    private float flash;
+    private float flash, fade;
     private int stillFrames, settleAfter;
     private readonly bool movesOnItsOwn;
     // A new renderer's look counts as steady; one that changes (a panned texture) draws on its own for a while.
@@ -59,13 +59,13 @@ internal sealed class TrackedRenderer
     public bool Repeated { get; set; }
 
     /// <summary>Unchanged long enough, and of a kind that is merged into the scenery.</summary>
-    public bool Mergeable => stillFrames >= settleAfter && Mesh is not null && !SeeThrough && flash == 0f && !Repeated && !movesOnItsOwn;
+    public bool Mergeable => stillFrames >= settleAfter && Mesh is not null && !SeeThrough && flash == 0f && fade == 0f && !Repeated && !movesOnItsOwn;
 
     /// <summary>Compares with the last frame; on a change takes the new state and starts counting again.</summary>
     public RendererChange Update()
     {
         var change = SameLook() ? RendererChange.None : RendererChange.Look;
-        if (Renderer.Transform.Version != transformVersion || Renderer.FlashAmount != flash) change |= RendererChange.Place;
+        if (Renderer.Transform.Version != transformVersion || Renderer.FlashAmount != flash || Renderer.Fade != fade) change |= RendererChange.Place;
         if (change == RendererChange.None)
         {
             if (stillFrames < MaxSettleFrames) stillFrames++;
@@ -101,6 +101,7 @@ internal sealed class TrackedRenderer
     {
         transformVersion = Renderer.Transform.Version;
         flash = Renderer.FlashAmount;
+        fade = Renderer.Fade;
     }
 
     private void TakeLook()

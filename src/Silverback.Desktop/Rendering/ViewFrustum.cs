@@ -31,10 +31,7 @@ internal readonly struct ViewFrustum
     public bool Sees((Vector3 Min, Vector3 Max) bounds, in Matrix4x4 localToWorld, out float distance, out float radius)
     {
         var centre = Vector3.Transform((bounds.Min + bounds.Max) * 0.5f, localToWorld);
-        float scale = MathF.Max(new Vector3(localToWorld.M11, localToWorld.M12, localToWorld.M13).Length(),
-            MathF.Max(new Vector3(localToWorld.M21, localToWorld.M22, localToWorld.M23).Length(),
-                new Vector3(localToWorld.M31, localToWorld.M32, localToWorld.M33).Length()));
-        radius = (bounds.Max - bounds.Min).Length() * 0.5f * scale;
+        radius = (bounds.Max - bounds.Min).Length() * 0.5f * GameMath.LargestScale(in localToWorld);
 
         var offset = centre - eye;
         distance = offset.Length();

@@ -97,4 +97,8 @@ public static class GameMath
         }
         return next;
     }
+
+    /// <summary>How much a (row-vector) matrix stretches along its most stretched axis: what a bounding sphere's radius grows by.</summary>
+    public static float LargestScale(in Matrix4x4 m) =>
+        MathF.Max(new Vector3(m.M11, m.M12, m.M13).Length(), MathF.Max(new Vector3(m.M21, m.M22, m.M23).Length(), new Vector3(m.M31, m.M32, m.M33).Length()));
 }

@@ -188,7 +188,7 @@ public static class MeshFactory
         // The model goes coarser when the view is at least as far away as each part's switch needs.
         float farthestSwitch = 0f;
         foreach (var part in placed)
-            if (part.Mesh.HasCoarser) farthestSwitch = MathF.Max(farthestSwitch, part.Mesh.BoundingRadius * LargestScale(part.Transform) / part.Mesh.CoarserBelow);
+            if (part.Mesh.HasCoarser) farthestSwitch = MathF.Max(farthestSwitch, part.Mesh.BoundingRadius * GameMath.LargestScale(part.Transform) / part.Mesh.CoarserBelow);
         float below = farthestSwitch > 0f ? model.BoundingRadius / farthestSwitch : 0f;
         if (below is > 0f and < 1f)
             model.SetCoarser(() => Merge(name, placed.Select(p => p.Mesh.HasCoarser ? p with { Mesh = p.Mesh.Coarser! } : p).ToArray()), below);
@@ -198,9 +198,6 @@ public static class MeshFactory
     private static int CoarserSegments(int segments) => Math.Max(FewestSegments, (segments + 1) / 2);
 
     private static float RoundBelow(int segments) => MathF.Min(RoundCoarserBelow * segments / 8f, 0.5f);
-
-    private static float LargestScale(in Matrix4x4 m) =>
-        MathF.Max(new Vector3(m.M11, m.M12, m.M13).Length(), MathF.Max(new Vector3(m.M21, m.M22, m.M23).Length(), new Vector3(m.M31, m.M32, m.M33).Length()));
 
     private static Vector3 Around(Vector2 point, float turn)
     {

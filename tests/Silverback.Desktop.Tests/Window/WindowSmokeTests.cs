@@ -15,6 +15,9 @@ public class WindowSmokeTests
             var picture = PngPicture.Read(wide);
             Assert.Equal((640, 360), (picture.Width, picture.Height));
             Assert.True(DistinctColours(picture) > 200, "the screenshot should be a real picture, not a flat fill");
+            // The sky deepens towards its zenith at the top; the horizon's own colour starts at 159 red.
+            Assert.InRange(picture[320, 1].R, 0, 150);
+            AssertDitheredByHalf(picture);
 
             var tall = Path.Combine(folder.FullName, "tall.png");
             (code, output) = VirtualScreen.RunProgram("--scene", "test", "--frames", "5", "--width", "400", "--height", "400",
@@ -94,5 +97,21 @@ public class WindowSmokeTests
             for (int x = 0; x < picture.Width; x += 3)
                 colours.Add(picture[x, y]);
         return colours.Count;
+    }
+
+    /// <summary>The half-faded magenta pillar shows as a screen-door pattern: plenty of its pixels, hardly any side by side.</summary>
+    private static void AssertDitheredByHalf(PngPicture picture)
+    {
+        static bool Magenta((byte R, byte G, byte B) p) => p.R > 120 && p.B > 120 && p.G < p.R / 2 && p.G < p.B / 2;
+        int pillar = 0, sideBySide = 0;
+        for (int y = 0; y < picture.Height; y++)
+            for (int x = 0; x + 1 < picture.Width; x++)
+            {
+                if (!Magenta(picture[x, y])) continue;
+                pillar++;
+                if (Magenta(picture[x + 1, y])) sideBySide++;
+            }
+        Assert.True(pillar > 200, $"only {pillar} pixels of the faded pillar show");
+        Assert.True(sideBySide < pillar / 10, $"{sideBySide} of the faded pillar's {pillar} pixels have a neighbour of it: not dithered");
     }
 }

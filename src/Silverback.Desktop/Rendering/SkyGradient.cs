@@ -1,0 +1,51 @@
+using System.Numerics;
+using Raylib_cs;
+using Silverback.Engine;
+
+namespace Silverback.Desktop;
+
+/// <summary>
+/// The sky behind the world: the horizon's colour as a clear of the letterbox (a software renderer
+/// clears far faster than it fills), and where the zenith's colour differs, a few bands across the
+/// part of the view above the horizon, blending towards it by how high each row looks.
+/// </summary>
+internal static class SkyGradient
+{
+    private const int Bands = 8;
+
+    public static void Draw(Letterbox box, RenderSettings settings, Engine.Camera? camera)
+    {
+        var horizon = settings.SkyColor;
+        Raylib.BeginScissorMode((int)box.X, (int)box.Y, (int)box.Width, (int)box.Height);
+        Raylib.ClearBackground(Opaque(horizon));
+        var zenith = settings.ZenithColor;
+        if (camera is not null && zenith != horizon)
+        {
+            var forward = camera.Transform.Forward;
+            var up = camera.Transform.Up;
+            float tanHalf = MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
+            float bandHeight = box.Height / Bands;
+            float top = Height(forward, up, tanHalf, 1f);
+            for (int band = 0; band < Bands; band++)
+            {
+                float bottom = Height(forward, up, tanHalf, 1f - 2f * (band + 1) / Bands);
+                // Below the horizon the clear is the sky's colour already.
+                if (top > 0f || bottom > 0f)
+                    Raylib.DrawRectangleGradientV((int)box.X, (int)(box.Y + band * bandHeight), (int)box.Width, (int)MathF.Ceiling(bandHeight),
+                        Opaque(Engine.Color.Lerp(horizon, zenith, top)), Opaque(Engine.Color.Lerp(horizon, zenith, bottom)));
+                top = bottom;
+            }
+        }
+        Raylib.EndScissorMode();
+    }
+
+    /// <summary>How far from the horizon towards the zenith (0..1) the view looks at this height on the screen (1 the top, -1 the bottom).</summary>
+    private static float Height(Vector3 forward, Vector3 up, float tanHalf, float screenHeight)
+    {
+        var direction = Vector3.Normalize(forward + up * (screenHeight * tanHalf));
+        return Math.Clamp(direction.Y, 0f, 1f);
+    }
+
+    /// <summary>A see-through sky shows the black behind it.</summary>
+    private static Raylib_cs.Color Opaque(Engine.Color c) => Colors.ToDrawing(new Engine.Color(c.R * c.A, c.G * c.A, c.B * c.A));
+}
