@@ -6,8 +6,9 @@ namespace Silverback.Desktop;
 /// <summary>
 /// --bench: whole desktop frames (input, engine frame, drawing, interface) of a set of scenes, each
 /// measured in turn with a naive loop drawing the same meshes one DrawMesh at a time, in the same
-/// window and run with vsync off; with the median, the 99th percentile, the processor time and the
-/// bytes allocated per frame, and whether each scene meets its goals.
+/// window at the size asked for and run with vsync off; with the median, the 99th percentile, the
+/// processor time (every thread, the driver's rasterisers too) and the bytes allocated per frame,
+/// each beside the naive loop's, and whether each scene meets its goals.
 /// </summary>
 internal static class RenderBenchmark
 {
@@ -17,15 +18,16 @@ internal static class RenderBenchmark
     private const int Warmup = 120;
     private const int Block = 150;
     private const int Rounds = 4;
+    /// <summary>The shipped levels measured: those that give the driver the most triangles.</summary>
+    private const int BusiestLevels = 3;
 
-    /// <summary>The scenes measured, in order; another scene is one more line.</summary>
+    /// <summary>The scenes measured before the levels, in order; another scene is one more line.</summary>
     private static readonly BenchScene[] Scenes =
     [
         new("main menu", GameScenes.MainMenu, MenuGoalMs),
         new("dress selection", GameScenes.DressSelection, MenuGoalMs),
         new("level selection", GameScenes.LevelSelection, MenuGoalMs),
-        new("synthetic level", SyntheticLevel.BuildIndex, FrameBudgetMs, MedianGoalOfNaive: 0.5),
-        new("level 10 in play", GameScenes.Level, FrameBudgetMs, Level: 9),
+        new("synthetic level", SyntheticLevel.BuildIndex, FrameBudgetMs, MedianGoalOfNaive: 0.45),
     ];
 
     public static int Run(LaunchOptions options, TextWriter output)
@@ -38,10 +40,12 @@ internal static class RenderBenchmark
                 $"{Block * Rounds} frames per loop, taken in turns of {Block}.");
             output.WriteLine("Beside each scene, a naive loop draws the same meshes: one DrawMesh per renderer, no culling, no engine, no interface.");
             output.WriteLine();
+            output.WriteLine("Processor time counts every thread of the process, the driver's rasterising threads too; cpu/naive is the game's over the naive loop's.");
+            output.WriteLine();
             output.WriteLine($"{"scene",-17} {"renderers",9} {"drawn",6} {"calls",6} {"triangles",9} | {"game ms: median",15} {"p99",6} {"cpu",6} {"B/frame",8} | " +
-                $"{"naive ms: median",16} {"p99",6} {"cpu",6} {"triangles",9} | {"median/naive",12} | goals");
+                $"{"naive ms: median",16} {"p99",6} {"cpu",6} {"triangles",9} | {"median/naive",12} {"cpu/naive",9} | goals");
             bool allMet = true;
-            foreach (var scene in Scenes) allMet &= Measure(scene, window, data.FullName, output);
+            foreach (var scene in Scenes.Concat(BusiestShippedLevels(data.FullName))) allMet &= Measure(scene, window, data.FullName, output);
             output.WriteLine(allMet ? "Every goal met." : "Some goals were missed.");
             return allMet ? 0 : 1;
         }
@@ -83,14 +87,39 @@ internal static class RenderBenchmark
         world.Shutdown();
 
         double ratio = game.Median / bare.Median;
+        double processorRatio = game.ProcessorMsPerFrame / bare.ProcessorMsPerFrame;
         var goals = new List<string>();
         bool met = Goal(goals, $"p99 < {scene.P99GoalMs:0.#} ms", game.P99 < scene.P99GoalMs);
         if (scene.MedianGoalOfNaive is { } share) met &= Goal(goals, $"median <= {share:0.##} of naive", ratio <= share);
+        met &= Goal(goals, "cpu <= naive", processorRatio <= 1.0);
         met &= Goal(goals, "0 B/frame", game.BytesPerFrame == 0);
         output.WriteLine($"{scene.Name,-17} {renderers,9} {drawing.DrawnLastFrame,6} {drawing.DrawCallsLastFrame,6} {drawing.TrianglesLastFrame,9} | " +
             $"{game.Median,15:F2} {game.P99,6:F2} {game.ProcessorMsPerFrame,6:F2} {game.BytesPerFrame,8:0} | " +
-            $"{bare.Median,16:F2} {bare.P99,6:F2} {bare.ProcessorMsPerFrame,6:F2} {naiveTriangles,9} | {ratio,12:F2} | {string.Join(", ", goals)}");
+            $"{bare.Median,16:F2} {bare.P99,6:F2} {bare.ProcessorMsPerFrame,6:F2} {naiveTriangles,9} | {ratio,12:F2} {processorRatio,9:F2} | {string.Join(", ", goals)}");
         return met;
+    }
+
+    /// <summary>
+    /// The shipped levels with the most triangles in their renderers once set up (levels are numbered
+    /// from 1 on screen, as the player sees them), found headless before anything is drawn.
+    /// </summary>
+    private static BenchScene[] BusiestShippedLevels(string dataPath)
+    {
+        var triangles = new (int Level, long Triangles)[GameScenes.LevelCount];
+        for (int level = 0; level < GameScenes.LevelCount; level++)
+        {
+            using var world = new World(new WorldOptions { DataPath = dataPath, Catalog = GameScenes.CreateCatalog() });
+            var load = GameScenes.StartLevel(world, level);
+            for (int frame = 0; frame < Warmup && load is { IsDone: false }; frame++) world.Step(Step);
+            world.Step(Step);
+            long sum = 0;
+            foreach (var renderer in RenderRegistry.Of(world).Renderers) sum += (renderer.Mesh?.Indices.Length ?? 0) / 3;
+            triangles[level] = (level, sum);
+            world.Shutdown();
+        }
+        return triangles.OrderByDescending(t => t.Triangles).Take(BusiestLevels).OrderBy(t => t.Level)
+            .Select(t => new BenchScene($"level {t.Level + 1} in play", GameScenes.Level, FrameBudgetMs, Level: t.Level))
+            .ToArray();
     }
 
     private static bool Goal(List<string> goals, string goal, bool met)

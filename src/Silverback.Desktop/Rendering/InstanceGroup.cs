@@ -8,12 +8,15 @@ namespace Silverback.Desktop;
 /// matrix for the drawing library with the copy's tint and flash packed into its bottom row, which
 /// the instanced shader reads and puts back to 0, 0, 0, 1.
 /// </summary>
-internal sealed class InstanceGroup(Engine.Mesh mesh, SurfaceKey surface)
+/// <param name="mesh">the mesh drawn</param>
+/// <param name="of">the renderers' own mesh, of which <paramref name="mesh"/> may be a coarser look-alike</param>
+internal sealed class InstanceGroup(Engine.Mesh mesh, Engine.Mesh of, SurfaceKey surface)
 {
     private Matrix4x4[] copies = [];
     private float largestScale;
 
     public Engine.Mesh Mesh { get; } = mesh;
+    public Engine.Mesh Of { get; } = of;
     public SurfaceKey Surface { get; } = surface;
     public long DrawOrder { get; } = surface.DrawOrder;
     /// <summary>Let go of by the window: a renderer still holding it looks for the current group.</summary>

@@ -197,7 +197,7 @@ internal sealed class SceneRenderer : IDisposable
             else if (!renderer.SteadyLook || fade > 0f) singles.Add(renderer);
             else
             {
-                if (renderer.Group is not { Released: false } group || group.Mesh != drawn) renderer.Group = group = GroupFor(drawn, renderer.Surface);
+                if (renderer.Group is not { Released: false } group || group.Mesh != drawn) renderer.Group = group = GroupFor(mesh, renderer.Detail, renderer.Surface);
                 if (group.Count == 0)
                 {
                     group.Prepare(cache.MeshFor(drawn), tracker.UsesOf(mesh));
@@ -228,10 +228,20 @@ internal sealed class SceneRenderer : IDisposable
         seeThrough.Clear();
     }
 
-    private InstanceGroup GroupFor(Engine.Mesh mesh, SurfaceKey surface)
+    /// <summary>
+    /// The group of a mesh at a detail with a surface. A mesh's first group comes with those of all
+    /// its coarser look-alikes, so that a copy moving away in the middle of play finds its group made.
+    /// </summary>
+    private InstanceGroup GroupFor(Engine.Mesh mesh, int detail, SurfaceKey surface)
     {
-        if (!groups.TryGetValue((mesh, surface), out var group)) groups.Add((mesh, surface), group = new InstanceGroup(mesh, surface));
-        return group;
+        var drawn = DistanceDetail.At(mesh, detail);
+        if (groups.TryGetValue((drawn, surface), out var group)) return group;
+        for (var step = mesh; ; step = step.Coarser!)
+        {
+            groups.TryAdd((step, surface), new InstanceGroup(step, mesh, surface));
+            if (!step.HasCoarser) break;
+        }
+        return groups[(drawn, surface)];
     }
 
     private void DrawBatch(StaticBatch batch)
@@ -296,13 +306,13 @@ internal sealed class SceneRenderer : IDisposable
         unflushedTriangles = 0;
     }
 
-    /// <summary>Forgets instance groups that drew nothing for a while, so old scenes' meshes can go.</summary>
+    /// <summary>Forgets instance groups of meshes no renderer draws that drew nothing for a while, so old scenes' meshes can go.</summary>
     private void ReleaseUnusedGroups()
     {
         // Removing while going through the dictionary is allowed, and collects nothing.
         foreach (var (key, group) in groups)
         {
-            if (frame - group.LastUsed < FramesBeforeRelease) continue;
+            if (frame - group.LastUsed < FramesBeforeRelease || tracker.UsesOf(group.Of) > 0) continue;
             group.Released = true;
             groups.Remove(key);
         }
