@@ -26,6 +26,9 @@ internal sealed class DesktopInput
     /// <summary>The veil shown while the window is away, which keeps the click that brings it back.</summary>
     public FocusVeil Veil { get; } = new();
 
+    /// <summary>What the player last played with: keys or the pad once they are used, the pointer again at a press on a play control.</summary>
+    public InputDevice Device { get; private set; }
+
     /// <summary>Whether the key went down since the last frame, even if it is already up again (a quick tap).</summary>
     public bool WasPressed(KeyboardKey key) => pressedKeys.Contains(key);
 
@@ -41,12 +44,14 @@ internal sealed class DesktopInput
         UpdatePointer(input, box, world.Events, veiled);
         bool pad = Raylib.IsGamepadAvailable(0);
         input.ExternalStick = Stick(bound, pad);
+        if (pressedKeys.Count > 0) Device = InputDevice.Keyboard;
         bool dragging = !veiled && (Raylib.IsMouseButtonDown(MouseButton.Right) || (draggingEmptySpace && Raylib.IsMouseButtonDown(MouseButton.Left)));
         var look = dragging ? box.WindowDeltaToCanvas(Raylib.GetMouseDelta()) : Vector2.Zero;
         if (pad)
         {
             var right = DeadZone(new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightY)));
             look += right * LookStickSpeed * deltaTime;
+            if (right != Vector2.Zero || PadSteers(bound)) Device = InputDevice.Gamepad;
         }
         input.LookDelta = look;
         PressShortcuts(input, pad);
@@ -64,7 +69,12 @@ internal sealed class DesktopInput
         else if (Raylib.IsMouseButtonReleased(MouseButton.Left)) phase = PointerPhase.Ended;
         else if (Raylib.IsMouseButtonDown(MouseButton.Left)) phase = position == lastPointer ? PointerPhase.Stationary : PointerPhase.Moved;
         else return;
-        if (phase == PointerPhase.Began) draggingEmptySpace = events.HitTest(position) is null;
+        if (phase == PointerPhase.Began)
+        {
+            var hit = events.HitTest(position);
+            draggingEmptySpace = hit is null;
+            if (hit is not null && CompactControls.FindControlOf(hit.GameObject) is not null) Device = InputDevice.Pointer;
+        }
         var delta = phase == PointerPhase.Began ? Vector2.Zero : position - lastPointer;
         input.Pointers.Add(new PointerContact(PointerContact.MouseId, position, delta, phase));
         lastPointer = position;
@@ -94,6 +104,11 @@ internal sealed class DesktopInput
         if (pad) keys += DeadZone(new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY)));
         return keys.LengthSquared() > 1f ? Vector2.Normalize(keys) : keys;
     }
+
+    /// <summary>Whether the pad's left stick is pushed or one of its bound buttons went down.</summary>
+    private static bool PadSteers(BoundKeys bound) =>
+        DeadZone(new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY))) != Vector2.Zero ||
+        bound.PadShortcuts.Any(static b => Raylib.IsGamepadButtonPressed(0, b.Button));
 
     private static Vector2 DeadZone(Vector2 stick) => stick.Length() < StickDeadZone ? Vector2.Zero : stick;
 

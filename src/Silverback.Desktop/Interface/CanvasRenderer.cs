@@ -12,7 +12,8 @@ namespace Silverback.Desktop;
 /// Draws the canvases over the 3D picture, into the letterbox, in the event system's draw order
 /// (which is also its hit order): images with rounded frames, rims, fill amounts and icons, text,
 /// and buttons in their hover, pressed (sunk to 0.95 and darker, with their contents) and disabled
-/// looks. Elements inside a scroll view are clipped to its viewport.
+/// looks. Elements inside a scroll view are clipped to its viewport. While keys or a gamepad steer,
+/// the play controls are drawn compact, each with its key (<see cref="CompactControls"/>).
 /// </summary>
 internal sealed class CanvasRenderer
 {
@@ -28,15 +29,25 @@ internal sealed class CanvasRenderer
     private float canvasHeight;
     private RectTransform? clippedTo;
     private Log? log;
+    private CompactControls? compact;
+    private KeyBindings? bindings;
+    // The element being drawn: how opaque, and the play control it is part of, whose key is drawn after its last part.
+    private float alpha = 1f;
+    private RectTransform? keyedControl;
+    private CanvasRect keyedRect;
 
     public CanvasRenderer(FontSet fonts) => this.fonts = fonts;
 
-    public void Draw(World world, Letterbox letterbox)
+    public void Draw(World world, Letterbox letterbox, CompactControls controls)
     {
         box = letterbox;
         log = world.Log;
+        compact = controls;
+        bindings = KeyBindings.Of(world);
         world.Events.CollectDrawList(elements);
+        controls.BeginFrame(elements);
         foreach (var element in elements) DrawElement(element);
+        DrawControlKey(null);
         SetViewportClip(null);
         elements.Clear();
     }
@@ -52,10 +63,15 @@ internal sealed class CanvasRenderer
         var text = obj.GetComponent<Text>();
         if (image is not { Enabled: true } && text is not { Enabled: true }) return;
 
+        var control = compact!.ControlOf(obj);
+        DrawControlKey(control);
         var (pressedButton, viewport) = Surroundings(obj);
         SetViewportClip(viewport);
-        var rect = element.Rect;
-        if (pressedButton is not null) rect = Sunk(rect, pressedButton.Transform == obj.Transform ? rect.Center : ((RectTransform)pressedButton.Transform).GetCanvasRect().Center);
+        var rect = Placed(element.Rect, control);
+        if (control is not null && control.GameObject == obj) keyedRect = rect;
+        alpha = control is null ? 1f : compact.Alpha;
+        if (pressedButton is not null)
+            rect = CompactControls.Shrunk(rect, pressedButton.Transform == obj.Transform ? rect.Center : Placed(((RectTransform)pressedButton.Transform).GetCanvasRect(), control).Center, PressedScale);
         var window = ToWindow(rect);
         float scale = MathF.Min(MathF.Abs(rect.Scale.X), MathF.Abs(rect.Scale.Y)) * unitsToPixels;
 
@@ -104,8 +120,60 @@ internal sealed class CanvasRenderer
         rect.GameObject.GetComponent<ScrollRect>() is { Enabled: true, Viewport: null } ||
         rect.Parent?.GameObject.GetComponent<ScrollRect>() is { Enabled: true } scroll && scroll.Viewport == rect;
 
-    private static CanvasRect Sunk(CanvasRect rect, Vector2 about) =>
-        new(about + (rect.Min - about) * PressedScale, about + (rect.Max - about) * PressedScale, rect.Scale * PressedScale);
+    /// <summary>Where an element is drawn: where it lies, or, as part of a compact play control, shrunk with it.</summary>
+    private CanvasRect Placed(CanvasRect rect, RectTransform? control) =>
+        control is null || compact!.Amount <= 0f ? rect : CompactControls.Shrunk(rect, CompactControls.PivotPoint(control), compact.Scale);
+
+    /// <summary>
+    /// Draws the key of the play control whose parts have all been drawn, once the drawing moves on to
+    /// <paramref name="next"/> (another control, or none), so the key lies over the control and under any panel above it.
+    /// </summary>
+    private void DrawControlKey(RectTransform? next)
+    {
+        if (next == keyedControl) return;
+        var done = keyedControl;
+        keyedControl = next;
+        if (done is null || compact!.Device == InputDevice.Pointer) return;
+        SetViewportClip(null);
+        bool pad = compact.Device == InputDevice.Gamepad;
+        if (done.GameObject.GetComponent<Button>() is { Shortcut: { } shortcut })
+        {
+            // On the corner away from the control's pivot, towards the middle of the screen.
+            var corner = new Vector2(done.Pivot.X >= 0.5f ? keyedRect.Min.X : keyedRect.Max.X, done.Pivot.Y >= 0.5f ? keyedRect.Min.Y : keyedRect.Max.Y);
+            DrawKeyCap(FirstLabel(shortcut, pad), Vector2.Lerp(corner, keyedRect.Center, 0.2f));
+            return;
+        }
+        if (pad)
+        {
+            DrawKeyCap("LS", keyedRect.Center + new Vector2(0f, keyedRect.Height * 0.36f));
+            return;
+        }
+        Vector2[] towards = [Vector2.UnitY, -Vector2.UnitX, -Vector2.UnitY, Vector2.UnitX];   // the order of StickDirections.All
+        for (int d = 0; d < towards.Length; d++)
+            if (bindings!.KeysOf(StickDirections.All[d]) is { Count: > 0 } keys)
+                DrawKeyCap(KeyNames.Label(keys[0]), keyedRect.Center + towards[d] * keyedRect.Size / 2f * 0.78f);
+    }
+
+    private string? FirstLabel(string shortcut, bool pad)
+    {
+        var names = pad ? bindings!.PadButtonsOf(shortcut) : bindings!.KeysOf(shortcut);
+        return names.Count == 0 ? null : pad ? PadButtonNames.Label(names[0]) : KeyNames.Label(names[0]);
+    }
+
+    /// <summary>A key's name on a small dark cap centred at <paramref name="at"/> (canvas units), as readable as it is compact.</summary>
+    private void DrawKeyCap(string? label, Vector2 at)
+    {
+        if (label is null) return;
+        const float TextSize = 34f, Height = 50f, Padding = 14f;
+        float unit = unitsToPixels, size = TextSize * unit;
+        var face = fonts.Bold;
+        float width = MathF.Max(Height * unit, face.Measure(label, 0, label.Length, size) + 2f * Padding * unit);
+        var centre = box.CanvasToWindow(at);
+        var cap = new Rectangle(centre.X - width / 2f, centre.Y - Height * unit / 2f, width, Height * unit);
+        DrawPanel(cap, cap.Height / 2f, 2f * unit, Colors.ToDrawing(UiColors.Plate), Colors.ToDrawing(UiColors.PanelRim));
+        var textAt = new Vector2(cap.X + (cap.Width - face.Measure(label, 0, label.Length, size)) / 2f, cap.Y + (cap.Height - size) / 2f);
+        face.DrawRun(label, 0, label.Length, textAt, size, Colors.ToDrawing(UiColors.LightText));
+    }
 
     /// <summary>A canvas rectangle (y up) in window pixels (y down).</summary>
     private Rectangle ToWindow(CanvasRect rect) =>
@@ -127,7 +195,7 @@ internal sealed class CanvasRenderer
     private void DrawImage(EngineImage image, Rectangle rect, ButtonState state, float scale)
     {
         if (rect.Width <= 0f || rect.Height <= 0f) return;
-        var color = Colors.ToDrawing(Tint(image.Color, state));
+        var color = Colors.ToDrawing(Tint(image.Color, state), alpha);
         bool filled = image.FillMethod != FillMethod.None && image.FillAmount < 1f;
         if (filled && image.FillAmount <= 0f) return;
 
@@ -199,7 +267,7 @@ internal sealed class CanvasRenderer
         int lines = 0;
         for (int start = 0; start < value.Length; lines++) start = face.NextLine(value, start, wrapWidth, size, out _);
         float y = rect.Y + (rect.Height - lines * lineHeight) / 2f + (lineHeight - size) / 2f;
-        var color = Colors.ToDrawing(text.Color);
+        var color = Colors.ToDrawing(text.Color, alpha);
         var shadow = new Raylib_cs.Color((byte)0, (byte)0, (byte)0, (byte)(color.A * 0.45f));
         float shadowOffset = MathF.Max(1f, size / 24f);
         for (int start = 0; start < value.Length;)

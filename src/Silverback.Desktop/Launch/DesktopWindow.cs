@@ -19,6 +19,7 @@ public sealed class DesktopWindow : IDisposable
     private readonly FontSet fonts;
     private readonly CanvasRenderer canvas;
     private readonly DesktopInput input = new();
+    private readonly CompactControls compactControls = new();
     private readonly AudioPlayer audio;
     private readonly AntiAliasing antiAliasing;
     private bool focused = true;
@@ -111,6 +112,7 @@ public sealed class DesktopWindow : IDisposable
         // The built-in player's hands take over the stick, buttons and camera from the keys and mouse.
         autoPlayer?.BeforeFrame();
         if (input.WasPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        compactControls.Update(input.Device, deltaTime);
         world.Step(deltaTime);
 
         Raylib.BeginDrawing();
@@ -134,7 +136,7 @@ public sealed class DesktopWindow : IDisposable
         antiAliasing.Begin();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         scene.Draw(world, box);
-        canvas.Draw(world, box);
+        canvas.Draw(world, box, compactControls);
         if (input.Veil.Shown) canvas.DrawVeil(FocusVeil.Message, box);
         antiAliasing.End();
     }
