@@ -81,14 +81,16 @@ internal sealed class LitShader : IDisposable
         #endif
             float diffuse = max(dot(normal, -lightDirection), 0.0);
             vec3 lit = mix(base.rgb * (ambientColor + lightColor * diffuse), base.rgb, unlit);
-            // A flash blends towards white: lit * (1 - flash) + flash, the glow with it.
+            // A hit flashes warm red, which reads on the charcoal gorilla, every dress and every animal
+            // alike: lit * (1 - flash) + flash * red, the glow with it.
             float keep = 1.0 - flashAmount;
+            vec3 flashed = vec3(1.0, 0.36, 0.26) * flashAmount;
         #ifdef TEXTURED
             fragTexCoord = vertexTexCoord * texTransform.xy + texTransform.zw;
             fragShade = vec4(lit * keep, base.a);
-            fragGlow = emission * keep + flashAmount;
+            fragGlow = emission * keep + flashed;
         #else
-            fragShade = vec4((lit + emission) * keep + flashAmount, base.a);
+            fragShade = vec4((lit + emission) * keep + flashed, base.a);
         #endif
         #ifdef PIXEL_FOG
             fragFromEye = world.xyz - viewPosition;

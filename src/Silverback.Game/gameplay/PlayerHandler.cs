@@ -11,6 +11,9 @@ public sealed class PlayerHandler : Behaviour
 {
     private const string EnemyTag = "Enemy";
 
+    /// <summary>Seconds from a punch until the fist can punch again.</summary>
+    internal const float AttackRecoverySeconds = 2f;
+
     public static PlayerHandler? instance;
 
     static PlayerHandler() => Statics.Register(() => instance = null);
@@ -151,7 +154,7 @@ public sealed class PlayerHandler : Behaviour
         _currentHit += 1;
         currentState = PlayerStates.Hit;
         Invoke(nameof(EnableHandTrigger), 0.1f);
-        Invoke(nameof(EnableAttack), 2f);
+        Invoke(nameof(EnableAttack), AttackRecoverySeconds);
     }
 
     public void EnableHandTrigger()

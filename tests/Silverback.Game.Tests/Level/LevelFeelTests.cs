@@ -7,30 +7,67 @@ namespace Silverback.Game.Tests.Level;
 public class LevelFeelTests
 {
     [Fact]
-    public void ALandedPunchShakesTheCameraBrieflyAndAMissedOneDoesNot()
+    public void ALandedPunchShakesTheCameraBrieflyAndAMissedOneSaysWhyWhileTheFistShowsItsWait()
     {
         using var game = new LevelSceneWorld(1);
         game.SkipStartCutScene();
         var camera = PlayerHandler.instance!.PlayerCamera!.Transform;
         var rest = new Vector2(camera.LocalPosition.X, camera.LocalPosition.Y);
         float Offset() => Vector2.Distance(new Vector2(camera.LocalPosition.X, camera.LocalPosition.Y), rest);
+        var fist = game.Ui.AttackButton!;
+        var shade = fist.Transform.Find("Recovery")!.GameObject.GetComponent<Image>()!;
+        var notice = game.Object("PunchNotice").GetComponent<Text>()!;
 
-        // The boar is still far off: the fist meets nothing.
+        // The boar is still far off: the fist meets nothing, and the line by the buttons says so.
         float missed = 0f;
-        game.Tap(game.Ui.AttackButton!);
-        game.Host.RunUntil(() => { missed = MathF.Max(missed, Offset()); return false; }, 150);
+        game.Tap(fist);
+        Assert.True(shade.GameObject.ActiveInHierarchy && shade.FillAmount > 0.9f, "the wait starts full");
+        Assert.True(game.Host.RunUntil(() => { missed = MathF.Max(missed, Offset()); return notice.GameObject.ActiveInHierarchy; }, 60), "a miss is told");
+        Assert.Equal(PunchFeedback.OutOfReach, notice.Value);
+        game.Seconds(0.5f);
+        Assert.InRange(shade.FillAmount, 0.3f, 0.7f);
+        Assert.True(game.Host.RunUntil(() => fist.Interactable, 120), "the fist comes back");
+        game.Frames(1);
+        Assert.False(shade.GameObject.ActiveInHierarchy);
+        Assert.False(notice.GameObject.ActiveInHierarchy);
         Assert.True(missed < 1e-4f, $"a missed punch moved the view {missed}");
+        // The hand stays out a little longer than the wait; once it is in, the boar comes up.
+        game.Seconds(0.7f);
 
         var boar = game.Entry.Enemy[0];
-        boar.Transform.Position = game.Gorilla.Position + game.Gorilla.Forward * 1.8f;
+        boar.Transform.Position = game.Gorilla.Position + game.Gorilla.Forward * 1.95f;
         var bar = game.Entry.EnemyEnergyBarSlider!;
         float shaken = 0f;
-        game.Tap(game.Ui.AttackButton!);
+        game.Tap(fist);
         Assert.True(game.Host.RunUntil(() => { shaken = MathF.Max(shaken, Offset()); return bar.FillAmount < 1f; }, 60), "the punch lands");
         game.Host.RunUntil(() => { shaken = MathF.Max(shaken, Offset()); return false; }, 6);
         Assert.True(shaken > 0.02f, $"the view shook only {shaken}");
+        Assert.False(notice.GameObject.ActiveInHierarchy);
         game.Seconds(0.3f);
         Assert.True(Offset() < 1e-4f, $"the view settled {Offset()} away from where it was");
+    }
+
+    [Fact]
+    public void AHitFlashesTheVictimWarmlyAndJoltsItsModelOnly()
+    {
+        using var game = new LevelSceneWorld(1);
+        game.SkipStartCutScene();
+        var boar = game.Entry.Enemy[0];
+        var body = boar.Transform.Find("Body")!;
+        var size = body.LocalScale;
+        var renderers = boar.GetComponentsInChildren<MeshRenderer>();
+        boar.Transform.Position = game.Gorilla.Position + game.Gorilla.Forward * 1.95f;
+        game.Tap(game.Ui.AttackButton!);
+        float flash = 0f, squash = 0f;
+        Assert.True(game.Host.RunUntil(() =>
+        {
+            flash = MathF.Max(flash, renderers.Max(r => r.FlashAmount));
+            squash = MathF.Max(squash, 1f - body.LocalScale.Y / size.Y);
+            return game.Entry.EnemyEnergyBarSlider!.FillAmount < 1f && flash > 0f && renderers.All(r => r.FlashAmount == 0f);
+        }, 120), "the flash comes and goes");
+        Assert.InRange(flash, 0.4f, 1f);
+        Assert.InRange(squash, 0.03f, 0.2f);
+        Assert.Equal(size, body.LocalScale);
     }
 
     [Fact]

@@ -15,6 +15,8 @@ internal sealed class LevelInterface
     public required GameObject FruitCounter { get; init; }
     public required Text TimerMinutes { get; init; }
     public required Text TimerSeconds { get; init; }
+    /// <summary>The line by the fist button that says why a punch missed.</summary>
+    public required LevelNotice PunchNotice { get; init; }
     /// <summary>A hidden holder for each level's objective and hint texts.</summary>
     public required Transform LevelTexts { get; init; }
 }

@@ -12,6 +12,7 @@ internal static class LevelInterfaceBuilder
 {
     private static readonly Color EnemyRed = Color.FromHex("#d8382c");
     private static readonly Color StarSlot = Color.FromHex("#0f2a16");
+    private static readonly Color RecoveryShade = Color.FromHex("#0f2a16").WithAlpha(0.55f);
 
     public static LevelInterface Build(Scene scene, GamePlayHandler controller, PlayerHandler player)
     {
@@ -53,6 +54,7 @@ internal static class LevelInterfaceBuilder
         ui.PickButton.GameObject.SetActive(false);
         ui.AttackButton = Widgets.IconButton(play, "AttackButton", "fist", new Vector2(-40f, 40f), player.Attack, 220f, ShortcutNames.Attack,
             Widgets.BottomRight, ButtonStyle.Primary);
+        var punchNotice = FistFeedback(play, ui.AttackButton);
 
         ui.InstructionPanel = InstructionPanel(canvas, controller);
         ui.PausePanel = PausePanel(canvas, ui);
@@ -77,6 +79,7 @@ internal static class LevelInterfaceBuilder
             TimerMinutes = minutes,
             TimerSeconds = seconds,
             LevelTexts = texts,
+            PunchNotice = punchNotice,
         };
     }
 
@@ -258,6 +261,29 @@ internal static class LevelInterfaceBuilder
         Widgets.Button(frame, "CloseButton", "Got It", new Vector2(0f, 50f), close, size: new Vector2(400f, 130f), icon: "check",
             shortcut: ShortcutNames.Back, anchor: Widgets.Bottom).AddShortcut(ShortcutNames.Confirm);
         return panel;
+    }
+
+    /// <summary>
+    /// What the fist button shows besides its face: the wait until it can punch again, as a shade
+    /// over it, and the line beside the buttons that says why a punch missed.
+    /// </summary>
+    private static LevelNotice FistFeedback(Transform play, Button fist)
+    {
+        var size = fist.GameObject.RectTransform!.SizeDelta;
+        var shade = Widgets.Image(fist.Transform, "Recovery", size, Vector2.Zero, RecoveryShade);
+        shade.Sprite = "circle";
+        shade.FillMethod = FillMethod.Radial;
+        shade.GameObject.SetActive(false);
+        fist.GameObject.AddComponent<AttackRecovery>(r =>
+        {
+            r.Button = fist;
+            r.Shade = shade;
+        });
+
+        var line = Widgets.Label(play, "PunchNotice", "", Widgets.BodySize, new Vector2(-290f, 250f), new Vector2(700f, 70f),
+            UiColors.Title, bold: true, anchor: Widgets.BottomRight, shadow: true);
+        line.GameObject.SetActive(false);
+        return line.GameObject.AddComponent<LevelNotice>();
     }
 
     private static void HideAll(params Transform[] parts)

@@ -51,6 +51,7 @@ public static class LevelSceneBuilder
         var rig = CameraRig(scene, gorilla.Transform, player);
         var ui = LevelInterfaceBuilder.Build(scene, controller, player);
         player.fixedJoystick = ui.Joystick;
+        player.GetComponent<PunchFeedback>()!.Notice = ui.PunchNotice;
         player.cameraHandler!.fixedtouchPad = ui.TouchField;
         var timer = Timer(scene, ui);
 
@@ -180,7 +181,7 @@ public static class LevelSceneBuilder
         player.PlayerCamera = camera;
         var shake = cam.GameObject.AddComponent<CameraShake>();
         cam.GameObject.AddComponent<SceneryFade>(f => f.Target = gorilla);
-        gorilla.GameObject.AddComponent<PunchShake>(p => p.Camera = shake);
+        gorilla.GameObject.AddComponent<PunchFeedback>(p => p.Camera = shake);
         player.cameraHandler = rig.AddComponent<CameraHandler>(h =>
         {
             h.CamTrans = cam;
