@@ -218,6 +218,8 @@ public sealed class PlayerHandler : Behaviour
                 break;
             default:
                 currentState = PlayerStates.Die;
+                // Movement stops with the fall: the body would otherwise glide on with its last push.
+                PlayerRigidbody!.IsKinematic = true;
                 animator.SetBool(GorillaAnimations.Hit, false);
                 animator.SetBool(GorillaAnimations.Run, false);
                 // Level 7 shows its defeat without the fall.

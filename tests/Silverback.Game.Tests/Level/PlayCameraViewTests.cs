@@ -3,7 +3,7 @@ using Silverback.Engine;
 
 namespace Silverback.Game.Tests.Level;
 
-/// <summary>What the play camera of the shipped levels shows: the gorilla, from above the ground, with nothing in the way.</summary>
+/// <summary>What the cameras of the shipped levels show: the gorilla, from above the ground, with nothing in the way.</summary>
 public sealed class PlayCameraViewTests
 {
     /// <summary>Half the play camera's field of view, short of a little room at the frame's edges, in degrees.</summary>
@@ -64,5 +64,55 @@ public sealed class PlayCameraViewTests
         game.Gorilla.Position = start;
         game.Seconds(1.5f);
         Assert.Equal(0f, tree.Fade);
+    }
+
+    /// <summary>Walks at the animal and stands there, never punching, until the gorilla falls.</summary>
+    private sealed class Charge(LevelView view, Controls hands) : LevelPlan(view, hands)
+    {
+        public override void Act()
+        {
+            if (View.Animal(out _) is { } animal) Moves.GoTo(animal.Transform.Position);
+        }
+    }
+
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, false)]
+    [InlineData(1, true)]
+    public void TheClosingViewOfAFightFramesTheGorillaAndItsOpponentWithTheLensClear(int level, bool lose)
+    {
+        using var world = new World(new WorldOptions { Catalog = GameScenes.CreateCatalog() });
+        var player = lose ? new AutoPlayer(world, [level], (v, h) => new Charge(v, h)) : new AutoPlayer(world, [level]);
+        int viewed = 0;
+        Vector3? viewedAt = null;
+        for (int frame = 0; !player.Finished; frame++)
+        {
+            Assert.True(frame < 60 * 150, "the level ends");
+            player.BeforeFrame();
+            world.Step(HeadlessHost.DefaultFrameTime);
+            var controller = GamePlayHandler.instance;
+            if (controller?.CurrentLevel.WiningCutCam is not { ActiveInHierarchy: true } view || UIHandler.instance!.WinLevelPanel!.ActiveSelf ||
+                UIHandler.instance.FailLevelPanel!.ActiveSelf) continue;
+            viewed++;
+            var lens = view.Transform;
+            var gorilla = controller.Gorilla!.Transform.Position;
+            // Won or fallen, the gorilla stands (or lies) where the view found it.
+            viewedAt ??= gorilla;
+            Assert.True(Vector3.Distance(gorilla, viewedAt.Value) < 0.01f, $"the gorilla moved from {viewedAt} to {gorilla}");
+            var opponent = Enemy.instance!.Transform.Position;
+            foreach (var point in new[] { gorilla + new Vector3(0f, 0.2f, 0f), gorilla + new Vector3(0f, 1.5f, 0f), opponent + new Vector3(0f, 0.5f, 0f) })
+            {
+                var towards = point - lens.Position;
+                float x = Vector3.Dot(towards, lens.Right), y = Vector3.Dot(towards, lens.Up), z = Vector3.Dot(towards, lens.Forward);
+                Assert.True(MathF.Abs(MathF.Atan2(y, z)) * 180f / MathF.PI < 25f - 2f && MathF.Abs(MathF.Atan2(x, z)) * 180f / MathF.PI < 39f,
+                    $"{point} is out of the closing view from {lens.Position}");
+            }
+            var chest = gorilla + new Vector3(0f, 1f, 0f);
+            var way = lens.Position - chest;
+            Assert.False(PhysicsWorld.Of(world).Raycast(chest, way, way.Length(), LayerMask.DefaultRaycastLayers, out var hit, hitTriggers: false),
+                $"{hit.GameObject?.Name} stands between the gorilla and the lens");
+        }
+        Assert.True(viewed > 60, "the closing view was shown");
+        Assert.Equal(!lose, player.AllWon);
     }
 }

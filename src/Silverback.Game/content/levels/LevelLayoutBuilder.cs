@@ -292,11 +292,14 @@ internal static class LevelLayoutBuilder
         var path = director.AddTrack(new CameraPathTrack(cam.Transform));
         foreach (var key in shot) path.Key(key.Time, key.Position, key.LookAt);
         if (closeUpOf is not null)
+        {
             cam.AddComponent<CloseUpView>(v =>
             {
                 v.Target = closeUpOf;
                 v.Director = director;
             });
+            cam.AddComponent<SceneryFade>(f => f.Target = closeUpOf);
+        }
         cam.SetActive(false);
         return cam;
     }
