@@ -60,14 +60,17 @@ public static class Program
     private static int RunWindow(LaunchOptions options, Engine.World world, AutoPlayer? player)
     {
         RaylibMessages.Log = world.Log;
+        var settings = GameSettings.Of(world);
+        var display = DisplayChoice.AtStart(options, settings);
         DesktopWindow window;
-        try { window = new DesktopWindow(options.Width, options.Height, options.Fullscreen, msaa: options.Msaa); }
+        try { window = new DesktopWindow(display.Width, display.Height, display.Borderless, msaa: display.Samples); }
         catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)
         {
             Console.Error.WriteLine($"silverback: {e.Message}");
             world.Shutdown();
             return 1;
         }
+        window.FollowSettings(settings, display, world.Log);
         using (window) return window.Run(world, options.Frames, options.Screenshot, Console.Error, player);
     }
 

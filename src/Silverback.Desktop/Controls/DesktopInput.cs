@@ -39,6 +39,7 @@ internal sealed class DesktopInput
         var input = world.Input;
         bound = BoundKeys.For(KeyBindings.Of(world), bound);
         UpdateKeysDown(input);
+        UpdatePresses(input);
         bool veiled = Veil.TakesPointer(focused, Raylib.IsMouseButtonDown(MouseButton.Left), world.Time.RealTimeSinceStartup);
         if (veiled) draggingEmptySpace = false;
         UpdatePointer(input, box, world.Events, veiled);
@@ -94,6 +95,18 @@ internal sealed class DesktopInput
         input.KeysDown.Clear();
         foreach (var (key, name) in NamedKeys)
             if (Raylib.IsKeyDown(key)) input.KeysDown.Add(name);
+    }
+
+    /// <summary>The keys and pad buttons that went down, by their stable names, for a binding being made.</summary>
+    private void UpdatePresses(InputState input)
+    {
+        input.KeysPressed.Clear();
+        foreach (var key in pressedKeys)
+            if (KeyMap.NameOf(key) is { } name) input.KeysPressed.Add(name);
+        input.PadButtonsPressed.Clear();
+        if (!Raylib.IsGamepadAvailable(0)) return;
+        foreach (var name in PadButtonNames.All)
+            if (Raylib.IsGamepadButtonPressed(0, KeyMap.PadButton(name))) input.PadButtonsPressed.Add(name);
     }
 
     private static Vector2 Stick(BoundKeys bound, bool pad)

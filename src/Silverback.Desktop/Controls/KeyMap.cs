@@ -32,6 +32,9 @@ internal static class KeyMap
     public static KeyboardKey Key(string name) =>
         KeyNames.IsKnown(name) && Enum.TryParse<KeyboardKey>(name, out var key) ? key : throw new ArgumentException($"'{name}' is not a key name.", nameof(name));
 
+    /// <summary>The stable name of <paramref name="key"/>, or none for a key no binding may name.</summary>
+    public static string? NameOf(KeyboardKey key) => key.ToString() is var name && KeyNames.IsKnown(name) ? name : null;
+
     public static GamepadButton PadButton(string name) =>
         PadButtons.TryGetValue(name, out var button) ? button : throw new ArgumentException($"'{name}' is not a pad button name.", nameof(name));
 }

@@ -134,6 +134,16 @@ internal static class IconPainter
                 Raylib.DrawLineEx(P(-14, 0), P(30, 0), 10 * u, color);
                 Chevron(P(30, 0), 18 * u, 10 * u, 1, color);
                 return true;
+            case "gear":
+                // Eight square teeth round a thick ring.
+                for (int i = 0; i < 8; i++)
+                {
+                    float angle = i * 45f;
+                    var tooth = P(MathF.Cos(angle * MathF.PI / 180f) * 36f, MathF.Sin(angle * MathF.PI / 180f) * 36f);
+                    Raylib.DrawRectanglePro(new Rectangle(tooth.X, tooth.Y, 22 * u, 22 * u), new Vector2(11 * u, 11 * u), angle, color);
+                }
+                Raylib.DrawRing(c, 14 * u, 36 * u, 0, 360, 48, color);
+                return true;
             case "circle":
                 Raylib.DrawCircleV(c, size / 2f, color);
                 return true;

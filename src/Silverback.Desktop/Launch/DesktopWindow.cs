@@ -21,7 +21,8 @@ public sealed class DesktopWindow : IDisposable
     private readonly DesktopInput input = new();
     private readonly CompactControls compactControls = new();
     private readonly AudioPlayer audio;
-    private readonly AntiAliasing antiAliasing;
+    private AntiAliasing antiAliasing;
+    private DisplayFollower? display;
     private bool focused = true;
     private AutoPlayer? autoPlayer;
 
@@ -54,6 +55,15 @@ public sealed class DesktopWindow : IDisposable
     internal AntiAliasing AntiAliasing => antiAliasing;
     /// <summary>The graphics driver and the choices made for it, for the log.</summary>
     internal string Graphics { get; }
+
+    /// <summary>From now on the window follows the player's display settings; it was opened with <paramref name="atStart"/>.</summary>
+    public void FollowSettings(GameSettings settings, DisplayChoice atStart, Log log) =>
+        display = new DisplayFollower(settings, atStart, samples =>
+        {
+            antiAliasing.Dispose();
+            antiAliasing = new AntiAliasing(samples);
+            log.Info(antiAliasing.Description);
+        });
 
     /// <summary>
     /// Plays until the window closes or the game quits, or for <paramref name="frames"/> frames, or until
@@ -114,6 +124,7 @@ public sealed class DesktopWindow : IDisposable
         if (input.WasPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
         compactControls.Update(input.Device, deltaTime);
         world.Step(deltaTime);
+        display?.Update();
 
         Raylib.BeginDrawing();
         bool saved = true;

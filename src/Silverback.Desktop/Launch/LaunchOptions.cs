@@ -8,6 +8,8 @@ public sealed record LaunchOptions
 
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
+    /// <summary>The window size came from the command line, so it wins over the saved settings for this run.</summary>
+    public bool SizeGiven { get; init; }
     public bool Fullscreen { get; init; }
     public string? DataDir { get; init; }
     public string? AdConfigUrl { get; init; }

@@ -55,8 +55,8 @@ public static class LaunchOptionsParser
 
             options = arg switch
             {
-                "--width" => options with { Width = WindowSide(arg, Value()) },
-                "--height" => options with { Height = WindowSide(arg, Value()) },
+                "--width" => options with { Width = WindowSide(arg, Value()), SizeGiven = true },
+                "--height" => options with { Height = WindowSide(arg, Value()), SizeGiven = true },
                 "--fullscreen" => options with { Fullscreen = true },
                 "--data-dir" => options with { DataDir = Value() },
                 "--ad-config" => options with { AdConfigUrl = CheckUrl(Value()) },

@@ -20,6 +20,12 @@ public sealed class InputState
     /// <summary>Keys held this frame, by lower-case name ("w", "space", "escape", "left shift").</summary>
     public HashSet<string> KeysDown { get; } = new(StringComparer.Ordinal);
 
+    /// <summary>Keys that went down since the last frame, by the stable names of <see cref="KeyNames"/> (for a key being bound).</summary>
+    public HashSet<string> KeysPressed { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>Pad buttons that went down since the last frame, by the names of <see cref="PadButtonNames"/>.</summary>
+    public HashSet<string> PadButtonsPressed { get; } = new(StringComparer.Ordinal);
+
     /// <summary>Shortcut presses not yet taken by a frame: for each key or pad button, the names it serves.</summary>
     internal List<string[]> ShortcutPresses { get; } = new();
 

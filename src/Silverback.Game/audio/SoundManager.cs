@@ -19,6 +19,7 @@ public sealed class SoundManager : Singleton<SoundManager>
     private AudioSource _FGAudioSource = null!;
     private float _effectsVolume;
     private float _musicVolume;
+    private GameSettings? settings;
 
     /// <summary>The sound switch: off disables both sources, which silences whatever they play.</summary>
     public bool EnableSounds
@@ -79,6 +80,23 @@ public sealed class SoundManager : Singleton<SoundManager>
         string stored = Preferences.GetString(SoundSettingsKey, _soundEnabled.ToString());
         if (bool.TryParse(stored, out bool enabled)) _soundEnabled = enabled;
         else Log.Error($"The sound setting \"{SoundSettingsKey}\" holds '{stored}', which is neither True nor False; sound stays {(_soundEnabled ? "on" : "off")}.");
+
+        // The player's volumes apply from the start and follow every change; the switch above still silences all.
+        settings = GameSettings.Of(World);
+        settings.Changed += ApplyVolumes;
+        ApplyVolumes();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (settings is not null) settings.Changed -= ApplyVolumes;
+        base.OnDestroy();
+    }
+
+    private void ApplyVolumes()
+    {
+        MusicVolume = settings!.MusicVolume;
+        EffectsVolume = settings.EffectsVolume;
     }
 
     public void Play()

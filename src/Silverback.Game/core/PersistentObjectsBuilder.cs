@@ -12,6 +12,8 @@ public static class PersistentObjectsBuilder
     public static void Build(Scene scene)
     {
         var data = GameAssets.Of(scene.World);
+        // The player's settings, keys among them, are in force from the run's first frame.
+        GameSettings.Of(scene.World);
         scene.CreateObject(nameof(GameManager)).AddComponent<GameManager>(m => m.Gdata = data);
         scene.CreateObject(nameof(PersistentDataManager)).AddComponent<PersistentDataManager>(m => m.gameData = data);
         if (EngineObject.IsAlive(AudioClipsSource.Instance)) return;   // the clips are made once a run

@@ -23,7 +23,7 @@ public class LaunchOptionsParserTests
         ]);
         Assert.Equal(new LaunchOptions
         {
-            Width = 800, Height = 600, Fullscreen = true, DataDir = "/tmp/saves",
+            Width = 800, Height = 600, SizeGiven = true, Fullscreen = true, DataDir = "/tmp/saves",
             AdConfigUrl = "https://example.org/ads.json", Scene = 2, Level = 3,
             Screenshot = "shots/a.png", Frames = 30, Msaa = 2,
         }, options);

@@ -9,10 +9,12 @@ namespace Silverback.Game.Tests.Level;
 /// </summary>
 internal sealed class LevelSceneWorld : IDisposable
 {
-    public LevelSceneWorld(int level)
+    /// <param name="stored">preferences stored before the run starts, by key</param>
+    public LevelSceneWorld(int level, IReadOnlyDictionary<string, string>? stored = null)
     {
         World = new World(new WorldOptions { Catalog = GameScenes.CreateCatalog() });
         Host = new HeadlessHost(World);
+        foreach (var (key, text) in stored ?? new Dictionary<string, string>()) World.Preferences.SetString(key, text);
         World.Scenes.LoadSceneNow(GameScenes.StartUp);
         Host.RunFrames(1);
         // Played as the furthest level reached, so that a win raises the progress.

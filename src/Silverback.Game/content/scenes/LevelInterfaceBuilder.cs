@@ -64,6 +64,7 @@ internal static class LevelInterfaceBuilder
         ui.HintOptionsPanel = HintOptionsPanel(canvas, ui);
         ui.HintPanel = HintPanel(canvas, ui);
         ui.InstructionPanelAtGameplay = ObjectivePanel(canvas, ui);
+        ui.SettingsPanel = SettingsPanelBuilder.Build(canvas);
 
         var texts = Widgets.Rect(canvas, "LevelTexts", Vector2.Zero);
         texts.GameObject.SetActive(false);
@@ -166,9 +167,11 @@ internal static class LevelInterfaceBuilder
         var resume = Widgets.Button(frame, "ResumeButton", "Resume", new Vector2(0f, 40f), ui.Resume, size: new Vector2(480f, 140f),
             icon: "play", shortcut: ShortcutNames.Pause);
         resume.AddShortcut(ShortcutNames.Confirm);
-        var ways = Widgets.Rect(frame, "WaysOut", new Vector2(820f, 140f), new Vector2(0f, 60f), Widgets.Bottom);
-        Widgets.Button(ways, "RestartButton", "Restart", new Vector2(-200f, 0f), ui.RestartButton, ButtonStyle.Secondary, new Vector2(380f, 130f));
-        Widgets.Button(ways, "MenuButton", "Menu", new Vector2(200f, 0f), ui.MainMenu, ButtonStyle.Secondary, new Vector2(380f, 130f), "exit");
+        var ways = Widgets.Rect(frame, "WaysOut", new Vector2(840f, 140f), new Vector2(0f, 60f), Widgets.Bottom);
+        var way = new Vector2(270f, 130f);
+        Widgets.Button(ways, "RestartButton", "Restart", new Vector2(-285f, 0f), ui.RestartButton, ButtonStyle.Secondary, way, fontSize: Widgets.BodySize + 6f);
+        Widgets.Button(ways, "SettingsButton", "Settings", Vector2.Zero, ui.OpenSettings, ButtonStyle.Secondary, way, fontSize: Widgets.BodySize + 6f);
+        Widgets.Button(ways, "MenuButton", "Menu", new Vector2(285f, 0f), ui.MainMenu, ButtonStyle.Secondary, way, fontSize: Widgets.BodySize + 6f);
         HideAll(title.Transform, resume.Transform, ways);
         return panel;
     }

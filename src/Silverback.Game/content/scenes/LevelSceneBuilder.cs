@@ -189,6 +189,7 @@ public static class LevelSceneBuilder
             h.Pivot = pivot;
             h.CamValues = tuning;
         });
+        rig.AddComponent<CameraSpeed>(c => c.Tuning = tuning);
         rig.SetActive(false);
         return rig;
     }

@@ -31,11 +31,13 @@ public static class MainMenuSceneBuilder
         CaptionedButton(canvas, "SoundButton", "sound", "Sound", new Vector2(60f, 90f), menu.LaunchSoundPanel, Widgets.BottomLeft);
         CaptionedButton(canvas, "InfoButton", "info", "Info", new Vector2(260f, 90f), menu.LaunchInfoPanel, Widgets.BottomLeft);
         CaptionedButton(canvas, "PrivacyButton", "shield", "Privacy", new Vector2(460f, 90f), menu.OnPrivacyPolicyButtonClick, Widgets.BottomLeft);
+        CaptionedButton(canvas, "SettingsButton", "gear", "Settings", new Vector2(660f, 90f), menu.LaunchSettingsPanel, Widgets.BottomLeft);
         CaptionedButton(canvas, "ExitButton", "exit", "Exit", new Vector2(-60f, -40f), menu.LaunchExitPanel, Widgets.TopRight, ShortcutNames.Back);
 
         menu.SoundPanel = SoundPanel(canvas, menu);
         menu.InfoPanel = InfoPanel(canvas, menu);
         menu.ExitPanel = ExitPanel(canvas, menu);
+        menu.SettingsPanel = SettingsPanelBuilder.Build(canvas);
     }
 
     private static GameObject SoundPanel(Transform canvas, MainMenuHandler menu)

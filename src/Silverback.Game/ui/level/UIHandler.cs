@@ -44,6 +44,8 @@ public sealed class UIHandler : Behaviour, IRewardReceiver
     public GameObject? NewBestBadge;
     /// <summary>The level-failed panel's line saying why the level was lost.</summary>
     public Text? FailReasonText;
+    /// <summary>The settings screen, opened from the pause panel.</summary>
+    public SettingsHandler? SettingsPanel;
 
     // A video holds the focus while it plays; a reward can come before it gives the focus back.
     private bool focusAway;
@@ -175,6 +177,9 @@ public sealed class UIHandler : Behaviour, IRewardReceiver
                 Flash(frame.GetChild(1), 1f, () =>
                     Flash(frame.GetChild(2), 1f, () => Time.TimeScale = PausedTimeScale))));
     }
+
+    /// <summary>The settings over the pause panel; the level stays paused behind them.</summary>
+    public void OpenSettings() => SettingsPanel!.Open();
 
     public void Resume()
     {

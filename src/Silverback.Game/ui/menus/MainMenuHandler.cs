@@ -25,6 +25,8 @@ public sealed class MainMenuHandler : Behaviour
     public Button? soundSlider;
     public Button? musicSlider;
     public string PrivacyPolicy = "";
+    /// <summary>The settings screen behind the settings button.</summary>
+    public SettingsHandler? SettingsPanel;
 
     protected override void Awake()
     {
@@ -78,6 +80,8 @@ public sealed class MainMenuHandler : Behaviour
     public void SoundPanelOff() => Close(SoundPanel!);
 
     public void LaunchExitPanel() => Open(ExitPanel!);
+
+    public void LaunchSettingsPanel() => SettingsPanel!.Open();
 
     public void ExitPanelClose() => Close(ExitPanel!);
 
