@@ -148,6 +148,10 @@ public sealed class PlayerHandler : Behaviour
 
     public void Attack()
     {
+        // Each attack has its own contact window: the last one's closing, still on its way when the
+        // button comes back, must not shut the hand before this blow lands.
+        CancelInvoke(nameof(DisableHandTrigger));
+        DisableHandTrigger();
         UIHandler.instance!.AttackButton!.Interactable = false;
         PlayerAnimationController!.SetBool(AllHits[_currentHit - 1], true);
         if (_currentHit == AllHits.Length) _currentHit = 0;

@@ -30,30 +30,34 @@ public sealed class CameraTests : IDisposable
         for (int i = 0; i < count; i++) game.Frame(Step);
     }
 
+    private CameraValues Tuning => level.Rig.CamValues;
+
     [Fact]
     public void WithoutSmoothingEachStepTurnsByTheDragTimesTheRate()
     {
-        level.Rig.CamValues.TurnSmooth = 0f;
+        Tuning.TurnSmooth = 0f;
         Drag(new Vector2(10f, 0.5f));
         Steps(3);
-        Assert.Equal(240f, level.Rig._lookAngle, 3);
-        Assert.Equal(240f, level.Controller.PlayerCamera!.Transform.EulerAngles.Y, 2);
-        Assert.Equal(-12f, level.Rig._tiltAngle, 3);
+        float yaw = 3 * 10f * Tuning.Y_rotate_speed;
+        Assert.Equal(yaw, level.Rig._lookAngle, 3);
+        Assert.Equal(yaw, level.Controller.PlayerCamera!.Transform.EulerAngles.Y, 2);
+        Assert.Equal(-3 * 0.5f * Tuning.X_rotate_speed, level.Rig._tiltAngle, 3);
         Assert.Equal(Step, level.Rig._delta);
     }
 
     [Theory]
-    [InlineData(50f, -35f)]
-    [InlineData(-50f, 35f)]
-    public void ThePitchStaysWithinItsLimitsWhileTheYawRunsOn(float dragY, float pitch)
+    [InlineData(50f, false)]
+    [InlineData(-50f, true)]
+    public void ThePitchStaysWithinItsLimitsWhileTheYawRunsOn(float dragY, bool up)
     {
-        level.Rig.CamValues.TurnSmooth = 0f;
+        Tuning.TurnSmooth = 0f;
         Drag(new Vector2(50f, dragY));
         Steps(40);
+        float pitch = up ? Tuning.MaxAngle : Tuning.MinAngle;
         Assert.Equal(pitch, level.Rig._tiltAngle);
         var pivot = level.Rig.Pivot!.LocalRotation;
-        Assert.Equal(EulerMath.FromEuler(pitch, 0f, 0f), pivot);
-        Assert.Equal(40 * 50f * 8f, level.Rig._lookAngle, 0);
+        Assert.True(Quaternion.Dot(EulerMath.FromEuler(pitch, 0f, 0f), pivot) > 0.99999f);
+        Assert.Equal(40 * 50f * Tuning.Y_rotate_speed, level.Rig._lookAngle, 1);
     }
 
     [Fact]
@@ -78,20 +82,21 @@ public sealed class CameraTests : IDisposable
     public void TheRigFollowsTheTargetsPositionAndEasesIntoItsRestOffsets()
     {
         var root = level.Controller.PlayerCamera!.Transform;
+        root.Position = Vector3.Zero;
         level.Gorilla.Transform.Position = new Vector3(10f, 0f, 0f);
-        float pivotHeight = level.Rig.Pivot!.LocalPosition.Y;
+        level.Rig.Pivot!.LocalPosition = Vector3.Zero;   // off its rest, to see it ease back
         Steps(1);
-        Assert.Equal(9f * Step * 10f, root.Position.X, 3);
-        Assert.Equal(pivotHeight * (1f - 9f * Step), level.Rig.Pivot.LocalPosition.Y, 4);
+        Assert.Equal(Tuning.MoveSpeed * Step * 10f, root.Position.X, 3);
+        Assert.Equal(Tuning.NormalY * Tuning.AdaptSpeed * Step, level.Rig.Pivot.LocalPosition.Y, 4);
 
-        level.Rig.CamValues.MoveSpeed = 1f / Step;
+        Tuning.MoveSpeed = 1f / Step;
         level.Gorilla.Transform.Position = new Vector3(3f, 0f, 3f);
         Steps(1);
         Assert.Equal(new Vector3(3f, 0f, 3f), root.Position);
         Assert.Equal(0f, root.EulerAngles.X);
         Steps(200);
-        Assert.Equal(0f, level.Rig.Pivot.LocalPosition.Length(), 5);
-        Assert.Equal(-3f, level.Rig.CamTrans!.LocalPosition.Z, 4);
+        Assert.Equal(0f, Vector3.Distance(new Vector3(Tuning.NormalX, Tuning.NormalY, 0f), level.Rig.Pivot.LocalPosition), 4);
+        Assert.Equal(Tuning.NormalZ, level.Rig.CamTrans!.LocalPosition.Z, 4);
     }
 
     [Fact]

@@ -6,7 +6,7 @@ namespace Silverback.Game.Tests.Level;
 /// <summary>Setting a level up and its start cut-scene, up to the switch into play.</summary>
 public sealed class LevelStartTests : IDisposable
 {
-    private static readonly string[] DressParts = ["Pant", "Top", "JumpSuit", "Hat", "Glasses"];
+    private static readonly string[] DressParts = [GorillaModelBuilder.Pant, GorillaModelBuilder.Top, GorillaModelBuilder.JumpSuit, GorillaModelBuilder.Hat, GorillaModelBuilder.Glasses];
 
     private readonly LevelWorld game = new(new TestLevelOptions { StartCutScene = 12f });
 
@@ -23,7 +23,7 @@ public sealed class LevelStartTests : IDisposable
     {
         game.Data.EquipDressIndex = dress;
         var level = game.Enter(1);
-        var parts = DressParts.Where(p => level.Gorilla.Transform.Find(p)!.GameObject.ActiveSelf);
+        var parts = DressParts.Where(p => level.Gorilla.Transform.FindDeep(p)!.GameObject.ActiveSelf);
         Assert.Equal(shown.Split(' ', StringSplitOptions.RemoveEmptyEntries).Order(), parts.Order());
     }
 
@@ -107,33 +107,33 @@ public sealed class LevelStartTests : IDisposable
     public void TheRaceStartsFromItsStartPointWithTheFinishLineAndNoAttackButton()
     {
         var level = game.Enter(6);
-        Assert.False(level.FinishLine.GameObject.ActiveSelf);
+        Assert.False(level.FinishLine.GameObject.ActiveInHierarchy);
         level.Gorilla.Transform.Rotation = EulerMath.FromEuler(0f, 30f, 0f);
 
         level.SkipButton.Click();
         game.Frames(1);
         Assert.Equal(new Vector3(0f, 0f, -5f), level.Gorilla.Transform.Position);
         Assert.Equal(30f, level.Gorilla.Transform.EulerAngles.Y, 2);
-        Assert.True(level.FinishLine.GameObject.ActiveSelf);
+        Assert.True(level.FinishLine.GameObject.ActiveInHierarchy);
         Assert.False(level.AttackButton.GameObject.ActiveSelf);
         Assert.Equal(3.5f, level.Player.PlayerMovementSpeed);
         Assert.False(level.PickButton.GameObject.ActiveSelf);
     }
 
     [Theory]
-    // level, run button, objective and hint buttons, hint panel text
-    [InlineData(0, false, false, "authored hint")]
-    [InlineData(2, true, false, "authored hint")]
-    [InlineData(3, true, true, "Hint 3")]
-    [InlineData(9, true, true, "Hint 9")]
-    public void PlayControlsAndTextsFollowTheLevelNumber(int number, bool runButton, bool objectiveAndHint, string hint)
+    // level, run button, objective and hint buttons (every level has its hint text, though levels 0 to 2 offer no hint)
+    [InlineData(0, false, false)]
+    [InlineData(2, true, false)]
+    [InlineData(3, true, true)]
+    [InlineData(9, true, true)]
+    public void PlayControlsAndTextsFollowTheLevelNumber(int number, bool runButton, bool objectiveAndHint)
     {
         var level = game.Play(number);
         Assert.Equal(runButton, level.RunButton.GameObject.ActiveSelf);
         Assert.Equal(objectiveAndHint, level.Ui.ObjectiveButton!.GameObject.ActiveSelf);
         Assert.Equal(objectiveAndHint, level.Ui.HintButton!.GameObject.ActiveSelf);
         Assert.Equal(objectiveAndHint ? $"Objective {number}" : "authored objective", level.ObjectivePanelText.Value);
-        Assert.Equal(hint, level.HintPanelText.Value);
+        Assert.Equal($"Hint {number}", level.HintPanelText.Value);
     }
 
     [Theory]

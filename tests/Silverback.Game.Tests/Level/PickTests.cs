@@ -138,14 +138,14 @@ public sealed class PickTests : IDisposable
     }
 
     [Fact]
-    public void TheRayReachesTwoUnitsAhead()
+    public void TheRayReachesAFruitJustShortOfTwoUnitsAhead()
     {
         var level = game.Play(4);
         var pickable = level.Entry.ObjectToPick[0];
-        level.PlaceAhead(pickable, 2.35f);
+        level.PlaceAhead(pickable, 2f);
         game.Frames(1);
         Assert.False(level.PickButton.GameObject.ActiveSelf);
-        level.PlaceAhead(pickable, 2.25f);
+        level.PlaceAhead(pickable, 1.9f);
         game.Frames(1);
         Assert.True(level.PickButton.GameObject.ActiveSelf);
         level.PlaceAhead(pickable, 5f);

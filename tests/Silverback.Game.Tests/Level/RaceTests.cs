@@ -15,7 +15,8 @@ public sealed class RaceTests : IDisposable
     [Fact]
     public void TheRivalAlternatesItsSpeedEachSecondAlongItsWaypoints()
     {
-        var level = game.Enter(6);
+        // The rival sets off with the finish line, when the start cut-scene ends.
+        var level = game.Play(6);
         Assert.Equal(3f, Agent(level).Speed);
         Assert.True(level.Rival.animator!.GetBool(GorillaAnimations.Run));
         var speeds = new List<float>();

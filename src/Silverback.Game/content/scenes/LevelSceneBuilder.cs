@@ -38,10 +38,12 @@ public static class LevelSceneBuilder
         AdaptSpeed = 9f,
     };
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => Build(scene, LevelLayouts.All);
+
+    /// <summary>The level scene for the levels of <paramref name="layouts"/>, one per level number (the tests' small ones too).</summary>
+    internal static void Build(Scene scene, IReadOnlyList<LevelLayout> layouts)
     {
         Layers.Define(PickLayer, PickLayerName);
-        var layouts = LevelLayouts.All;
         int selected = GameManager.instance?.LevelSelected ?? 0;
         Sky(scene);
 
