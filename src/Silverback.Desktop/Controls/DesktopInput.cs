@@ -12,7 +12,7 @@ namespace Silverback.Desktop;
 /// buttons pressed since the last frame become shortcut presses, with the names the world's
 /// <see cref="KeyBindings"/> give them, that the engine turns into clicks inside the frame.
 /// </summary>
-internal sealed class DesktopInput
+internal sealed class DesktopInput : IDisposable
 {
     private const float StickDeadZone = 0.2f;
     /// <summary>Canvas units per second the right stick turns the camera by at full tilt.</summary>
@@ -22,6 +22,8 @@ internal sealed class DesktopInput
     private Vector2 lastPointer;
     private bool draggingEmptySpace;
     private BoundKeys? bound;
+    private readonly RawClicks? rawClicks = RawClicks.Open();
+    private int unseenClicks;   // whole clicks the server counted that the window library has not shown
 
     /// <summary>The veil shown while the window is away, which keeps the click that brings it back.</summary>
     public FocusVeil Veil { get; } = new();
@@ -63,23 +65,44 @@ internal sealed class DesktopInput
         input.Pointers.Clear();
         var mouse = Raylib.GetMousePosition();
         var position = box.WindowToCanvas(mouse);
-        input.MousePosition = box.Contains(mouse) && !veiled ? position : null;
+        bool over = box.Contains(mouse) && Raylib.IsCursorOnScreen();
+        input.MousePosition = over && !veiled ? position : null;
+        bool released = Raylib.IsMouseButtonReleased(MouseButton.Left);
+        // The server's count runs a frame ahead of or behind the library's: a release the library saw itself evens one out.
+        unseenClicks = Math.Max(-1, unseenClicks + (rawClicks?.TakeClicks() ?? 0) - (released ? 1 : 0));
+        if (veiled || !over) unseenClicks = 0;
         if (veiled) return;
-        PointerPhase phase;
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) phase = PointerPhase.Began;
-        else if (Raylib.IsMouseButtonReleased(MouseButton.Left)) phase = PointerPhase.Ended;
-        else if (Raylib.IsMouseButtonDown(MouseButton.Left)) phase = position == lastPointer ? PointerPhase.Stationary : PointerPhase.Moved;
-        else return;
-        if (phase == PointerPhase.Began)
+        var phases = Phases(Raylib.IsMouseButtonPressed(MouseButton.Left), released,
+            Raylib.IsMouseButtonDown(MouseButton.Left), position != lastPointer, unseenClicks);
+        if (phases == WholeClick) unseenClicks = 0;
+        foreach (var phase in phases)
         {
-            var hit = events.HitTest(position);
-            draggingEmptySpace = hit is null;
-            if (hit is not null && CompactControls.FindControlOf(hit.GameObject) is not null) Device = InputDevice.Pointer;
+            if (phase == PointerPhase.Began)
+            {
+                var hit = events.HitTest(position);
+                draggingEmptySpace = hit is null;
+                if (hit is not null && CompactControls.FindControlOf(hit.GameObject) is not null) Device = InputDevice.Pointer;
+            }
+            var delta = phase == PointerPhase.Began ? Vector2.Zero : position - lastPointer;
+            input.Pointers.Add(new PointerContact(PointerContact.MouseId, position, delta, phase));
+            lastPointer = position;
         }
-        var delta = phase == PointerPhase.Began ? Vector2.Zero : position - lastPointer;
-        input.Pointers.Add(new PointerContact(PointerContact.MouseId, position, delta, phase));
-        lastPointer = position;
     }
+
+    private static readonly PointerPhase[] NoPhase = [], Began = [PointerPhase.Began], Ended = [PointerPhase.Ended],
+        Moved = [PointerPhase.Moved], Stationary = [PointerPhase.Stationary], WholeClick = [PointerPhase.Began, PointerPhase.Ended];
+
+    /// <summary>
+    /// What the left button did this frame, from the window library's view of it (went down, went up,
+    /// is down, moved) and the whole clicks the X server counted since the last frame: a click the
+    /// library did not see at all is handed on whole, down and up in this one frame, so it is never lost.
+    /// </summary>
+    internal static PointerPhase[] Phases(bool pressed, bool released, bool down, bool moved, int wholeClicks) =>
+        pressed ? Began
+        : released ? Ended
+        : down ? moved ? Moved : Stationary
+        : wholeClicks > 0 ? WholeClick
+        : NoPhase;
 
     /// <summary>Every key the window library knows, with the name the engine's input state gives it.</summary>
     private static readonly (KeyboardKey Key, string Name)[] NamedKeys = Enum.GetValues<KeyboardKey>()
@@ -133,4 +156,6 @@ internal sealed class DesktopInput
         foreach (var (button, names) in bound.PadShortcuts)
             if (Raylib.IsGamepadButtonPressed(0, button)) input.PressShortcut(names);
     }
+
+    public void Dispose() => rawClicks?.Dispose();
 }

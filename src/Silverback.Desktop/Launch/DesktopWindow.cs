@@ -155,6 +155,7 @@ public sealed class DesktopWindow : IDisposable
     public void Dispose()
     {
         audio.Dispose();
+        input.Dispose();
         fonts.Dispose();
         scene.Dispose();
         antiAliasing.Dispose();
