@@ -6,11 +6,16 @@ namespace Silverback.Game.Tests.Level;
 /// <summary>The shipped level scene: what each level is made of, and how the play controls are wired.</summary>
 public class LevelSceneTests
 {
-    private static readonly string[] AttackParameters = ["Hit", "Hit2", "Hit3"];
+    private static readonly string[] AttackParameters = [GorillaAnimations.Hit, GorillaAnimations.Hit2, GorillaAnimations.Hit3];
     private static readonly string[] PlayButtons = ["PauseButton", "ObjectiveButton", "HintButton", "RunButton", "PickButton", "AttackButton"];
 
-    private static readonly string[] EnemyParameters = ["Chase", "Hit", "Idle", "Die", "GetHit"];
-    private static readonly string[] PlayerParameters = ["Vertical", "Run", "PickItem", "Die", "Hit", "Hit2", "Hit3", "GetHit", "Win"];
+    private static readonly string[] EnemyParameters =
+        [EnemyAnimations.Chase, EnemyAnimations.Hit, EnemyAnimations.Idle, EnemyAnimations.Die, EnemyAnimations.GetHit];
+    private static readonly string[] PlayerParameters =
+    [
+        GorillaAnimations.Vertical, GorillaAnimations.Run, GorillaAnimations.PickItem, GorillaAnimations.Die, GorillaAnimations.Hit,
+        GorillaAnimations.Hit2, GorillaAnimations.Hit3, GorillaAnimations.GetHit, GorillaAnimations.Win,
+    ];
 
     [Theory]
     [InlineData(0)] [InlineData(1)] [InlineData(2)] [InlineData(3)] [InlineData(4)]
@@ -48,7 +53,7 @@ public class LevelSceneTests
             Assert.Same(game.Gorilla, animal.GetComponent<Enemy>()!.objectToChase);
             var controller = animal.GetComponent<Animator>()!.Controller!;
             Assert.All(EnemyParameters, p => Assert.NotNull(controller.FindParameter(p)));
-            Assert.Contains(StateEnteredBy(controller, "Hit").Clip!.Events, e => e.MethodName == "Attack");
+            Assert.Contains(StateEnteredBy(controller, EnemyAnimations.Hit).Clip!.Events, e => e.MethodName == "Attack");
             Assert.True(grid.IsWalkable(animal.Transform.Position), $"{animal.Name} stands on open ground");
             // A beast strikes from where its blow lands on the gorilla; level 8's hunters shoot from afar, with a flash.
             var enemy = animal.GetComponent<Enemy>()!;
