@@ -23,9 +23,9 @@ internal static class ModelShowcase
 
     private static void Build(Scene scene)
     {
-        SceneryBuilder.ApplySky(scene.World, 25f, 80f);
+        SceneryBuilder.ApplySky(scene.World, new PlaceLook { Name = "Showcase", FogStart = 25f, FogEnd = 80f });
         var root = scene.CreateObject("Showcase").Transform;
-        SceneryBuilder.AddSun(root);
+        SceneryBuilder.AddSun(root, Places.Clearing);
         SceneryBuilder.Ground(root, new Vector3(2.5f * RowSpacing, 0f, -10f), new Vector2(7f * RowSpacing, 80f));
 
         Characters(Row(root, 0));
@@ -135,7 +135,9 @@ internal static class ModelShowcase
 
     private static void Scenery(Transform row)
     {
-        for (int i = 0; i < 6; i++) SceneryBuilder.Tree(row, $"Tree{i}", new((i - 2.5f) * 3.4f, 0f, -6f), seed: i + 1);
+        // Every kind of tree a place can grow, left to right in the order they are listed.
+        var kinds = Enum.GetValues<TreeKind>();
+        for (int i = 0; i < kinds.Length; i++) SceneryBuilder.Tree(row, $"Tree{i}", new((i - (kinds.Length - 1) / 2f) * 3.4f, 0f, -6f), seed: i + 1, kind: kinds[i]);
         for (int i = 0; i < 5; i++) SceneryBuilder.Rock(row, $"Rock{i}", new((i - 2f) * 2.6f, 0f, 1f), seed: i + 1);
         for (int i = 0; i < 4; i++) SceneryBuilder.Bush(row, $"Bush{i}", new((i - 1.5f) * 2.6f + 1.3f, 0f, -2f), seed: i + 1);
         SceneryBuilder.Water(row, "Water", new(0f, 0f, 4f), new(14f, 3f));

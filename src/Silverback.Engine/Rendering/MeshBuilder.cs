@@ -20,15 +20,25 @@ public sealed class MeshBuilder
     public int TriangleCount => indices.Count / 3;
 
     /// <summary>Adds one triangle; degenerate (zero-area) triangles are dropped.</summary>
-    public void AddTriangle(Vector3 a, Vector3 b, Vector3 c, Vector2 uvA, Vector2 uvB, Vector2 uvC, Color? color = null)
+    public void AddTriangle(Vector3 a, Vector3 b, Vector3 c, Vector2 uvA, Vector2 uvB, Vector2 uvC, Color? color = null) =>
+        AddFace(a, b, c, uvA, uvB, uvC, color, color, color);
+
+    /// <summary>
+    /// Adds one flat-shaded triangle whose corners have colours of their own, which blend across it
+    /// (a path's edge fading into the grass); degenerate triangles are dropped.
+    /// </summary>
+    public void AddTriangle(Vector3 a, Vector3 b, Vector3 c, Vector2 uvA, Vector2 uvB, Vector2 uvC, Color colorA, Color colorB, Color colorC) =>
+        AddFace(a, b, c, uvA, uvB, uvC, colorA, colorB, colorC);
+
+    private void AddFace(Vector3 a, Vector3 b, Vector3 c, Vector2 uvA, Vector2 uvB, Vector2 uvC, Color? colorA, Color? colorB, Color? colorC)
     {
         var cross = Vector3.Cross(b - a, c - a);
         if (cross.LengthSquared() < 1e-14f) return;
         var normal = Vector3.Normalize(cross);
         int first = vertices.Count;
-        AddVertex(a, normal, uvA, color);
-        AddVertex(b, normal, uvB, color);
-        AddVertex(c, normal, uvC, color);
+        AddVertex(a, normal, uvA, colorA);
+        AddVertex(b, normal, uvB, colorB);
+        AddVertex(c, normal, uvC, colorC);
         indices.Add(first);
         indices.Add(first + 1);
         indices.Add(first + 2);

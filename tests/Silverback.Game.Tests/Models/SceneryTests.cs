@@ -45,8 +45,8 @@ public class SceneryTests
         for (int seed = 0; seed < 20; seed++)
         {
             var colors = SceneryBuilder.Tree(parent, "Tree", Vector3.Zero, seed).GetComponent<MeshRenderer>()!.Mesh!.Colors!.Distinct().ToList();
-            Assert.Contains(SceneryBuilder.Bark, colors);
-            Assert.All(colors.Where(c => c != SceneryBuilder.Bark), c => Assert.Contains(c, SceneryBuilder.LeafGreens));
+            Assert.Contains(Places.Clearing.Bark, colors);
+            Assert.All(colors.Where(c => c != Places.Clearing.Bark), c => Assert.Contains(c, Places.Clearing.Leaves));
             crowns.Add(colors.Count - 1);
         }
         Assert.Equal([2, 3], crowns.Order());

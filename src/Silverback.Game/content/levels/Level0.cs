@@ -22,6 +22,7 @@ internal static class Level0
         Bushes = [new(-8f, -10.5f), new(9.5f, -11.5f), new(-10.5f, -1.5f), new(11f, 2.5f), new(6f, 7.5f), new(-7.5f, 12f), new(10f, 11.5f), new(-4f, -8f)],
         Pools = [new(new(-7f, 6.5f), new(5f, 4f), 0.08f)],
         Path = [new(0f, -16f), new(0f, -6f), new(-3f, 1f), new(0f, 8f), new(2f, 16f)],
+        Look = Places.Clearing,
         StartShot = CameraShots.Tour(StartAt, Fruit[2].At, Fruit[1].At, Fruit[0].At),
         // The last fruit may be any of the three: the camera circles the whole clearing the gorilla cheers in.
         WinShot = CameraShots.Circle(new(0f, 2f), 9f, 8f, 5f),

@@ -35,6 +35,7 @@ internal static class Level1
         ],
         Pools = [new(new(11f, 3f), new(6f, 5f), 0.1f)],
         Path = [new(0f, -23f), new(0f, -10f), new(-3f, 2f), new(1f, 14f), new(0f, 23f)],
+        Look = Places.JungleMeadow,
         StartShot = CameraShots.Tour(StartAt, Animals[1].At, Animals[0].At),
         WinShot = CameraShots.Circle(StartAt + new Vector2(0f, 4f), 4f, 3f, 5f),
         LoseShot = CameraShots.RiseOver(new(0f, -4f), 4f),

@@ -39,6 +39,7 @@ internal static class Level2
             new(6f, 10.5f), new(-10f, 24f), new(10f, 14.5f),
         ],
         Path = [new(0f, -26f), new(0f, -13f), new(7f, -3f), new(6f, 8f), new(-1f, 13f), new(-2f, 26f)],
+        Look = Places.Riverbank,
         StartShot = CameraShots.Tour(StartAt, Animals[2].At, Animals[1].At, Animals[0].At),
         WinShot = CameraShots.Circle(StartAt + new Vector2(0f, 4f), 4f, 3f, 5f),
         LoseShot = CameraShots.RiseOver(new(0f, -6f), 4f),

@@ -37,6 +37,7 @@ internal static class Level3
             new(-6f, -11f), new(7f, -11.5f), new(-5f, 12.5f), new(6.5f, 14f), new(3f, -22.5f), new(7f, -22f),
         ],
         Path = [new(0f, -29f), new(0f, -16f), new(-10f, -8f), new(-12f, 10f), new(0f, 21f), new(14f, 14f), new(15f, -2f), new(5f, -18f)],
+        Look = Places.MangoGrove,
         StartShot = CameraShots.Tour(StartAt, Mangoes[4].At, Mangoes[3].At, Mangoes[2].At, Mangoes[1].At, Mangoes[0].At, Basket),
         WinShot = CameraShots.Circle(Basket, 5f, 3f, 5f, fromDegrees: -60f),
         LoseShot = CameraShots.RiseOver(new(0f, -10f), 4f),

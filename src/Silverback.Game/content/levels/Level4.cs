@@ -43,6 +43,7 @@ internal static class Level4
         ],
         Pools = [new(new(15f, -3f), new(6f, 7f), 0.1f), new(new(-16f, 16f), new(5f, 5f), 0.1f)],
         Path = [new(0f, -32f), new(0f, -14f), new(-4f, 2f), new(-2f, 14f), new(4f, 22f), new(5f, 32f)],
+        Look = Places.Highland,
         StartShot = CameraShots.Tour(StartAt, Animals[2].At, Animals[1].At, Animals[0].At),
         WinShot = CameraShots.Circle(StartAt + new Vector2(0f, 4f), 4f, 3f, 5f),
         LoseShot = CameraShots.RiseOver(new(0f, -6f), 4f),

@@ -43,6 +43,7 @@ internal static class Level5
         ],
         Pools = [new(new(16f, -4f), new(5f, 8f), 0.15f)],
         Path = [new(0f, -33f), new(0f, -20f), new(-7f, -10f), new(-2f, 4f), new(7f, 10f), new(2f, 18f), new(-4f, 26f), new(0f, 33f)],
+        Look = Places.BambooForest,
         StartShot = CameraShots.Tour(StartAt, Animals[2].At, Animals[1].At, Animals[0].At),
         WinShot = CameraShots.Circle(StartAt + new Vector2(0f, 4f), 4f, 3f, 5f),
         LoseShot = CameraShots.RiseOver(new(0f, -10f), 4f),

@@ -51,6 +51,7 @@ internal static class Level6
             new(-13f, 23.5f), new(14f, 25.5f), new(14f, 47.5f), new(-13f, 51.5f),
         ],
         Path = [new(0f, -62f), new(0f, -52f), new(12f, -42f), new(12f, -34f), new(-11f, -18f), new(-11f, -10f), new(11f, 8f), new(11f, 16f), new(-11f, 32f), new(-11f, 40f), new(0f, 52f), new(0f, 62f)],
+        Look = Places.GoldenRace,
         StartShot = CameraShots.Tour(StartAt, FinishAt, new(-12f, 36f), new(12f, 12f), new(-12f, -14f), new(12f, -38f)),
         WinShot = CameraShots.Circle(StartAt + new Vector2(0f, 4f), 4f, 3f, 5f),
         LoseShot = CameraShots.RiseOver(FinishAt - new Vector2(0f, 6f), 4f),

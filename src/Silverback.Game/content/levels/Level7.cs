@@ -43,6 +43,7 @@ internal static class Level7
         ],
         Pools = [new(new(-12f, -13f), new(6f, 5f), 0.1f), new(new(3f, 8f), new(5f, 4f), 0.1f)],
         Path = [new(0f, -32f), new(0f, -18f), new(-8f, -8f), new(-14f, -2f), new(-4f, 10f), new(8f, 14f), new(14f, 20f)],
+        Look = Places.RainyValley,
         StartShot = CameraShots.Tour(StartAt, Food[1].At, Animals[1].At, Food[0].At, Animals[0].At),
         WinShot = CameraShots.Circle(StartAt + new Vector2(0f, 4f), 4f, 3f, 5f),
         LoseShot = CameraShots.RiseOver(new(0f, -8f), 4f),

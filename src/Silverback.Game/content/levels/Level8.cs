@@ -46,6 +46,7 @@ internal static class Level8
         ],
         Pools = [new(new(-14f, -12f), new(6f, 5f), 0.1f), new(new(12f, 0f), new(5f, 4f), 0.1f)],
         Path = [new(0f, -34f), new(0f, -16f), new(-6f, -4f), new(-10f, 8f), new(2f, 14f), new(10f, 20f), new(0f, 27f), new(-2f, 34f)],
+        Look = Places.HuntersCamp,
         StartShot = CameraShots.Tour(StartAt, Animals[3].At, Animals[2].At, Animals[1].At, Animals[0].At),
         WinShot = CameraShots.Circle(StartAt + new Vector2(0f, 4f), 4f, 3f, 5f),
         LoseShot = CameraShots.RiseOver(new(0f, -10f), 4f),

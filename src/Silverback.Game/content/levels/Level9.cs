@@ -44,6 +44,7 @@ internal static class Level9
         ],
         Pools = [new(new(-12f, -4f), new(6f, 6f), 0.1f), new(new(14f, -12f), new(6f, 5f), 0.1f), new(new(-6f, 18f), new(5f, 4f), 0.1f)],
         Path = [new(0f, -36f), new(0f, -20f), new(2f, -6f), new(-8f, 6f), new(6f, 12f), new(4f, 26f), new(0f, 36f)],
+        Look = Places.VolcanoNight,
         StartShot = CameraShots.Tour(StartAt, Animals[4].At, Animals[3].At, Animals[2].At, Animals[1].At, Animals[0].At),
         WinShot = CameraShots.Circle(StartAt + new Vector2(0f, 4f), 4f, 3f, 5f),
         LoseShot = CameraShots.RiseOver(new(0f, -10f), 4f),

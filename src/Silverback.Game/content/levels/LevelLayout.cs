@@ -41,6 +41,9 @@ public sealed class LevelLayout
     /// <summary>Sandy paths, as the corners of one line.</summary>
     public Vector2[] Path { get; init; } = [];
 
+    /// <summary>What the place looks like: sky, light, ground, what grows there, its landmarks.</summary>
+    public PlaceLook Look { get; init; } = Places.Clearing;
+
     public required CameraKey[] StartShot { get; init; }
     public required CameraKey[] WinShot { get; init; }
     public required CameraKey[] LoseShot { get; init; }

@@ -9,6 +9,8 @@ namespace Silverback.Game;
 /// </summary>
 public static class JungleBackdrop
 {
+    /// <summary>The sunny clearing, its fog drawn in close round so small a glade.</summary>
+    private static readonly PlaceLook Look = new() { Name = "Menu glade", FogStart = 14f, FogEnd = 45f };
     private static readonly Color Ground = Color.FromHex("#5f9a45");
     // Made once: every menu scene shares these, so the window uploads them once.
     private static readonly Lazy<Texture> GroundTexture =
@@ -26,10 +28,10 @@ public static class JungleBackdrop
     /// <summary>Builds the clearing and a camera at <paramref name="cameraPosition"/> looking at <paramref name="lookAt"/>.</summary>
     public static Camera Build(Scene scene, Vector3 cameraPosition, Vector3 lookAt, float fieldOfView = 45f)
     {
-        SceneryBuilder.ApplySky(scene.World, fogStart: 14f, fogEnd: 45f);
+        SceneryBuilder.ApplySky(scene.World, Look);
         var root = scene.CreateObject("Backdrop").Transform;
         root.GameObject.IsStatic = true;
-        SceneryBuilder.AddSun(root);
+        SceneryBuilder.AddSun(root, Look);
 
         Shapes.Solid(root, "Ground", GroundMesh.Value, new(0f, 0f, 10f),
             new Material("Ground", Color.White) { Texture = GroundTexture.Value });

@@ -45,7 +45,7 @@ public static class LevelSceneBuilder
     {
         Layers.Define(PickLayer, PickLayerName);
         int selected = GameManager.instance?.LevelSelected ?? 0;
-        Sky(scene);
+        Sky(scene, layouts[selected].Look);
 
         var controller = scene.CreateObject(nameof(GamePlayHandler)).AddComponent<GamePlayHandler>(c => c.PickRayOrigin = LevelLayoutBuilder.PickRayOrigin);
         controller.GameObject.AddComponent<PickHighlight>();
@@ -109,10 +109,13 @@ public static class LevelSceneBuilder
         return timer;
     }
 
-    private static void Sky(Scene scene)
+    /// <summary>The place's sky, fog and light, and what hangs in its sky.</summary>
+    private static void Sky(Scene scene, PlaceLook look)
     {
-        SceneryBuilder.ApplySky(scene.World, fogStart: 28f, fogEnd: 80f);
-        SceneryBuilder.AddSun(scene.CreateObject("Daylight").Transform);
+        SceneryBuilder.ApplySky(scene.World, look);
+        var daylight = scene.CreateObject("Daylight").Transform;
+        SceneryBuilder.AddSun(daylight, look);
+        SkyBuilder.Build(daylight, look);
     }
 
     /// <summary>
