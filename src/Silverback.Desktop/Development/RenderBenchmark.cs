@@ -8,7 +8,8 @@ namespace Silverback.Desktop;
 /// measured in turn with a naive loop drawing the same meshes one DrawMesh at a time, in the same
 /// window at the size asked for and run with vsync off; with the median, the 99th percentile, the
 /// processor time (every thread, the driver's rasterisers too) and the bytes allocated per frame,
-/// each beside the naive loop's, and whether each scene meets its goals.
+/// each beside the naive loop's, and whether each scene meets its goals. With --level, only that
+/// level in play is measured, so each level can be measured on its own.
 /// </summary>
 internal static class RenderBenchmark
 {
@@ -45,7 +46,7 @@ internal static class RenderBenchmark
             output.WriteLine($"{"scene",-17} {"renderers",9} {"drawn",6} {"calls",6} {"triangles",9} | {"game ms: median",15} {"p99",6} {"cpu",6} {"B/frame",8} | " +
                 $"{"naive ms: median",16} {"p99",6} {"cpu",6} {"triangles",9} | {"median/naive",12} {"cpu/naive",9} | goals");
             bool allMet = true;
-            foreach (var scene in Scenes.Concat(BusiestShippedLevels(data.FullName))) allMet &= Measure(scene, window, data.FullName, output);
+            foreach (var scene in ScenesFor(options, data.FullName)) allMet &= Measure(scene, window, data.FullName, output);
             output.WriteLine(allMet ? "Every goal met." : "Some goals were missed.");
             return allMet ? 0 : 1;
         }
@@ -54,6 +55,12 @@ internal static class RenderBenchmark
             data.Delete(recursive: true);
         }
     }
+
+    /// <summary>The scenes measured: the menus, the synthetic level and the busiest levels, or with --level only that level in play.</summary>
+    private static IEnumerable<BenchScene> ScenesFor(LaunchOptions options, string dataPath) =>
+        options.Level is { } level ? [InPlay(level)] : Scenes.Concat(BusiestShippedLevels(dataPath));
+
+    private static BenchScene InPlay(int level) => new($"level {level + 1} in play", GameScenes.Level, FrameBudgetMs, Level: level);
 
     private static bool Measure(BenchScene scene, DesktopWindow window, string dataPath, TextWriter output)
     {
@@ -118,7 +125,7 @@ internal static class RenderBenchmark
             world.Shutdown();
         }
         return triangles.OrderByDescending(t => t.Triangles).Take(BusiestLevels).OrderBy(t => t.Level)
-            .Select(t => new BenchScene($"level {t.Level + 1} in play", GameScenes.Level, FrameBudgetMs, Level: t.Level))
+            .Select(t => InPlay(t.Level))
             .ToArray();
     }
 

@@ -34,6 +34,7 @@ public static class LaunchOptionsParser
           --frames N               run N frames, then exit
           --headless               no window: step the game at 1/60 s as fast as possible
           --bench                  frame times of the menus and a level-sized scene beside a bare drawing loop
+                                   (with --level N, of level N in play alone)
           --msaa 0|2|4             anti-aliasing (default: 4 on a graphics card, off on a software renderer)
           --verbose                echo the whole log on the terminal, not only warnings and errors
           --version                show the game's version and the commit it was built from
