@@ -25,7 +25,8 @@ public class PlaceTests
         using var game = new LevelSceneWorld(level);
         var look = LevelLayouts.All[level].Look;
         var registry = RenderRegistry.Of(game.World);
-        Assert.Equal((look.Horizon, look.Horizon, look.Ambient), (registry.Settings.SkyColor, registry.Settings.FogColor, registry.Settings.AmbientColor));
+        Assert.Equal((look.Horizon, look.Zenith, look.Horizon, look.Ambient),
+            (registry.Settings.SkyColor, registry.Settings.ZenithColor, registry.Settings.FogColor, registry.Settings.AmbientColor));
         Assert.Equal((look.FogStart, look.FogEnd), (registry.Settings.FogStart, registry.Settings.FogEnd));
         var light = Assert.Single(registry.Lights);
         Assert.Equal((look.LightColor, look.LightIntensity), (light.Color, light.Intensity));

@@ -19,11 +19,12 @@ public static class SceneryBuilder
     private static readonly Lazy<Material> GroundMaterial = new(() => new Material("Ground", Color.White) { Texture = GroundGrain.Value });
     private static readonly Dictionary<PlaceLook, Texture> WaterStripes = new();
 
-    /// <summary>The sky of a place, its ambient fill and its fog, which fades into the sky's horizon.</summary>
+    /// <summary>The sky of a place (from its horizon up to its zenith), its ambient fill and its fog, which fades into the horizon.</summary>
     public static void ApplySky(World world, PlaceLook look)
     {
         var settings = RenderRegistry.Of(world).Settings;
         settings.SkyColor = look.Horizon;
+        settings.ZenithColor = look.Zenith;
         settings.FogColor = look.Horizon;
         settings.AmbientColor = look.Ambient;
         settings.Fog = true;
