@@ -52,13 +52,13 @@ public sealed class UIHandler : Behaviour, IRewardReceiver
 
     private static int SelectedLevel => GamePlayHandler.SelectedLevel;
     private static GamePlayHandler Level => GamePlayHandler.instance!;
+    private static GameManager Manager => GameManager.instance!;
+    private static AudioClipsSource? Clips => AudioClipsSource.Instance;
 
     /// <summary>A panel that waits for an answer covers the level (from the moment it shows until it hides).</summary>
     public bool ModalPanelOpen =>
         PausePanel!.ActiveSelf || WatchVideoPanel!.ActiveSelf || HintOptionsPanel!.ActiveSelf || HintPanel!.ActiveSelf ||
         InstructionPanelAtGameplay!.ActiveSelf || FailLevelPanel!.ActiveSelf || WinLevelPanel!.ActiveSelf;
-    private static GameManager Manager => GameManager.instance!;
-    private static AudioClipsSource? Clips => AudioClipsSource.Instance;
 
     protected override void Awake() => instance = this;
 
