@@ -28,6 +28,7 @@ internal static class RenderBenchmark
         new("main menu", GameScenes.MainMenu, MenuGoalMs),
         new("dress selection", GameScenes.DressSelection, MenuGoalMs),
         new("level selection", GameScenes.LevelSelection, MenuGoalMs),
+        new("settings, keys", GameScenes.MainMenu, MenuGoalMs, Prepare: OpenKeySettings),
         new("synthetic level", SyntheticLevel.BuildIndex, FrameBudgetMs, MedianGoalOfNaive: 0.45),
     ];
 
@@ -62,6 +63,14 @@ internal static class RenderBenchmark
 
     private static BenchScene InPlay(int level) => new($"level {level + 1} in play", GameScenes.Level, FrameBudgetMs, Level: level);
 
+    /// <summary>The settings over the main menu, at their fullest section.</summary>
+    private static void OpenKeySettings(World _)
+    {
+        var settings = MainMenuHandler.Instance!.SettingsPanel!;
+        settings.Open();
+        settings.ShowTab(SettingsSections.Titles.Count - 1);
+    }
+
     private static bool Measure(BenchScene scene, DesktopWindow window, string dataPath, TextWriter output)
     {
         var catalog = GameScenes.CreateCatalog();
@@ -71,6 +80,11 @@ internal static class RenderBenchmark
         else world.Scenes.LoadSceneNow(scene.SceneIndex);
         Action gameFrame = () => window.Frame(world, Step);
         for (int i = 0; i < Warmup; i++) gameFrame();
+        if (scene.Prepare is { } prepare)
+        {
+            prepare(world);
+            for (int i = 0; i < Warmup; i++) gameFrame();
+        }
         if (scene.Level is not null)
         {
             // Past the opening flight: the level as it is played.
