@@ -15,7 +15,13 @@ public sealed class GameSettings
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
 
-    private PreferenceStore? preferences;
+    private readonly PreferenceStore preferences;
+
+    private GameSettings(KeyBindings keys, PreferenceStore preferences)
+    {
+        Keys = keys;
+        this.preferences = preferences;
+    }
 
     /// <summary>0 (silent) to 1 (full).</summary>
     public float MusicVolume { get; set; } = 1f;
@@ -33,7 +39,7 @@ public sealed class GameSettings
     public bool InvertVertical { get; set; }
 
     /// <summary>The world's key table, which the stored settings fill and every rebinding changes.</summary>
-    public KeyBindings Keys { get; private init; } = new();
+    public KeyBindings Keys { get; }
 
     /// <summary>Raised after every saved change.</summary>
     public event Action? Changed;
@@ -41,7 +47,7 @@ public sealed class GameSettings
     /// <summary>The settings of <paramref name="world"/>'s player, read from its preferences the first time they are asked for.</summary>
     public static GameSettings Of(World world) => world.Services.GetOrAdd(() =>
     {
-        var settings = new GameSettings { Keys = KeyBindings.Of(world), preferences = world.Preferences };
+        var settings = new GameSettings(KeyBindings.Of(world), world.Preferences);
         SettingsDocument.Read(settings, world.Preferences, world.Log);
         return settings;
     });
@@ -49,7 +55,7 @@ public sealed class GameSettings
     /// <summary>Stores the settings and tells everyone who follows them.</summary>
     public void Save()
     {
-        preferences?.SetString(PreferenceKey, SettingsDocument.Write(this));
+        preferences.SetString(PreferenceKey, SettingsDocument.Write(this));
         Changed?.Invoke();
     }
 }

@@ -82,7 +82,7 @@ internal static class SettingsDocument
                     $"a whole number from {LeastWidth} to {MostWidth}");
                 reader.Take(display, Height, n => StoredDocument.Int(n, LeastHeight, MostHeight), v => settings.WindowHeight = v,
                     $"a whole number from {LeastHeight} to {MostHeight}");
-                reader.Take(display, AntiAliasing, Samples, v => settings.AntiAliasingSamples = v.Samples, "\"auto\", 0, 2 or 4");
+                reader.Take(display, AntiAliasing, Samples, v => settings.AntiAliasingSamples = v.Count, "\"auto\", 0, 2 or 4");
                 reader.Take(display, Limit, n => Named(Limits, n), v => settings.FrameLimit = v, "\"vsync\", \"30\", \"60\", \"120\" or \"uncapped\"");
             });
             reader.Section(Camera, camera =>
@@ -125,11 +125,14 @@ internal static class SettingsDocument
         return names;
     }
 
+    /// <summary>A sample count read, none standing for "auto" (so that a value that is no choice at all can be told apart).</summary>
+    private readonly record struct SampleCount(int? Count);
+
     /// <summary>"auto" or a sample count the window offers.</summary>
-    private static (int? Samples, bool Good)? Samples(JsonNode? node)
+    private static SampleCount? Samples(JsonNode? node)
     {
-        if (StoredDocument.Text(node) == Automatic) return (null, true);
-        return StoredDocument.Int(node, 0, 16) is { } samples && Array.IndexOf(SampleChoices, samples) >= 0 ? (samples, true) : null;
+        if (StoredDocument.Text(node) == Automatic) return new SampleCount(null);
+        return StoredDocument.Int(node, 0, 16) is { } samples && Array.IndexOf(SampleChoices, samples) >= 0 ? new SampleCount(samples) : null;
     }
 
     private static T? Named<T>((T Value, string Text)[] names, JsonNode? node) where T : struct =>
