@@ -48,6 +48,7 @@ internal static class ModelShowcase
             (new(-6f, 1.6f, 5f), new(-6f, 1f, 0f)),
             (new(4f, 1.6f, 6f), new(4f, 0.7f, 0f)),
             (new(10.5f, 0.9f, -2.9f), new(6.4f, 0.7f, 0f)),
+            .. CloseUps(),
         ]);
     }
 
@@ -58,21 +59,35 @@ internal static class ModelShowcase
         return row;
     }
 
+    /// <summary>Where the first row puts each character, for the close-ups at the end.</summary>
+    private static readonly float[] DressAt = [-9f, -7.4f, -5.8f, -4.2f, -2.6f];
+    private const float RivalAt = -0.8f, CompanionAt = 0.8f;
+    private static readonly (EnemyKind Kind, float X, float Turn)[] EnemiesAt =
+        [(EnemyKind.Lion, 3.6f, 35f), (EnemyKind.Boar, 6.2f, 35f), (EnemyKind.Panther, 8.6f, 35f), (EnemyKind.Hunter, 11f, 0f)];
+
     private static void Characters(Transform row)
     {
-        GorillaActorBuilder.BuildPlayer(row, "Player", -1).Transform.LocalPosition = new(-9f, 0f, 0f);
-        GorillaActorBuilder.BuildPlayer(row, "Player dress 1", 1).Transform.LocalPosition = new(-7.2f, 0f, 0f);
-        GorillaActorBuilder.BuildPlayer(row, "Player dress 4", 4).Transform.LocalPosition = new(-5.4f, 0f, 0f);
-        GorillaActorBuilder.BuildRival(row, "Rival").Transform.LocalPosition = new(-3.4f, 0f, 0f);
-        GorillaActorBuilder.BuildCompanion(row, "Companion 1").Transform.LocalPosition = new(-1.8f, 0f, 0f);
-        GorillaActorBuilder.BuildCompanion(row, "Companion 2").Transform.LocalPosition = new(-0.6f, 0f, 0f);
-        (EnemyKind Kind, float X, float Turn)[] enemies = [(EnemyKind.Lion, 1.6f, 35f), (EnemyKind.Boar, 4f, 35f), (EnemyKind.Panther, 6.4f, 35f), (EnemyKind.Hunter, 8.8f, 0f)];
-        foreach (var (kind, x, turn) in enemies)
+        for (int dress = 0; dress < DressAt.Length; dress++)
+            GorillaActorBuilder.BuildPlayer(row, $"Player dress {dress}", dress).Transform.LocalPosition = new(DressAt[dress], 0f, 0f);
+        GorillaActorBuilder.BuildRival(row, "Rival").Transform.LocalPosition = new(RivalAt, 0f, 0f);
+        GorillaActorBuilder.BuildCompanion(row, "Companion 1").Transform.LocalPosition = new(CompanionAt, 0f, 0f);
+        GorillaActorBuilder.BuildCompanion(row, "Companion 2").Transform.LocalPosition = new(CompanionAt + 1f, 0f, 0.3f);
+        foreach (var (kind, x, turn) in EnemiesAt)
         {
             var enemy = EnemyModelBuilder.Build(row, kind.ToString(), kind);
             Place(enemy, new(x, 0f, 0f), turn);
             enemy.GetComponent<Animator>()!.SetBool(EnemyAnimations.Chase, false);   // standing, breathing
         }
+    }
+
+    /// <summary>Close-ups of the first row: each dress, the rival, the companions, then each animal.</summary>
+    private static IEnumerable<(Vector3 Position, Vector3 Target)> CloseUps()
+    {
+        foreach (float x in DressAt) yield return (new(x + 1.1f, 1.5f, 3.8f), new(x, 0.95f, 0f));
+        yield return (new(RivalAt + 1.1f, 1.5f, 3.8f), new(RivalAt, 0.95f, 0f));
+        yield return (new(CompanionAt + 1.2f, 1.2f, 3f), new(CompanionAt + 0.5f, 0.75f, 0f));
+        foreach (var (kind, x, _) in EnemiesAt)
+            yield return kind == EnemyKind.Hunter ? (new(x + 0.9f, 1.7f, 3f), new(x, 1.2f, 0f)) : (new(x + 2.2f, 1.6f, 3.4f), new(x, 0.9f, 0f));
     }
 
     private static void GorillaPoses(Transform row)

@@ -6,63 +6,104 @@ namespace Silverback.Game.Tests.Content;
 
 public class GorillaModelTests
 {
-    private static readonly string[] CoveringParts = ["Top", "JumpSuit"];
+    private static readonly string[] Parts = [.. GorillaModelBuilder.PartNames];
+    private static readonly string[] Fur = ["Torso", "Belly", "Saddle"];
+
+    private static GameObject Gorilla(World world, int dress = -1) => GorillaModelBuilder.Build(world.CreateObject("root").Transform, "Gorilla", dress);
+
+    private static bool Drawn(GameObject gorilla, string piece) => gorilla.Transform.FindDeep(piece)!.GameObject.GetComponent<MeshRenderer>()!.Enabled;
+
+    /// <summary>The meshes a gorilla draws now, by name.</summary>
+    private static string[] Look(GameObject gorilla) =>
+        [.. gorilla.GetComponentsInChildren<MeshRenderer>().Where(r => r.Enabled).Select(r => r.Mesh!.Name).Order()];
 
     [Fact]
-    public void GorillaStandsOnTheGroundAboutOnePointSevenTallWithItsArmsLong()
+    public void GorillaStandsOnTheGroundAboutOnePointSevenTallOnItsKnuckles()
     {
         using var world = new World();
-        var gorilla = GorillaModelBuilder.Build(world.CreateObject("root").Transform, "Gorilla");
+        var gorilla = Gorilla(world);
         var (min, max) = ModelBounds.Of(gorilla);
         Assert.InRange(min.Y, -0.02f, 0.02f);
         Assert.InRange(max.Y, 1.6f, 1.8f);
 
-        var hand = gorilla.Transform.FindDeep("ArmL")!.FindDeep("Hand")!.Position;
-        Assert.True(hand.Y < 0.35f, $"knuckles near the ground, not at {hand.Y}");
-        Assert.NotNull(gorilla.Transform.FindDeep("EyeL"));
-        Assert.NotNull(gorilla.Transform.FindDeep("Saddle"));
+        var (fist, _) = ModelBounds.Of(gorilla.Transform.FindDeep("ArmL")!.GameObject);
+        Assert.True(fist.Y < 0.12f, $"knuckles near the ground, not at {fist.Y}");
+        // The silver saddle shows behind the body, where the play camera looks from.
+        var (back, _) = ModelBounds.Of(gorilla.Transform.FindDeep("Saddle")!.GameObject);
+        var (torso, _) = ModelBounds.Of(gorilla.Transform.FindDeep("Torso")!.GameObject);
+        Assert.True(back.Z < torso.Z, "the saddle stands out of the back");
     }
 
     [Fact]
     public void EveryDressPartIsBuiltHiddenAndDressingOnlyShows()
     {
         using var world = new World();
-        var gorilla = GorillaModelBuilder.Build(world.CreateObject("root").Transform, "Gorilla");
-        string[] parts = ["Top", "Pant", "JumpSuit", "Hat", "Glasses"];
-        Assert.All(parts, p => Assert.False(gorilla.Transform.FindDeep(p)!.GameObject.ActiveSelf));
+        var gorilla = Gorilla(world);
+        Assert.All(Parts, p => Assert.False(gorilla.Transform.FindDeep(p)!.GameObject.ActiveSelf));
+        Assert.All(Fur, f => Assert.True(Drawn(gorilla, f)));
 
         GorillaModelBuilder.Dress(gorilla, 1);
         GorillaModelBuilder.Dress(gorilla, 2);
-        Assert.Equal([true, true, true, false, false], parts.Select(p => gorilla.Transform.FindDeep(p)!.GameObject.ActiveSelf));
+        Assert.Equal([true, true, true, false, false], Parts.Select(p => gorilla.Transform.FindDeep(p)!.GameObject.ActiveSelf));
+    }
 
-        // A top or a suit hides the silver back, which would show below its hem, by itself (the level shows parts one by one).
-        var (backMin, backMax) = ModelBounds.Of(gorilla.Transform.FindDeep("Saddle")!.GameObject);
-        Assert.All(CoveringParts, p =>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void ADressShownPartByPartAsTheLevelDoesLooksAsItDoesInTheMenusAndHidesOnlyFurItWrapsWhole(int dress)
+    {
+        using var world = new World();
+        var menu = Gorilla(world, dress);
+        var level = Gorilla(world);
+        foreach (var part in GorillaModelBuilder.PartsOf(dress)) level.Transform.FindDeep(part)!.GameObject.SetActive(true);
+        Assert.Equal(Look(menu), Look(level));
+
+        var wardrobe = menu.GetComponent<Wardrobe>()!;
+        Assert.Equal(dress, wardrobe.Look);
+        foreach (var garment in wardrobe.Garments.Where(g => g.Renderer.Enabled))
         {
-            var (min, max) = ModelBounds.Of(gorilla.Transform.FindDeep(p)!.Find("Back")!.GameObject);
-            Assert.True(Vector3.Min(min, backMin) == min && Vector3.Max(max, backMax) == max, $"the {p} covers the silver back");
-        });
+            var (min, max) = ModelBounds.Of(garment.Renderer.GameObject);
+            Assert.All(garment.Covers, fur =>
+            {
+                Assert.False(fur.Enabled, $"{fur.Name} is drawn under the {garment.Renderer.Name}");
+                fur.Enabled = true;
+                var (furMin, furMax) = ModelBounds.Of(fur.GameObject);
+                fur.Enabled = false;
+                Assert.True(Vector3.Min(min, furMin) == min && Vector3.Max(max, furMax) == max, $"the {garment.Renderer.Name} wraps the {fur.Name}");
+            });
+        }
     }
 
     [Fact]
-    public void WhatADressPartWrapsWholeIsNotDrawnWhileItShowsAndIsDrawnAgainWhenItComesOff()
+    public void TheFiveDressesLookDifferentThoughTheyShareParts()
     {
         using var world = new World();
-        var gorilla = GorillaModelBuilder.Build(world.CreateObject("root").Transform, "Gorilla");
-        bool Drawn(string piece) => gorilla.Transform.FindDeep(piece)!.GameObject.GetComponent<MeshRenderer>()!.Enabled;
+        var looks = Enumerable.Range(0, CharacterSelection.DressCount).Select(d => string.Join(",", Look(Gorilla(world, d)))).ToList();
+        Assert.Equal(looks.Count, looks.Distinct().Count());
+        // What one dress wears over a shared part is not seen in the other.
+        var redAndBlue = Look(Gorilla(world, 1)).Except(Look(Gorilla(world, 0)));
+        Assert.Empty(redAndBlue.Intersect(Look(Gorilla(world, 3))));
+        var sunshine = Look(Gorilla(world, 2)).Except(Look(Gorilla(world, 0)));
+        Assert.Empty(sunshine.Intersect(Look(Gorilla(world, 4))));
+    }
+
+    [Fact]
+    public void FurUnderADressPartIsDrawnAgainWhenItComesOff()
+    {
+        using var world = new World();
+        var gorilla = Gorilla(world);
         var suit = gorilla.Transform.FindDeep("JumpSuit")!.GameObject;
         var top = gorilla.Transform.FindDeep("Top")!.GameObject;
 
         suit.SetActive(true);
-        Assert.False(Drawn("Torso"));
-        Assert.False(Drawn("Belly"));
-        Assert.False(Drawn("Saddle"));
+        Assert.All(Fur, f => Assert.False(Drawn(gorilla, f)));
         suit.SetActive(false);
         top.SetActive(true);
-        Assert.True(Drawn("Torso"));
-        Assert.True(Drawn("Belly"));
-        Assert.False(Drawn("Saddle"));
+        Assert.Equal([false, true, false], Fur.Select(f => Drawn(gorilla, f)));
         top.SetActive(false);
-        Assert.True(Drawn("Saddle"));
+        Assert.All(Fur, f => Assert.True(Drawn(gorilla, f)));
+        Assert.Equal(Look(Gorilla(world)), Look(gorilla));
     }
 }

@@ -96,7 +96,7 @@ public class ActorModelTests
     public void TheRivalAndTheCompanionsAreOtherGorillasThanThePlayer()
     {
         using var world = new World();
-        Color Fur(GameObject gorilla) => gorilla.Transform.FindDeep("Torso")!.GameObject.GetComponent<MeshRenderer>()!.Material!.Color;
+        Color Fur(GameObject gorilla) => gorilla.Transform.FindDeep("Torso")!.GameObject.GetComponent<MeshRenderer>()!.Mesh!.Colors![0];
         var player = Actors.Build(world, "Player");
         var rival = Actors.Build(world, "Rival");
         var companion = Actors.Build(world, "Companion");

@@ -117,14 +117,15 @@ public class GorillaAnimationsTests
         if (parameter.Length > 0) animator.SetBool(parameter, true);
         if (actor == "Player") animator.SetFloat(GorillaAnimations.Vertical, 1f);
         Actors.Run(world, 1f);
-        var foot = gorilla.Transform.FindDeep("LegL")!.Find("Foot")!;
+        var leg = gorilla.Transform.FindDeep("LegL")!;
         var moving = animator.Controller!.FindState(parameter.Length > 0 ? parameter : "Locomotion")!;
         float cycle = moving.Blend?.Clips[^1].Length ?? moving.Clip!.Length;
         float nearest = float.MaxValue, farthest = float.MinValue;
         Actors.Run(world, cycle, () =>
         {
-            nearest = MathF.Min(nearest, foot.Position.Z);
-            farthest = MathF.Max(farthest, foot.Position.Z);
+            float sole = leg.TransformPoint(GorillaModelBuilder.Sole).Z;
+            nearest = MathF.Min(nearest, sole);
+            farthest = MathF.Max(farthest, sole);
         });
         // A planted foot goes from its front to its back in half a cycle while the body passes over it.
         float footSpeed = 2f * (farthest - nearest) / cycle;

@@ -3,14 +3,14 @@ using Silverback.Engine;
 
 namespace Silverback.Game.Tests.Models;
 
-/// <summary>Where a model's drawn pieces reach in the world, as they are posed now.</summary>
+/// <summary>Where a model's drawn pieces reach in the world, as they are posed now (hidden clothes left out).</summary>
 internal static class ModelBounds
 {
     public static (Vector3 Min, Vector3 Max) Of(GameObject model)
     {
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
-        foreach (var renderer in model.GetComponentsInChildren<MeshRenderer>())
+        foreach (var renderer in model.GetComponentsInChildren<MeshRenderer>().Where(r => r.Enabled))
         {
             var matrix = renderer.Transform.LocalToWorldMatrix;
             foreach (var vertex in renderer.Mesh!.Vertices)

@@ -4,13 +4,16 @@ using Silverback.Engine;
 namespace Silverback.Game;
 
 /// <summary>
-/// The gorilla, built from simple shapes: charcoal body with a silver saddle on the back, a tan face
-/// with dark eyes, long arms, short legs, about 1.7 units tall, facing +Z with its feet at the origin.
+/// The gorilla, about 1.7 units tall, facing +Z with its feet at the origin: a deep chest leaning
+/// forward under a hump of shoulder muscle, long heavy arms that reach the ground on the knuckles,
+/// short bowed legs, a silver saddle over the lower back, and a low-set head with a crest, a brow
+/// ridge over deep-set eyes, and a broad muzzle.
 /// Everything hangs from a "Body" joint at the feet (so that a clip can bob, lean or tip the whole
-/// gorilla); arms, legs and head hang from joint objects ("ArmL", "ArmR", "LegL", "LegR", "Head")
-/// that animations can turn, and an empty "HandTriggerR" at the right fist carries the punch's
-/// trigger volume. Every model carries all five dress parts ("Top", "Pant", "JumpSuit",
-/// "Hat", "Glasses"), hidden; <see cref="Dress"/> shows the parts of one dress.
+/// gorilla); the body draws as "Torso", "Belly" and "Saddle", and "Head", "ArmL", "ArmR", "LegL"
+/// and "LegR" are joints that animations turn, each drawing its pieces as one mesh. An empty
+/// "HandTriggerR" at the right fist carries the punch's trigger volume. Every model carries all
+/// five dress parts ("Top", "Pant", "JumpSuit", "Hat", "Glasses"), hidden; <see cref="Dress"/>
+/// shows the parts of one dress, and <see cref="GorillaDresses"/> says what they look like.
 /// </summary>
 public static class GorillaModelBuilder
 {
@@ -21,22 +24,55 @@ public static class GorillaModelBuilder
     public const string Glasses = "Glasses";
     public const string HandTriggerR = "HandTriggerR";
 
+    // The body's three drawn masses, which clothes may hide.
+    internal const string Torso = "Torso";
+    internal const string Belly = "Belly";
+    internal const string Back = "Saddle";
+
+    /// <summary>The five dress parts, in the order the level lists them.</summary>
+    public static readonly IReadOnlyList<string> PartNames = [Top, Pant, JumpSuit, Hat, Glasses];
+
     /// <summary>How far (degrees) the hanging arms lean in towards the body at rest; clips that turn an arm keep it.</summary>
     internal const float ArmSplay = 7f;
 
-    public static readonly Color Fur = Color.FromHex("#3a393e");
-    public static readonly Color Saddle = Color.FromHex("#b4b8bd");
-    public static readonly Color Skin = Color.FromHex("#c99c6b");
-    public static readonly Color Palm = Color.FromHex("#5b4c43");
-    public static readonly Color Eye = Color.FromHex("#140f0c");
-    public static readonly Color TopRed = Color.FromHex("#de3a2e");
-    public static readonly Color PantBlue = Color.FromHex("#3166d0");
-    public static readonly Color SuitYellow = Color.FromHex("#f6c630");
-    public static readonly Color CapGreen = Color.FromHex("#3aa042");
-    public static readonly Color GlassesBlack = Color.FromHex("#0c0c0e");
+    /// <summary>The middle of the sole in a leg joint's space: the point a planted foot keeps on the ground.</summary>
+    internal static readonly Vector3 Sole = new(0f, -0.45f, 0.07f);
 
-    private static readonly Vector3 SaddleCenter = new(0f, 0.86f, -0.2f);
-    private static readonly Vector3 SaddleSize = new(0.7f, 0.5f, 0.3f);
+    public static readonly Color Fur = Color.FromHex("#38373c");
+    public static readonly Color Saddle = Color.FromHex("#b9bdc2");
+    public static readonly Color Skin = Color.FromHex("#8c7564");
+    public static readonly Color Palm = Color.FromHex("#4e423b");
+    public static readonly Color Eye = Color.FromHex("#140f0c");
+    private static readonly Color CatchLight = Color.FromHex("#efe6d8");
+
+    /// <summary>Every gorilla's meshes carry their colours, so they all draw with this one material.</summary>
+    internal static readonly Material Coat = new("Gorilla", Color.White);
+
+    // The gorilla's masses, shared by the fur and by the clothes cut over it (GorillaDresses).
+    internal static readonly Bulk[] Chest =
+    [
+        Bulk.Ball(new(0f, 1.03f, 0.05f), new(0.98f, 0.7f, 0.7f), new(20f, 0f, 0f)),
+        Bulk.Ball(new(0f, 1.27f, 0f), new(0.76f, 0.36f, 0.5f), new(15f, 0f, 0f)),
+        Bulk.Ball(new(0f, 1.08f, -0.14f), new(0.9f, 0.56f, 0.56f)),
+    ];
+    internal static readonly Bulk[] Pecs =
+    [
+        Bulk.Ball(new(-0.18f, 1.07f, 0.3f), new(0.34f, 0.26f, 0.17f), new(18f, 0f, 0f)),
+        Bulk.Ball(new(0.18f, 1.07f, 0.3f), new(0.34f, 0.26f, 0.17f), new(18f, 0f, 0f)),
+    ];
+    internal static readonly Bulk[] Middle =
+    [
+        Bulk.Ball(new(0f, 0.72f, 0.04f), new(0.76f, 0.5f, 0.6f)),
+        Bulk.Ball(new(0f, 0.57f, -0.12f), new(0.7f, 0.38f, 0.5f)),
+    ];
+    /// <summary>The silver: over the small of the back, and down over the rump.</summary>
+    internal static readonly Bulk SilverBack = Bulk.Ball(new(0f, 0.95f, -0.2f), new(0.88f, 0.58f, 0.5f), new(-18f, 0f, 0f));
+    internal static readonly Bulk SilverRump = Bulk.Ball(new(0f, 0.7f, -0.24f), new(0.7f, 0.38f, 0.42f));
+    internal static readonly Bulk Deltoid = Bulk.Ball(new(0f, -0.02f, 0.02f), new(0.36f, 0.36f, 0.38f));
+    internal static readonly Bulk UpperArm = Bulk.Ball(new(0f, -0.3f, 0f), new(0.27f, 0.52f, 0.28f));
+    internal static readonly Bulk Forearm = Bulk.Ball(new(0f, -0.68f, 0.03f), new(0.3f, 0.46f, 0.31f));
+    internal static readonly Bulk Thigh = Bulk.Ball(new(0f, -0.12f, -0.01f), new(0.3f, 0.34f, 0.32f));
+    internal static readonly Bulk Shin = Bulk.Ball(new(0f, -0.31f, 0.02f), new(0.22f, 0.3f, 0.24f));
 
     /// <summary>The dress parts that dress 0..4 puts on (dress 0, and no dress, is the bare gorilla).</summary>
     public static IReadOnlyList<string> PartsOf(int dress) => dress switch
@@ -53,43 +89,23 @@ public static class GorillaModelBuilder
     {
         var root = parent.World.CreateObject(name, parent);
         var body = ModelParts.Joint(root.Transform, "Body", Vector3.Zero);
-        var coat = new Material("Fur", fur ?? Fur);
-        var silver = new Material("Saddle", saddle ?? Saddle);
-        var skin = new Material("Skin", Skin);
-        var palm = new Material("Palm", Palm);
-        var eye = new Material("Eye", Eye);
+        var coat = fur ?? Fur;
+        var silver = saddle ?? Saddle;
 
-        var torso = ModelParts.Piece(body, "Torso", ModelParts.Ball, new(0f, 1.0f, 0f), new(0.9f, 0.72f, 0.62f), coat);
-        var belly = ModelParts.Piece(body, "Belly", ModelParts.Ball, new(0f, 0.66f, 0.02f), new(0.66f, 0.42f, 0.5f), coat);
-        var back = ModelParts.Piece(body, "Saddle", ModelParts.Ball, SaddleCenter, SaddleSize, silver);
-
-        var head = ModelParts.Joint(body, "Head", new(0f, 1.3f, 0.08f));
-        ModelParts.Piece(head, "Skull", ModelParts.Ball, new(0f, 0.19f, 0f), new(0.46f, 0.46f, 0.42f), coat);
-        ModelParts.Piece(head, "Crest", ModelParts.Ball, new(0f, 0.36f, -0.06f), new(0.22f, 0.2f, 0.3f), coat);
-        ModelParts.Piece(head, "Face", ModelParts.Ball, new(0f, 0.17f, 0.14f), new(0.3f, 0.26f, 0.16f), skin);
-        ModelParts.Piece(head, "Brow", ModelParts.Cube, new(0f, 0.25f, 0.2f), new(0.34f, 0.06f, 0.08f), coat);
-        ModelParts.Piece(head, "Muzzle", ModelParts.Ball, new(0f, 0.08f, 0.19f), new(0.24f, 0.14f, 0.14f), skin);
+        ModelParts.Limb(body, Torso, Vector3.Zero, Coat, [.. Chest.Select(b => b.In(coat)), .. Pecs.Select(b => b.In(coat.Shade(0.88f)))]);
+        ModelParts.Limb(body, Belly, Vector3.Zero, Coat, Middle.Select(b => b.In(coat)));
+        ModelParts.Limb(body, Back, Vector3.Zero, Coat, SilverBack.In(silver), SilverRump.In(silver));
+        ModelParts.Limb(body, "Head", new(0f, 1.27f, 0.17f), Coat, HeadParts(coat));
         foreach (float side in new[] { -1f, 1f })
         {
             string s = side < 0 ? "L" : "R";
-            // A few pixels across even close up: the coarse ball looks the same at a quarter of the triangles.
-            ModelParts.Piece(head, "Eye" + s, ModelParts.CoarseBall, new(0.065f * side, 0.2f, 0.215f), new(0.055f, 0.05f, 0.03f), eye);
-            ModelParts.Piece(head, "Nostril" + s, ModelParts.CoarseBall, new(0.035f * side, 0.11f, 0.26f), new(0.035f, 0.025f, 0.02f), eye);
-            ModelParts.Piece(head, "Ear" + s, ModelParts.CoarseBall, new(0.21f * side, 0.18f, -0.02f), new(0.06f, 0.1f, 0.07f), skin);
-
-            var arm = ModelParts.Joint(body, "Arm" + s, new(0.44f * side, 1.18f, 0f), new(0f, 0f, -ArmSplay * side));
-            ModelParts.Piece(arm, "Shoulder", ModelParts.Ball, new(0f, -0.02f, 0f), new(0.3f, 0.3f, 0.3f), coat);
-            ModelParts.Piece(arm, "UpperArm", ModelParts.Ball, new(0f, -0.26f, 0f), new(0.24f, 0.52f, 0.25f), coat);
-            ModelParts.Piece(arm, "Forearm", ModelParts.Ball, new(0f, -0.66f, 0.02f), new(0.27f, 0.5f, 0.28f), coat);
-            ModelParts.Piece(arm, "Hand", ModelParts.Ball, new(0f, -0.96f, 0.04f), new(0.24f, 0.16f, 0.28f), palm);
+            var arm = ModelParts.Limb(body, "Arm" + s, new(0.44f * side, 1.18f, 0f), Coat, ArmParts(coat, side));
+            arm.LocalEulerAngles = new(0f, 0f, -ArmSplay * side);
             if (side > 0) ModelParts.Joint(arm, HandTriggerR, new(0f, -0.98f, 0.06f));
-
-            var leg = ModelParts.Joint(body, "Leg" + s, new(0.17f * side, 0.5f, 0f));
-            ModelParts.Piece(leg, "Leg", ModelParts.Ball, new(0f, -0.2f, 0f), new(0.24f, 0.46f, 0.26f), coat);
-            ModelParts.Piece(leg, "Foot", ModelParts.Ball, new(0f, -0.45f, 0.06f), new(0.22f, 0.12f, 0.34f), palm);
+            ModelParts.Limb(body, "Leg" + s, new(0.17f * side, 0.5f, 0f), Coat, LegParts(coat, side));
         }
 
-        BuildDressParts(body, head, Drawn(torso), Drawn(belly), Drawn(back));
+        GorillaDresses.Build(root);
         Dress(root, dress);
         return root;
     }
@@ -101,76 +117,54 @@ public static class GorillaModelBuilder
             gorilla.Transform.FindDeep(part)?.GameObject.SetActive(true);
     }
 
-    /// <param name="torso">the torso, which the suit wraps whole</param>
-    /// <param name="belly">the belly, which the seat of trousers or a suit wraps whole</param>
-    /// <param name="back">the silver back, which the cloth of a top or a suit wraps whole</param>
-    private static void BuildDressParts(Transform body, Transform head, MeshRenderer torso, MeshRenderer belly, MeshRenderer back)
+    /// <summary>The dark brow ridge sits low over small deep-set eyes; a broad flat nose over a muzzle that juts forward.</summary>
+    private static MeshPart[] HeadParts(Color coat)
     {
-        var red = new Material(Top, TopRed);
-        var blue = new Material(Pant, PantBlue);
-        var yellow = new Material(JumpSuit, SuitYellow);
-        var green = new Material(Hat, CapGreen);
-        var black = new Material(Glasses, GlassesBlack);
-
-        var top = Part(body, Top);
-        ModelParts.Piece(top, "Shirt", ModelParts.Ball, new(0f, 1.02f, 0f), new(0.95f, 0.66f, 0.67f), red);
-        CoveredBack(top, red);
-        Sleeves(top, red);
-        top.GameObject.AddComponent<CoversParts>(c => c.Covered = [back]);
-
-        var pant = Part(body, Pant);
-        Trousers(pant, blue);
-        pant.GameObject.AddComponent<CoversParts>(c => c.Covered = [belly]);
-
-        var suit = Part(body, JumpSuit);
-        ModelParts.Piece(suit, "Suit", ModelParts.Ball, new(0f, 1.0f, 0f), new(0.95f, 0.76f, 0.67f), yellow);
-        CoveredBack(suit, yellow);
-        ModelParts.Piece(suit, "Zip", ModelParts.Cube, new(0f, 0.95f, 0.32f), new(0.04f, 0.5f, 0.04f), new Material("Zip", SuitYellow.Shade(0.55f)));
-        Sleeves(suit, yellow);
-        Trousers(suit, yellow);
-        suit.GameObject.AddComponent<CoversParts>(c => c.Covered = [torso, belly, back]);
-
-        var hat = Part(head, Hat);
-        ModelParts.Piece(hat, "Crown", ModelParts.Disc, new(0f, 0.37f, 0f), new(0.44f, 0.14f, 0.44f), green);
-        ModelParts.Piece(hat, "Button", ModelParts.CoarseBall, new(0f, 0.45f, 0f), new(0.07f, 0.05f, 0.07f), green);
-        ModelParts.Piece(hat, "Peak", ModelParts.Cube, new(0f, 0.31f, 0.24f), new(0.36f, 0.035f, 0.22f), green);
-
-        var glasses = Part(head, Glasses);
-        ModelParts.Piece(glasses, "Bridge", ModelParts.Cube, new(0f, 0.205f, 0.235f), new(0.06f, 0.025f, 0.02f), black);
+        var parts = new List<MeshPart>
+        {
+            ModelParts.Part(ModelParts.Ball, coat, new(0f, 0.14f, 0f), new(0.44f, 0.42f, 0.42f)),
+            ModelParts.Part(ModelParts.Ball, coat, new(0f, 0.3f, -0.07f), new(0.24f, 0.26f, 0.34f), new(-15f, 0f, 0f)),
+            ModelParts.Part(ModelParts.Ball, Skin, new(0f, 0.1f, 0.15f), new(0.28f, 0.24f, 0.14f)),
+            ModelParts.Part(ModelParts.Ball, Palm, new(0f, 0.2f, 0.185f), new(0.36f, 0.085f, 0.13f)),
+            ModelParts.Part(ModelParts.Ball, Skin, new(0f, 0.02f, 0.18f), new(0.27f, 0.17f, 0.18f)),
+            ModelParts.Part(ModelParts.Ball, Palm, new(0f, 0.085f, 0.255f), new(0.15f, 0.075f, 0.07f)),
+            ModelParts.Part(ModelParts.Cube, Eye, new(0f, -0.02f, 0.262f), new(0.12f, 0.012f, 0.012f)),
+        };
         foreach (float side in new[] { -1f, 1f })
         {
-            string s = side < 0 ? "L" : "R";
-            ModelParts.Piece(glasses, "Lens" + s, ModelParts.Cube, new(0.08f * side, 0.2f, 0.235f), new(0.12f, 0.085f, 0.03f), black);
-            ModelParts.Piece(glasses, "Temple" + s, ModelParts.Cube, new(0.15f * side, 0.205f, 0.12f), new(0.02f, 0.02f, 0.23f), black);
+            parts.Add(ModelParts.Part(ModelParts.Ball, coat, new(0.13f * side, 0.05f, 0.07f), new(0.2f, 0.22f, 0.22f)));
+            // A few pixels across even close up: the coarse ball looks the same at a quarter of the triangles.
+            parts.Add(ModelParts.Part(ModelParts.CoarseBall, Eye, new(0.072f * side, 0.145f, 0.213f), new(0.06f, 0.045f, 0.03f)));
+            parts.Add(ModelParts.Part(ModelParts.CoarseBall, CatchLight, new(0.062f * side, 0.153f, 0.228f), new(0.016f, 0.016f, 0.008f)));
+            parts.Add(ModelParts.Part(ModelParts.CoarseBall, Eye, new(0.035f * side, 0.07f, 0.288f), new(0.04f, 0.028f, 0.02f)));
+            parts.Add(ModelParts.Part(ModelParts.CoarseBall, Skin, new(0.215f * side, 0.13f, -0.01f), new(0.06f, 0.09f, 0.07f)));
         }
+        return [.. parts];
     }
 
-    /// <summary>
-    /// Cloth over the silver back, a little bigger than it all round, so that a top or a suit hides it
-    /// however the part is shown (the level shows parts one by one, not through <see cref="Dress"/>).
-    /// </summary>
-    private static void CoveredBack(Transform part, Material material) =>
-        ModelParts.Piece(part, "Back", ModelParts.Ball, SaddleCenter, SaddleSize + new Vector3(0.05f), material);
-
-    private static void Sleeves(Transform part, Material material)
+    /// <summary>A round shoulder, a long upper arm, a heavier forearm and a fist that rests on its knuckles.</summary>
+    private static MeshPart[] ArmParts(Color coat, float side)
     {
-        foreach (float side in new[] { -1f, 1f })
-            ModelParts.Piece(part, side < 0 ? "SleeveL" : "SleeveR", ModelParts.Ball, new(0.45f * side, 1.1f, 0f), new(0.34f, 0.34f, 0.34f), material);
+        var parts = new List<MeshPart>
+        {
+            Deltoid.In(coat),
+            UpperArm.In(coat),
+            Forearm.In(coat),
+            ModelParts.Part(ModelParts.Ball, coat, new(0f, -0.88f, 0.05f), new(0.21f, 0.16f, 0.22f)),
+            ModelParts.Part(ModelParts.Ball, Palm, new(0f, -1.03f, 0.08f), new(0.25f, 0.18f, 0.3f)),
+            ModelParts.Part(ModelParts.CoarseBall, Palm, new(-0.1f * side, -0.99f, 0.17f), new(0.07f, 0.08f, 0.08f)),
+        };
+        for (int knuckle = 0; knuckle < 4; knuckle++)
+            parts.Add(ModelParts.Part(ModelParts.CoarseBall, Palm.Shade(0.8f), new((knuckle - 1.5f) * 0.05f, -1.09f, 0.17f), new(0.06f, 0.07f, 0.08f)));
+        return [.. parts];
     }
 
-    private static void Trousers(Transform part, Material material)
-    {
-        ModelParts.Piece(part, "Seat", ModelParts.Ball, new(0f, 0.64f, 0.02f), new(0.72f, 0.46f, 0.56f), material);
-        foreach (float side in new[] { -1f, 1f })
-            ModelParts.Piece(part, side < 0 ? "ThighL" : "ThighR", ModelParts.Ball, new(0.17f * side, 0.38f, 0f), new(0.29f, 0.3f, 0.31f), material);
-    }
-
-    private static MeshRenderer Drawn(Transform piece) => piece.GameObject.GetComponent<MeshRenderer>()!;
-
-    private static Transform Part(Transform parent, string name)
-    {
-        var part = parent.World.CreateObject(name, parent);
-        part.SetActive(false);
-        return part.Transform;
-    }
+    /// <summary>A thick thigh, a short shin and a broad flat foot with its big toe set apart.</summary>
+    private static MeshPart[] LegParts(Color coat, float side) =>
+    [
+        Thigh.In(coat),
+        Shin.In(coat),
+        ModelParts.Part(ModelParts.Ball, Palm, new(0f, -0.45f, 0.07f), new(0.22f, 0.1f, 0.34f)),
+        ModelParts.Part(ModelParts.CoarseBall, Palm, new(-0.09f * side, -0.45f, 0.17f), new(0.07f, 0.07f, 0.1f)),
+    ];
 }
