@@ -95,10 +95,15 @@ public static class EnemyModelBuilder
         var pale = Color.FromHex("#e6c486");
         var mane = Color.FromHex("#7a4519");
         var body = ModelParts.Limb(root, "Body", Vector3.Zero, material,
+        [
             Part(coat, new(0f, 0.86f, -0.05f), new(0.62f, 0.56f, 1.45f)),
             Part(coat, new(0f, 0.9f, 0.45f), new(0.66f, 0.64f, 0.7f)),
             Part(coat, new(0f, 0.88f, -0.55f), new(0.6f, 0.56f, 0.62f)),
-            Part(pale, new(0f, 0.7f, 0f), new(0.5f, 0.36f, 1.1f)));
+            Part(pale, new(0f, 0.7f, 0f), new(0.5f, 0.36f, 1.1f)),
+            Part(coat.Shade(0.92f), new(-0.22f, 0.95f, 0.5f), new(0.3f, 0.42f, 0.44f)),
+            Part(coat.Shade(0.92f), new(0.22f, 0.95f, 0.5f), new(0.3f, 0.42f, 0.44f)),
+            Part(mane, new(0f, 1.1f, 0.42f), new(0.5f, 0.34f, 0.5f)),
+        ]);
         var head = ModelParts.Limb(body, "Head", new(0f, 1.08f, 0.78f), material,
         [
             Part(mane, new(0f, 0.02f, -0.08f), new(0.92f, 0.95f, 0.62f)),
@@ -108,7 +113,15 @@ public static class EnemyModelBuilder
             Part(coat, new(0.17f, 0.24f, 0.22f), new(0.11f, 0.12f, 0.07f)),
             Part(pale, new(0f, -0.07f, 0.42f), new(0.28f, 0.2f, 0.26f)),
             Part(Color.FromHex("#3a2418"), new(0f, 0f, 0.55f), new(0.11f, 0.07f, 0.06f)),
-            .. Eyes(Eye, 0.1f, 0.12f, 0.37f, new(0.06f, 0.05f, 0.03f)),
+            .. Eyes(pale, 0.05f, -0.1f, 0.5f, new(0.13f, 0.1f, 0.1f)),
+            Part(pale, new(0f, -0.2f, 0.4f), new(0.16f, 0.09f, 0.14f)),
+            Part(Color.FromHex("#3a2418"), new(0f, -0.155f, 0.5f), new(0.1f, 0.012f, 0.04f)),
+            .. Eyes(Color.FromHex("#d99a2b"), 0.1f, 0.12f, 0.37f, new(0.07f, 0.055f, 0.03f)),
+            .. Eyes(Eye, 0.1f, 0.12f, 0.385f, new(0.03f, 0.045f, 0.02f)),
+            .. Eyes(mane.Shade(0.8f), 0.1f, 0.19f, 0.37f, new(0.11f, 0.03f, 0.05f)),
+            // Tufts all round the mane, darker at the rim, so its outline is shaggy rather than round.
+            .. Ring(mane.Shade(0.85f), new(0f, 0.02f, -0.1f), new(0.36f, 0.4f), 12, new(0.24f, 0.16f, 0.22f), offset: 15f),
+            .. Ring(mane.Shade(1.15f), new(0f, 0.02f, 0.04f), new(0.3f, 0.32f), 10, new(0.18f, 0.14f, 0.16f)),
         ]);
         ModelParts.Joint(head, AttackReach, new(0f, -0.07f, 0.56f));
         Legs(body, material, coat, coat.Shade(0.9f), hip: 0.78f, thickness: 0.22f, width: 0.2f, front: 0.5f, back: -0.55f);
@@ -123,10 +136,15 @@ public static class EnemyModelBuilder
         var dark = Color.FromHex("#46423f");
         var tusk = Color.FromHex("#f2ecd9");
         var body = ModelParts.Limb(root, "Body", Vector3.Zero, material,
+        [
             Part(coat, new(0f, 0.6f, -0.05f), new(0.72f, 0.6f, 1.3f)),
             Part(coat, new(0f, 0.72f, 0.3f), new(0.76f, 0.68f, 0.7f)),
             Part(dark, new(0f, 0.98f, 0.12f), new(0.16f, 0.17f, 0.95f)),
-            Part(coat, new(0f, 0.62f, -0.5f), new(0.64f, 0.55f, 0.5f)));
+            Part(coat, new(0f, 0.62f, -0.5f), new(0.64f, 0.55f, 0.5f)),
+            // A crest of bristles along the spine, tallest over the shoulders.
+            .. Enumerable.Range(0, 7).Select(i => Shape(ModelParts.Spike, dark, new(0f, 1.02f - 0.035f * i, 0.42f - 0.14f * i),
+                new(0.1f, 0.22f - 0.015f * i, 0.12f), new(-25f, 0f, 0f))),
+        ]);
         var head = ModelParts.Limb(body, "Head", new(0f, 0.66f, 0.62f), material,
         [
             Part(coat, new(0f, 0f, 0.12f), new(0.5f, 0.46f, 0.55f)),
@@ -134,8 +152,11 @@ public static class EnemyModelBuilder
             Shape(ModelParts.Disc, Color.FromHex("#b39a94"), new(0f, -0.07f, 0.52f), new(0.22f, 0.06f, 0.2f), new(90f, 0f, 0f)),
             .. Eyes(dark, 0.05f, -0.07f, 0.56f, new(0.04f, 0.04f, 0.02f)),
             .. Eyes(Eye, 0.15f, 0.08f, 0.3f, new(0.05f, 0.05f, 0.03f)),
-            Shape(ModelParts.Spike, tusk, new(-0.13f, -0.06f, 0.42f), new(0.05f, 0.22f, 0.05f), new(35f, 0f, 10f)),
-            Shape(ModelParts.Spike, tusk, new(0.13f, -0.06f, 0.42f), new(0.05f, 0.22f, 0.05f), new(35f, 0f, -10f)),
+            // Tusks curving up and out of the jaw: a thick root and a pointed tip.
+            .. Pair(side => Shape(ModelParts.Disc, tusk, new(0.12f * side, -0.1f, 0.42f), new(0.06f, 0.12f, 0.06f), new(60f, 0f, -15f * side))),
+            .. Pair(side => Shape(ModelParts.Spike, tusk, new(0.15f * side, -0.02f, 0.47f), new(0.055f, 0.2f, 0.055f), new(-15f, 0f, -20f * side))),
+            .. Eyes(Color.FromHex("#2a2020"), 0.05f, -0.07f, 0.565f, new(0.045f, 0.05f, 0.02f)),
+            Part(dark, new(0f, -0.24f, 0.2f), new(0.3f, 0.14f, 0.3f)),
             Shape(ModelParts.Spike, dark, new(-0.17f, 0.25f, 0.02f), new(0.1f, 0.18f, 0.06f), new(-20f, 0f, 25f)),
             Shape(ModelParts.Spike, dark, new(0.17f, 0.25f, 0.02f), new(0.1f, 0.18f, 0.06f), new(-20f, 0f, -25f)),
         ]);
@@ -149,15 +170,23 @@ public static class EnemyModelBuilder
     {
         var coat = Color.FromHex("#23222a");
         var body = ModelParts.Limb(root, "Body", Vector3.Zero, material,
+        [
             Part(coat, new(0f, 0.76f, -0.02f), new(0.46f, 0.44f, 1.55f)),
             Part(coat, new(0f, 0.8f, 0.48f), new(0.52f, 0.52f, 0.6f)),
-            Part(coat, new(0f, 0.8f, -0.55f), new(0.5f, 0.5f, 0.55f)));
+            Part(coat, new(0f, 0.8f, -0.55f), new(0.5f, 0.5f, 0.55f)),
+            // Rosettes, just darker than the coat, as a black panther's show in the sun.
+            .. Enumerable.Range(0, 10).Select(i => Part(coat.Shade(0.7f), new((i % 2 == 0 ? -1f : 1f) * (0.07f + 0.02f * (i % 3)), 0.95f, 0.55f - 0.12f * i),
+                new(0.09f, 0.05f, 0.09f))),
+        ]);
         var head = ModelParts.Limb(body, "Head", new(0f, 0.98f, 0.85f), material,
         [
             Part(coat, new(0f, 0.02f, 0.08f), new(0.36f, 0.32f, 0.4f)),
             Part(Color.FromHex("#3a3843"), new(0f, -0.06f, 0.28f), new(0.2f, 0.15f, 0.2f)),
             Part(Color.FromHex("#111015"), new(0f, -0.02f, 0.38f), new(0.07f, 0.05f, 0.04f)),
             .. Eyes(Color.FromHex("#d6e84a"), 0.085f, 0.06f, 0.25f, new(0.075f, 0.05f, 0.035f)),
+            .. Eyes(Eye, 0.085f, 0.06f, 0.265f, new(0.015f, 0.045f, 0.02f)),
+            .. Pair(side => Shape(ModelParts.Cube, Color.FromHex("#8a8894"), new(0.13f * side, -0.07f, 0.3f), new(0.22f, 0.006f, 0.006f), new(0f, 20f * side, 8f * side))),
+            .. Pair(side => Shape(ModelParts.Cube, Color.FromHex("#8a8894"), new(0.13f * side, -0.09f, 0.3f), new(0.22f, 0.006f, 0.006f), new(0f, 20f * side, -6f * side))),
             Shape(ModelParts.Spike, coat, new(-0.13f, 0.19f, 0.02f), new(0.1f, 0.13f, 0.05f), new(-10f, 0f, 15f)),
             Shape(ModelParts.Spike, coat, new(0.13f, 0.19f, 0.02f), new(0.1f, 0.13f, 0.05f), new(-10f, 0f, -15f)),
         ]);
@@ -165,7 +194,8 @@ public static class EnemyModelBuilder
         Legs(body, material, coat, coat.Shade(1.25f), hip: 0.72f, thickness: 0.17f, width: 0.16f, front: 0.55f, back: -0.58f);
         ModelParts.Limb(body, "Tail", new(0f, 0.86f, -0.88f), material,
             Part(coat, new(0f, -0.17f, -0.28f), new(0.08f, 0.08f, 0.66f), new(-35f, 0f, 0f)),
-            Part(coat, new(0f, -0.31f, -0.78f), new(0.07f, 0.07f, 0.5f), new(15f, 0f, 0f)));
+            Part(coat, new(0f, -0.31f, -0.78f), new(0.07f, 0.07f, 0.5f), new(15f, 0f, 0f)),
+            Part(coat, new(0f, -0.2f, -1.06f), new(0.065f, 0.065f, 0.28f), new(-50f, 0f, 0f)));
     }
 
     private static void Hunter(Transform root, Material material)
@@ -176,16 +206,25 @@ public static class EnemyModelBuilder
         var hat = Color.FromHex("#6f6b3f");
         var leather = Color.FromHex("#3b2a1a");
         var body = ModelParts.Limb(root, "Body", Vector3.Zero, material,
+        [
             Part(trousers, new(0f, 0.9f, 0f), new(0.42f, 0.26f, 0.28f)),
             Part(shirt, new(0f, 1.2f, 0f), new(0.48f, 0.58f, 0.3f)),
             Shape(ModelParts.Disc, leather, new(0f, 0.98f, 0f), new(0.44f, 0.07f, 0.3f)),
-            Shape(ModelParts.Cube, leather, new(0f, 1.22f, 0.145f), new(0.07f, 0.55f, 0.03f), new(0f, 0f, 35f)));
+            Shape(ModelParts.Cube, leather, new(0f, 1.22f, 0.145f), new(0.07f, 0.55f, 0.03f), new(0f, 0f, 35f)),
+            .. Enumerable.Range(0, 4).Select(i => Shape(ModelParts.Disc, Color.FromHex("#c9a24a"), new(-0.1f + 0.065f * i, 1.13f + 0.045f * i, 0.16f),
+                new(0.03f, 0.06f, 0.03f), new(90f, 0f, 0f))),
+            Shape(ModelParts.Cube, Color.FromHex("#5a5a34"), new(0f, 1.22f, -0.22f), new(0.36f, 0.42f, 0.16f)),
+            Shape(ModelParts.Disc, Color.FromHex("#4a4a2a"), new(0f, 1.45f, -0.22f), new(0.3f, 0.12f, 0.15f), new(0f, 0f, 90f)),
+            Shape(ModelParts.Cube, leather, new(0f, 0.98f, -0.3f), new(0.24f, 0.05f, 0.04f)),
+        ]);
         ModelParts.Limb(body, "Head", new(0f, 1.48f, 0f), material,
         [
             Shape(ModelParts.Disc, skin, new(0f, 0.03f, 0f), new(0.12f, 0.1f, 0.12f)),
             Part(skin, new(0f, 0.17f, 0.01f), new(0.26f, 0.3f, 0.27f)),
             Part(skin.Shade(0.9f), new(0f, 0.15f, 0.14f), new(0.05f, 0.06f, 0.05f)),
             Shape(ModelParts.Cube, leather, new(0f, 0.1f, 0.13f), new(0.14f, 0.035f, 0.04f)),
+            .. Pair(side => Shape(ModelParts.Cube, leather, new(0.055f * side, 0.245f, 0.125f), new(0.07f, 0.02f, 0.03f), new(0f, 0f, -10f * side))),
+            .. Pair(side => Part(skin.Shade(0.95f), new(0.14f * side, 0.17f, 0f), new(0.05f, 0.08f, 0.05f))),
             .. Eyes(Eye, 0.055f, 0.2f, 0.125f, new(0.04f, 0.04f, 0.02f)),
             Shape(ModelParts.Disc, hat, new(0f, 0.31f, 0f), new(0.5f, 0.035f, 0.5f)),
             Shape(ModelParts.Disc, hat, new(0f, 0.38f, 0f), new(0.28f, 0.13f, 0.28f)),
@@ -206,6 +245,8 @@ public static class EnemyModelBuilder
                 parts.Add(Shape(ModelParts.Cube, wood, new(0f, -0.5f, 0.1f), new(0.07f, 0.3f, 0.1f)));
                 parts.Add(Shape(ModelParts.Cube, wood, new(0f, -0.8f, 0.09f), new(0.06f, 0.45f, 0.08f)));
                 parts.Add(Shape(ModelParts.Disc, Color.FromHex("#2a2a2e"), new(0f, -1.2f, 0.09f), new(0.035f, 0.55f, 0.035f)));
+                parts.Add(Shape(ModelParts.Disc, Color.FromHex("#2a2a2e"), new(0f, -0.85f, 0.17f), new(0.045f, 0.24f, 0.045f)));
+                parts.Add(Shape(ModelParts.Cube, leather, new(0f, -0.75f, 0.03f), new(0.02f, 0.5f, 0.02f)));
             }
             var arm = ModelParts.Limb(body, side < 0 ? "ArmL" : "ArmR", new(0.3f * side, 1.4f, 0f), material, parts);
             arm.LocalEulerAngles = side < 0 ? HunterCarryL : HunterCarryR;
@@ -230,6 +271,21 @@ public static class EnemyModelBuilder
                 Part(coat, new(0f, -0.68f * hip, 0.02f), new(thickness * 0.75f, 0.5f * hip, thickness * 0.8f)),
                 Part(paw, new(0f, 0.04f - hip, 0.05f), new(thickness * 0.9f, 0.09f, thickness * 1.15f)));
     }
+
+    /// <summary>
+    /// <paramref name="count"/> spikes round <paramref name="center"/> in the XY plane, each pointing
+    /// out from it, on an ellipse of <paramref name="radius"/>, the first <paramref name="offset"/> degrees round.
+    /// </summary>
+    private static IEnumerable<MeshPart> Ring(Color color, Vector3 center, Vector2 radius, int count, Vector3 size, float offset = 0f) =>
+        Enumerable.Range(0, count).Select(i =>
+        {
+            float degrees = offset + 360f * i / count;
+            float angle = degrees * MathF.PI / 180f;
+            // A spike points along +Y; turning it by (angle - 90°) about Z points it along the angle.
+            return Shape(ModelParts.Spike, color, center + new Vector3(radius.X * MathF.Cos(angle), radius.Y * MathF.Sin(angle), 0f), size, new(0f, 0f, degrees - 90f));
+        });
+
+    private static IEnumerable<MeshPart> Pair(Func<float, MeshPart> part) => [part(-1f), part(1f)];
 
     private static MeshPart[] Eyes(Color color, float x, float y, float z, Vector3 size) =>
         [Part(color, new(-x, y, z), size), Part(color, new(x, y, z), size)];
