@@ -14,6 +14,8 @@ namespace Silverback.Game;
 /// "HandTriggerR" at the right fist carries the punch's trigger volume. Every model carries all
 /// five dress parts ("Top", "Pant", "JumpSuit", "Hat", "Glasses"), hidden; <see cref="Dress"/>
 /// shows the parts of one dress, and <see cref="GorillaDresses"/> says what they look like.
+/// Small or half-hidden masses (pecs, brow, nose, jowls, wrists, eyes) are coarse balls: their
+/// facets pass for the low-poly look at a quarter of the triangles.
 /// </summary>
 public static class GorillaModelBuilder
 {
@@ -57,8 +59,8 @@ public static class GorillaModelBuilder
     ];
     internal static readonly Bulk[] Pecs =
     [
-        Bulk.Ball(new(-0.18f, 1.07f, 0.3f), new(0.34f, 0.26f, 0.17f), new(18f, 0f, 0f)),
-        Bulk.Ball(new(0.18f, 1.07f, 0.3f), new(0.34f, 0.26f, 0.17f), new(18f, 0f, 0f)),
+        new(ModelParts.CoarseBall, new(-0.18f, 1.07f, 0.3f), new(0.34f, 0.26f, 0.17f), new(18f, 0f, 0f)),
+        new(ModelParts.CoarseBall, new(0.18f, 1.07f, 0.3f), new(0.34f, 0.26f, 0.17f), new(18f, 0f, 0f)),
     ];
     internal static readonly Bulk[] Middle =
     [
@@ -125,14 +127,14 @@ public static class GorillaModelBuilder
             ModelParts.Part(ModelParts.Ball, coat, new(0f, 0.14f, 0f), new(0.44f, 0.42f, 0.42f)),
             ModelParts.Part(ModelParts.Ball, coat, new(0f, 0.3f, -0.07f), new(0.24f, 0.26f, 0.34f), new(-15f, 0f, 0f)),
             ModelParts.Part(ModelParts.Ball, Skin, new(0f, 0.1f, 0.15f), new(0.28f, 0.24f, 0.14f)),
-            ModelParts.Part(ModelParts.Ball, Palm, new(0f, 0.2f, 0.185f), new(0.36f, 0.085f, 0.13f)),
+            ModelParts.Part(ModelParts.CoarseBall, Palm, new(0f, 0.2f, 0.185f), new(0.36f, 0.085f, 0.13f)),
             ModelParts.Part(ModelParts.Ball, Skin, new(0f, 0.02f, 0.18f), new(0.27f, 0.17f, 0.18f)),
-            ModelParts.Part(ModelParts.Ball, Palm, new(0f, 0.085f, 0.255f), new(0.15f, 0.075f, 0.07f)),
+            ModelParts.Part(ModelParts.CoarseBall, Palm, new(0f, 0.085f, 0.255f), new(0.15f, 0.075f, 0.07f)),
             ModelParts.Part(ModelParts.Cube, Eye, new(0f, -0.02f, 0.262f), new(0.12f, 0.012f, 0.012f)),
         };
         foreach (float side in new[] { -1f, 1f })
         {
-            parts.Add(ModelParts.Part(ModelParts.Ball, coat, new(0.13f * side, 0.05f, 0.07f), new(0.2f, 0.22f, 0.22f)));
+            parts.Add(ModelParts.Part(ModelParts.CoarseBall, coat, new(0.13f * side, 0.05f, 0.07f), new(0.2f, 0.22f, 0.22f)));
             // A few pixels across even close up: the coarse ball looks the same at a quarter of the triangles.
             parts.Add(ModelParts.Part(ModelParts.CoarseBall, Eye, new(0.072f * side, 0.145f, 0.213f), new(0.06f, 0.045f, 0.03f)));
             parts.Add(ModelParts.Part(ModelParts.CoarseBall, CatchLight, new(0.062f * side, 0.153f, 0.228f), new(0.016f, 0.016f, 0.008f)));
@@ -150,7 +152,7 @@ public static class GorillaModelBuilder
             Deltoid.In(coat),
             UpperArm.In(coat),
             Forearm.In(coat),
-            ModelParts.Part(ModelParts.Ball, coat, new(0f, -0.88f, 0.05f), new(0.21f, 0.16f, 0.22f)),
+            ModelParts.Part(ModelParts.CoarseBall, coat, new(0f, -0.88f, 0.05f), new(0.21f, 0.16f, 0.22f)),
             ModelParts.Part(ModelParts.Ball, Palm, new(0f, -1.03f, 0.08f), new(0.25f, 0.18f, 0.3f)),
             ModelParts.Part(ModelParts.CoarseBall, Palm, new(-0.1f * side, -0.99f, 0.17f), new(0.07f, 0.08f, 0.08f)),
         };
