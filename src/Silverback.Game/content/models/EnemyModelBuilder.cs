@@ -113,6 +113,7 @@ public static class EnemyModelBuilder
             Part(coat, new(0.17f, 0.24f, 0.22f), new(0.11f, 0.12f, 0.07f)),
             Part(pale, new(0f, -0.07f, 0.42f), new(0.28f, 0.2f, 0.26f)),
             Part(Color.FromHex("#3a2418"), new(0f, 0f, 0.55f), new(0.11f, 0.07f, 0.06f)),
+            // Whisker pads, a chin and a mouth; amber eyes with round pupils under dark brows.
             .. Eyes(pale, 0.05f, -0.1f, 0.5f, new(0.13f, 0.1f, 0.1f)),
             Part(pale, new(0f, -0.2f, 0.4f), new(0.16f, 0.09f, 0.14f)),
             Part(Color.FromHex("#3a2418"), new(0f, -0.155f, 0.5f), new(0.1f, 0.012f, 0.04f)),
@@ -153,9 +154,8 @@ public static class EnemyModelBuilder
             .. Eyes(dark, 0.05f, -0.07f, 0.56f, new(0.04f, 0.04f, 0.02f)),
             .. Eyes(Eye, 0.15f, 0.08f, 0.3f, new(0.05f, 0.05f, 0.03f)),
             // Tusks curving up and out of the jaw: a thick root and a pointed tip.
-            .. Pair(side => Shape(ModelParts.Disc, tusk, new(0.12f * side, -0.1f, 0.42f), new(0.06f, 0.12f, 0.06f), new(60f, 0f, -15f * side))),
-            .. Pair(side => Shape(ModelParts.Spike, tusk, new(0.15f * side, -0.02f, 0.47f), new(0.055f, 0.2f, 0.055f), new(-15f, 0f, -20f * side))),
-            .. Eyes(Color.FromHex("#2a2020"), 0.05f, -0.07f, 0.565f, new(0.045f, 0.05f, 0.02f)),
+            .. ModelParts.Pair(side => Shape(ModelParts.Disc, tusk, new(0.12f * side, -0.1f, 0.42f), new(0.06f, 0.12f, 0.06f), new(60f, 0f, -15f * side))),
+            .. ModelParts.Pair(side => Shape(ModelParts.Spike, tusk, new(0.15f * side, -0.02f, 0.47f), new(0.055f, 0.2f, 0.055f), new(-15f, 0f, -20f * side))),
             Part(dark, new(0f, -0.24f, 0.2f), new(0.3f, 0.14f, 0.3f)),
             Shape(ModelParts.Spike, dark, new(-0.17f, 0.25f, 0.02f), new(0.1f, 0.18f, 0.06f), new(-20f, 0f, 25f)),
             Shape(ModelParts.Spike, dark, new(0.17f, 0.25f, 0.02f), new(0.1f, 0.18f, 0.06f), new(-20f, 0f, -25f)),
@@ -185,8 +185,8 @@ public static class EnemyModelBuilder
             Part(Color.FromHex("#111015"), new(0f, -0.02f, 0.38f), new(0.07f, 0.05f, 0.04f)),
             .. Eyes(Color.FromHex("#d6e84a"), 0.085f, 0.06f, 0.25f, new(0.075f, 0.05f, 0.035f)),
             .. Eyes(Eye, 0.085f, 0.06f, 0.265f, new(0.015f, 0.045f, 0.02f)),
-            .. Pair(side => Shape(ModelParts.Cube, Color.FromHex("#8a8894"), new(0.13f * side, -0.07f, 0.3f), new(0.22f, 0.006f, 0.006f), new(0f, 20f * side, 8f * side))),
-            .. Pair(side => Shape(ModelParts.Cube, Color.FromHex("#8a8894"), new(0.13f * side, -0.09f, 0.3f), new(0.22f, 0.006f, 0.006f), new(0f, 20f * side, -6f * side))),
+            .. ModelParts.Pair(side => Shape(ModelParts.Cube, Color.FromHex("#8a8894"), new(0.13f * side, -0.07f, 0.3f), new(0.22f, 0.006f, 0.006f), new(0f, 20f * side, 8f * side))),
+            .. ModelParts.Pair(side => Shape(ModelParts.Cube, Color.FromHex("#8a8894"), new(0.13f * side, -0.09f, 0.3f), new(0.22f, 0.006f, 0.006f), new(0f, 20f * side, -6f * side))),
             Shape(ModelParts.Spike, coat, new(-0.13f, 0.19f, 0.02f), new(0.1f, 0.13f, 0.05f), new(-10f, 0f, 15f)),
             Shape(ModelParts.Spike, coat, new(0.13f, 0.19f, 0.02f), new(0.1f, 0.13f, 0.05f), new(-10f, 0f, -15f)),
         ]);
@@ -223,8 +223,8 @@ public static class EnemyModelBuilder
             Part(skin, new(0f, 0.17f, 0.01f), new(0.26f, 0.3f, 0.27f)),
             Part(skin.Shade(0.9f), new(0f, 0.15f, 0.14f), new(0.05f, 0.06f, 0.05f)),
             Shape(ModelParts.Cube, leather, new(0f, 0.1f, 0.13f), new(0.14f, 0.035f, 0.04f)),
-            .. Pair(side => Shape(ModelParts.Cube, leather, new(0.055f * side, 0.245f, 0.125f), new(0.07f, 0.02f, 0.03f), new(0f, 0f, -10f * side))),
-            .. Pair(side => Part(skin.Shade(0.95f), new(0.14f * side, 0.17f, 0f), new(0.05f, 0.08f, 0.05f))),
+            .. ModelParts.Pair(side => Shape(ModelParts.Cube, leather, new(0.055f * side, 0.245f, 0.125f), new(0.07f, 0.02f, 0.03f), new(0f, 0f, -10f * side))),
+            .. ModelParts.Pair(side => Part(skin.Shade(0.95f), new(0.14f * side, 0.17f, 0f), new(0.05f, 0.08f, 0.05f))),
             .. Eyes(Eye, 0.055f, 0.2f, 0.125f, new(0.04f, 0.04f, 0.02f)),
             Shape(ModelParts.Disc, hat, new(0f, 0.31f, 0f), new(0.5f, 0.035f, 0.5f)),
             Shape(ModelParts.Disc, hat, new(0f, 0.38f, 0f), new(0.28f, 0.13f, 0.28f)),
@@ -284,8 +284,6 @@ public static class EnemyModelBuilder
             // A spike points along +Y; turning it by (angle - 90°) about Z points it along the angle.
             return Shape(ModelParts.Spike, color, center + new Vector3(radius.X * MathF.Cos(angle), radius.Y * MathF.Sin(angle), 0f), size, new(0f, 0f, degrees - 90f));
         });
-
-    private static IEnumerable<MeshPart> Pair(Func<float, MeshPart> part) => [part(-1f), part(1f)];
 
     private static MeshPart[] Eyes(Color color, float x, float y, float z, Vector3 size) =>
         [Part(color, new(-x, y, z), size), Part(color, new(x, y, z), size)];

@@ -134,8 +134,8 @@ internal static class GorillaDresses
         t.Head(dress, GorillaModelBuilder.Glasses, "Goggles",
         [
             ModelParts.Part(ModelParts.Disc, Leather.Shade(0.7f), new(0f, 0.335f, -0.02f), new(0.515f, 0.035f, 0.575f)),
-            .. Pair(side => ModelParts.Part(ModelParts.Disc, Brass, new(0.075f * side, 0.335f, 0.25f), new(0.125f, 0.03f, 0.125f), new(80f, 0f, 0f))),
-            .. Pair(side => ModelParts.Part(ModelParts.Disc, Lens, new(0.075f * side, 0.335f, 0.26f), new(0.095f, 0.03f, 0.095f), new(80f, 0f, 0f))),
+            .. ModelParts.Pair(side => ModelParts.Part(ModelParts.Disc, Brass, new(0.075f * side, 0.335f, 0.25f), new(0.125f, 0.03f, 0.125f), new(80f, 0f, 0f))),
+            .. ModelParts.Pair(side => ModelParts.Part(ModelParts.Disc, Lens, new(0.075f * side, 0.335f, 0.26f), new(0.095f, 0.03f, 0.095f), new(80f, 0f, 0f))),
         ]);
     }
 
@@ -150,7 +150,7 @@ internal static class GorillaDresses
             ModelParts.Part(ModelParts.Ball, White, new(0f, 1.16f, 0.385f), new(0.2f, 0.34f, 0.08f), new(14f, 0f, 0f)),
             ModelParts.Part(ModelParts.Cube, Shades, new(0f, 1.1f, 0.43f), new(0.05f, 0.27f, 0.02f), new(14f, 0f, 0f)),
             ModelParts.Part(ModelParts.Cube, Shades, new(0f, 1.255f, 0.405f), new(0.065f, 0.05f, 0.035f), new(14f, 0f, 0f)),
-            .. Pair(side => ModelParts.Part(ModelParts.Cube, lapel, new(0.1f * side, 1.13f, 0.42f), new(0.06f, 0.32f, 0.02f), new(14f, 0f, -18f * side))),
+            .. ModelParts.Pair(side => ModelParts.Part(ModelParts.Cube, lapel, new(0.1f * side, 1.13f, 0.42f), new(0.06f, 0.32f, 0.02f), new(14f, 0f, -18f * side))),
             ModelParts.Part(ModelParts.Cube, White, new(-0.24f, 1.13f, 0.4f), new(0.08f, 0.03f, 0.02f), new(10f, 0f, 0f)),
         ]);
         t.Arms(dress, GorillaModelBuilder.JumpSuit, "AgentSleeve", side =>
@@ -168,9 +168,9 @@ internal static class GorillaDresses
         ]);
         t.Head(dress, GorillaModelBuilder.Glasses, "Shades",
         [
-            .. Pair(side => ModelParts.Part(ModelParts.Cube, Shades, new(0.075f * side, 0.16f, 0.25f), new(0.12f, 0.06f, 0.02f))),
+            .. ModelParts.Pair(side => ModelParts.Part(ModelParts.Cube, Shades, new(0.075f * side, 0.16f, 0.25f), new(0.12f, 0.06f, 0.02f))),
             ModelParts.Part(ModelParts.Cube, Shades, new(0f, 0.165f, 0.25f), new(0.04f, 0.015f, 0.015f)),
-            .. Pair(side => ModelParts.Part(ModelParts.Cube, Shades, new(0.16f * side, 0.165f, 0.13f), new(0.015f, 0.015f, 0.24f))),
+            .. ModelParts.Pair(side => ModelParts.Part(ModelParts.Cube, Shades, new(0.16f * side, 0.165f, 0.13f), new(0.015f, 0.015f, 0.24f))),
             ModelParts.Part(ModelParts.CoarseBall, Color.FromHex("#55565e"), new(0.235f, 0.12f, 0f), new(0.04f, 0.05f, 0.04f)),
         ]);
     }
@@ -203,10 +203,8 @@ internal static class GorillaDresses
         [GorillaModelBuilder.Deltoid.Covering(color, Cloth), GorillaModelBuilder.UpperArm.Covering(color, Cloth), GorillaModelBuilder.Forearm.Covering(color, Cloth)];
 
     /// <summary>The two wings of a wide collar, open at the throat.</summary>
-    private static IEnumerable<MeshPart> Collar(Color color) =>
-        Pair(side => ModelParts.Part(ModelParts.Ball, color, new(0.1f * side, 1.3f, 0.22f), new(0.17f, 0.04f, 0.13f), new(-20f, 0f, 30f * side)));
-
-    private static IEnumerable<MeshPart> Pair(Func<float, MeshPart> part) => [part(-1f), part(1f)];
+    private static MeshPart[] Collar(Color color) =>
+        ModelParts.Pair(side => ModelParts.Part(ModelParts.Ball, color, new(0.1f * side, 1.3f, 0.22f), new(0.17f, 0.04f, 0.13f), new(-20f, 0f, 30f * side)));
 
     /// <summary>Cuts the garments of every dress for one gorilla, each hidden until its wardrobe shows it.</summary>
     private sealed class Tailor

@@ -42,6 +42,9 @@ internal static class ModelParts
     public static MeshPart Part(Mesh mesh, Color color, Vector3 center, Vector3 size, Vector3 degrees = default) =>
         MeshPart.At(mesh, color, center, EulerMath.FromEuler(degrees), size);
 
+    /// <summary>A piece and its mirror image: <paramref name="part"/> made for side -1 (left) and 1 (right).</summary>
+    public static MeshPart[] Pair(Func<float, MeshPart> part) => [part(-1f), part(1f)];
+
     /// <summary>
     /// A piece of still scenery (a tree, a rock, a marker), turned <paramref name="turn"/> degrees about
     /// the vertical, marked static so the window can merge it.
