@@ -11,6 +11,8 @@ namespace Silverback.Desktop;
 internal sealed class FontFace : IDisposable
 {
     public const int LoadSize = 96;
+    /// <summary>Room around each glyph in the packed picture, as the library leaves it, so that smaller sizes do not bleed.</summary>
+    private const int GlyphPadding = 4;
     private const float LineSpacing = 1.15f;
 
     private const char NoBreakSpace = '\u00A0';
@@ -41,21 +43,60 @@ internal sealed class FontFace : IDisposable
     /// <summary>The file it came from, or "built-in".</summary>
     public string Source { get; }
 
-    /// <summary>The TTF file if it loads, the library's built-in font otherwise.</summary>
-    public static FontFace Load(string? path)
+    /// <summary>
+    /// The TTF file's glyphs drawn large and packed into one picture, which needs no window and so
+    /// can be made on another thread while the window opens; none if the file is missing or unreadable.
+    /// </summary>
+    public static unsafe RasterisedFont? Rasterise(string? path)
     {
-        if (path is not null && File.Exists(path))
+        if (path is null || !File.Exists(path)) return null;
+        byte[] file;
+        try { file = File.ReadAllBytes(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+        var codepoints = Codepoints();
+        GlyphInfo* glyphs;
+        fixed (byte* data = file)
+        fixed (int* points = codepoints)
+            glyphs = Raylib.LoadFontData(data, file.Length, LoadSize, points, codepoints.Length, FontType.Default);
+        if (glyphs is null) return null;
+        Rectangle* recs;
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, LoadSize, GlyphPadding, 0);
+        // Drawing reads the packed picture only: each glyph's own picture would be kept for nothing.
+        for (int i = 0; i < codepoints.Length; i++)
         {
-            var codepoints = Codepoints();
-            var font = Raylib.LoadFontEx(path, LoadSize, codepoints, codepoints.Length);
-            if (Raylib.IsFontValid(font) && font.Texture.Id != Rlgl.GetTextureIdDefault() && font.BaseSize == LoadSize)
+            Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
+        }
+        return new RasterisedFont(path, glyphs, recs, codepoints.Length, atlas);
+    }
+
+    /// <summary>The rasterised font put on the card (on the window's thread), or the library's built-in font if there is none or it does not load.</summary>
+    public static unsafe FontFace Load(RasterisedFont? rasterised)
+    {
+        if (rasterised is not null && rasterised.Atlas.Width > 0)
+        {
+            var texture = Raylib.LoadTextureFromImage(rasterised.Atlas);
+            Raylib.UnloadImage(rasterised.Atlas);
+            if (texture.Id != 0 && texture.Id != Rlgl.GetTextureIdDefault())
             {
-                var texture = font.Texture;
                 Raylib.GenTextureMipmaps(ref texture);
                 Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-                font.Texture = texture;
-                return new FontFace(font, true, path);
+                var font = new Font
+                {
+                    BaseSize = LoadSize,
+                    GlyphCount = rasterised.Count,
+                    GlyphPadding = GlyphPadding,
+                    Texture = texture,
+                    Recs = rasterised.Recs,
+                    Glyphs = rasterised.Glyphs,
+                };
+                return new FontFace(font, true, rasterised.Path);
             }
+        }
+        if (rasterised is not null)
+        {
+            Raylib.UnloadFontData(rasterised.Glyphs, rasterised.Count);
+            Raylib.MemFree(rasterised.Recs);
         }
         return new FontFace(Raylib.GetFontDefault(), false, "built-in");
     }

@@ -8,10 +8,23 @@ internal sealed class FontSet : IDisposable
     private static readonly string[] KnownRegular = { "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf", "C:/Windows/Fonts/arial.ttf", "/System/Library/Fonts/Supplemental/Arial.ttf" };
     private static readonly string[] KnownBold = { "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf", "C:/Windows/Fonts/arialbd.ttf", "/System/Library/Fonts/Supplemental/Arial Bold.ttf" };
 
-    public FontSet()
+    /// <summary>Puts the typefaces that <see cref="Prepare"/> made onto the card; call on the window's thread.</summary>
+    public FontSet(Task<(RasterisedFont? Regular, RasterisedFont? Bold)> prepared)
     {
-        Regular = FontFace.Load(Find("sans-serif", KnownRegular));
-        Bold = FontFace.Load(Find("sans-serif:bold", KnownBold));
+        var (regular, bold) = prepared.GetAwaiter().GetResult();
+        Regular = FontFace.Load(regular);
+        Bold = FontFace.Load(bold);
+    }
+
+    /// <summary>
+    /// Finds and rasterises the two typefaces on worker threads, which needs no window: most of a
+    /// font's loading is done while the window opens.
+    /// </summary>
+    public static Task<(RasterisedFont? Regular, RasterisedFont? Bold)> Prepare()
+    {
+        var regular = Task.Run(() => FontFace.Rasterise(Find("sans-serif", KnownRegular)));
+        var bold = Task.Run(() => FontFace.Rasterise(Find("sans-serif:bold", KnownBold)));
+        return Task.WhenAll(regular, bold).ContinueWith(_ => (regular.Result, bold.Result), TaskScheduler.Default);
     }
 
     public FontFace Regular { get; }

@@ -31,6 +31,8 @@ public sealed class DesktopWindow : IDisposable
     public DesktopWindow(int width, int height, bool fullscreen, bool vsync = true, int? msaa = null)
     {
         RaylibMessages.Catch();
+        // The fonts are drawn while the window opens.
+        var preparedFonts = FontSet.Prepare();
         int? rasterThreads = RasterThreads.Limit();
         var flags = ConfigFlags.ResizableWindow;
         if (vsync) flags |= ConfigFlags.VSyncHint;
@@ -46,7 +48,7 @@ public sealed class DesktopWindow : IDisposable
         if (rasterThreads is { } threads && antiAliasing.Renderer.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase))
             Graphics += $" It rasterises on {threads} threads, leaving cores for the game and the display.";
         scene = new SceneRenderer();
-        fonts = new FontSet();
+        fonts = new FontSet(preparedFonts);
         canvas = new CanvasRenderer(fonts);
         audio = AudioPlayer.Open();
     }
