@@ -48,6 +48,30 @@ public class PlaceTests
     }
 
     [Theory]
+    [InlineData(0)] [InlineData(1)] [InlineData(2)] [InlineData(3)] [InlineData(4)]
+    [InlineData(5)] [InlineData(6)] [InlineData(7)] [InlineData(8)] [InlineData(9)]
+    public void TheCutSceneCamerasFlyClearOfEveryTreeAndProp(int level)
+    {
+        using var game = new LevelSceneWorld(level);
+        var scenery = game.Object($"Level{level}").Transform.Find("Scenery")!;
+        var boxes = scenery.GameObject.GetComponentsInChildren<MeshRenderer>().Where(r => r.Material!.Texture is null)
+            .Select(r => (r.Name, Bounds: WorldBounds(r))).ToList();
+        foreach (var cam in new[] { game.Entry.StartCutCam!, game.Entry.WiningCutCam!, game.Entry.EndingCutCam! })
+        {
+            cam.SetActive(true);
+            cam.GetComponent<CloseUpView>()?.Enabled = false;
+            var director = cam.GetComponent<TimelineDirector>()!;
+            director.Play();
+            while (director.IsPlaying)
+            {
+                var at = cam.Transform.Position;
+                Assert.All(boxes, b => Assert.False(Inside(at, b.Bounds), $"{cam.Name} at {at} flies through {b.Name}"));
+                game.Frames(10);
+            }
+        }
+    }
+
+    [Theory]
     [InlineData(0)] [InlineData(6)] [InlineData(9)]
     public void TheSkyHangsRoundWhicheverCameraIsOnShow(int level)
     {
@@ -120,16 +144,31 @@ public class PlaceTests
         Assert.InRange(onTheGrass, path.Vertices.Length / 4, path.Vertices.Length / 2);
     }
 
+    /// <summary>Inside the round shape that fills the bounds, as a crown of leaves does; a corner of the bounds is open air.</summary>
+    private static bool Inside(Vector3 at, (Vector3 Min, Vector3 Max) bounds)
+    {
+        var half = (bounds.Max - bounds.Min) / 2f;
+        var off = (at - (bounds.Min + bounds.Max) / 2f) / Vector3.Max(half, new Vector3(1e-3f));
+        return off.LengthSquared() < 1f;
+    }
+
     private static float Height(MeshRenderer renderer)
     {
+        var (min, max) = WorldBounds(renderer);
+        return max.Y - min.Y;
+    }
+
+    private static (Vector3 Min, Vector3 Max) WorldBounds(MeshRenderer renderer)
+    {
         var matrix = renderer.Transform.LocalToWorldMatrix;
-        float low = float.MaxValue, high = float.MinValue;
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
         foreach (var v in renderer.Mesh!.Vertices)
         {
-            float y = Vector3.Transform(v, matrix).Y;
-            low = MathF.Min(low, y);
-            high = MathF.Max(high, y);
+            var p = Vector3.Transform(v, matrix);
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
         }
-        return high - low;
+        return (min, max);
     }
 }

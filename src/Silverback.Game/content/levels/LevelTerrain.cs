@@ -21,6 +21,8 @@ internal static class LevelTerrain
     private const float WaterPerLilyPad = 5f;
     /// <summary>The rows of the forest round the level, by their distance from its edge: close at first, then ever further apart.</summary>
     private static readonly float[] ForestRows = [2.2f, 4.8f, 8f, 12f, 17f, 23f, 30f, 38f];
+    /// <summary>Edge trees closer than this to the edge are kept lower than <see cref="NearEdgeTop"/>.</summary>
+    private const float NearEdge = 9f, NearEdgeTop = 7f;
     /// <summary>Trees of an orchard stand this far apart, in rows.</summary>
     private const float OrchardSpacing = 5f;
 
@@ -212,6 +214,9 @@ internal static class LevelTerrain
                 var kind = row < 3 || random.Next(3) == 0 ? look.EdgeTrees[random.Next(look.EdgeTrees.Length)] : look.EdgeTrees[0];
                 var tree = SceneryBuilder.Tree(parent, "EdgeTree", field.On(spot), random.Next(), look, kind).Transform;
                 tree.LocalScale *= 1f + distance * 0.01f;
+                // Near the edge no taller than the cut-scene cameras fly over them.
+                float top = tree.GameObject.GetComponent<MeshRenderer>()!.Mesh!.Bounds.Max.Y * tree.LocalScale.Y;
+                if (distance < NearEdge && top > NearEdgeTop) tree.LocalScale *= NearEdgeTop / top;
             }
         }
     }

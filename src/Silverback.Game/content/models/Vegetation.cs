@@ -138,7 +138,7 @@ internal static class Vegetation
             float angle = MathF.Tau * i / stalks + Between(random, -0.4f, 0.4f);
             var foot = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * Between(random, 0.1f, 0.42f);
             var up = Vector3.Normalize(new Vector3(foot.X * 0.22f, 1f, foot.Z * 0.22f));
-            float height = Between(random, 5.5f, 7.8f);
+            float height = Between(random, 4.6f, 6.2f);
             var stalkColor = Color.Lerp(look.Bark, look.Bark.Shade(0.8f), (float)random.NextDouble());
             parts.Add(MeshPart.At(Stalk, stalkColor, foot + up * (height / 2f), Along(up), new(0.15f, height, 0.15f)));
             foreach (float reach in new[] { 0.72f, 0.92f })
