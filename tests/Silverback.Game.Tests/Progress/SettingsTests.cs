@@ -26,12 +26,13 @@ public sealed class SettingsTests : IDisposable
             KeyRebinding.BindKey(settings.Keys, ShortcutNames.Attack, "L");
             settings.Save();
         }
-        using var second = new GameWorld(folder.Path);
+        using var second = new GameWorld(folder.Path).StartUp();
+        // The run's start puts the stored keys in the table the window reads, before anyone asks for the settings.
+        Assert.Equal(["L"], KeyBindings.Of(second.World).KeysOf(ShortcutNames.Attack));
         var read = GameSettings.Of(second.World);
         Assert.Equal((0.3f, 1f, WindowMode.Borderless, 1600, 900, 2, FrameLimit.Fps120, 1.75f, true),
             (read.MusicVolume, read.EffectsVolume, read.WindowMode, read.WindowWidth, read.WindowHeight, read.AntiAliasingSamples,
              read.FrameLimit, read.CameraSpeed, read.InvertVertical));
-        Assert.Equal(["L"], KeyBindings.Of(second.World).KeysOf(ShortcutNames.Attack));
         Assert.Equal(0, second.Count(LogLevel.Warning));
     }
 
