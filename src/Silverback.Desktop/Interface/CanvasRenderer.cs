@@ -18,6 +18,8 @@ namespace Silverback.Desktop;
 internal sealed class CanvasRenderer
 {
     private const float PressedScale = 0.95f;
+    /// <summary>Where each stick direction's key sits on the stick, in the order of <see cref="StickDirections.All"/>.</summary>
+    private static readonly Vector2[] StickEdges = [Vector2.UnitY, -Vector2.UnitX, -Vector2.UnitY, Vector2.UnitX];
     private static readonly EngineColor DisabledColor = new(0.62f, 0.62f, 0.6f);
 
     private readonly FontSet fonts;
@@ -148,10 +150,9 @@ internal sealed class CanvasRenderer
             DrawKeyCap("LS", keyedRect.Center + new Vector2(0f, keyedRect.Height * 0.36f));
             return;
         }
-        Vector2[] towards = [Vector2.UnitY, -Vector2.UnitX, -Vector2.UnitY, Vector2.UnitX];   // the order of StickDirections.All
-        for (int d = 0; d < towards.Length; d++)
+        for (int d = 0; d < StickEdges.Length; d++)
             if (bindings!.KeysOf(StickDirections.All[d]) is { Count: > 0 } keys)
-                DrawKeyCap(KeyNames.Label(keys[0]), keyedRect.Center + towards[d] * keyedRect.Size / 2f * 0.78f);
+                DrawKeyCap(KeyNames.Label(keys[0]), keyedRect.Center + StickEdges[d] * keyedRect.Size / 2f * 0.78f);
     }
 
     private string? FirstLabel(string shortcut, bool pad)

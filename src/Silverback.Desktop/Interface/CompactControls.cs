@@ -19,6 +19,9 @@ internal sealed class CompactControls
     private const float ChangeSeconds = 0.2f;
 
     private readonly HashSet<Transform> playPanels = new();
+    private readonly Func<Transform, bool> isPlayPanel;
+
+    public CompactControls() => isPlayPanel = playPanels.Contains;
 
     /// <summary>0 at full size, 1 fully compact; it eases between the two as the player changes device.</summary>
     public float Amount { get; private set; }
@@ -45,7 +48,7 @@ internal sealed class CompactControls
     }
 
     /// <summary>The play control <paramref name="obj"/> is part of, by this frame's play panels.</summary>
-    public RectTransform? ControlOf(GameObject obj) => ControlOf(obj, playPanels.Contains);
+    public RectTransform? ControlOf(GameObject obj) => ControlOf(obj, isPlayPanel);
 
     /// <summary>The play control <paramref name="obj"/> is part of, looking at its surroundings afresh (for a press).</summary>
     public static RectTransform? FindControlOf(GameObject obj) => ControlOf(obj, static panel => panel.Children.Any(c => c.GameObject.GetComponent<Joystick>() is not null));
