@@ -80,14 +80,16 @@ internal static class ModelShowcase
         }
     }
 
-    /// <summary>Close-ups of the first row: each dress, the rival, the companions, then each animal.</summary>
+    /// <summary>Close-ups of the first row (each dress, the rival, the companions, then each animal) and of the gorilla in profile.</summary>
     private static IEnumerable<(Vector3 Position, Vector3 Target)> CloseUps()
     {
         foreach (float x in DressAt) yield return (new(x + 1.1f, 1.5f, 3.8f), new(x, 0.95f, 0f));
         yield return (new(RivalAt + 1.1f, 1.5f, 3.8f), new(RivalAt, 0.95f, 0f));
         yield return (new(CompanionAt + 1.2f, 1.2f, 3f), new(CompanionAt + 0.5f, 0.75f, 0f));
         foreach (var (kind, x, _) in EnemiesAt)
-            yield return kind == EnemyKind.Hunter ? (new(x + 0.9f, 1.7f, 3f), new(x, 1.2f, 0f)) : (new(x + 2.2f, 1.6f, 3.4f), new(x, 0.9f, 0f));
+            yield return kind == EnemyKind.Hunter ? (new(x + 0.9f, 1.7f, 3f), new(x, 1.2f, 0f)) : (new(x + 1.5f, 1.5f, 2.7f), new(x + 0.2f, 0.95f, 0f));
+        // The gorilla's profile, standing and walking, in the second row.
+        yield return (new(RowSpacing - 8f, 1.3f, 4.2f), new(RowSpacing - 8f, 0.85f, 0f));
     }
 
     private static void GorillaPoses(Transform row)

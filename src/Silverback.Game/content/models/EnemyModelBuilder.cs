@@ -106,7 +106,7 @@ public static class EnemyModelBuilder
         ]);
         var head = ModelParts.Limb(body, "Head", new(0f, 1.08f, 0.78f), material,
         [
-            Part(mane, new(0f, 0.02f, -0.08f), new(0.92f, 0.95f, 0.62f)),
+            Part(mane, new(0f, 0.02f, -0.08f), new(0.84f, 0.86f, 0.6f)),
             Part(mane.Shade(1.2f), new(0f, -0.22f, 0.04f), new(0.6f, 0.5f, 0.5f)),
             Part(coat, new(0f, 0.04f, 0.16f), new(0.44f, 0.42f, 0.46f)),
             Part(coat, new(-0.17f, 0.24f, 0.22f), new(0.11f, 0.12f, 0.07f)),
@@ -121,8 +121,8 @@ public static class EnemyModelBuilder
             .. Eyes(Eye, 0.1f, 0.12f, 0.385f, new(0.03f, 0.045f, 0.02f)),
             .. Eyes(mane.Shade(0.8f), 0.1f, 0.19f, 0.37f, new(0.11f, 0.03f, 0.05f)),
             // Tufts all round the mane, darker at the rim, so its outline is shaggy rather than round.
-            .. Ring(mane.Shade(0.85f), new(0f, 0.02f, -0.1f), new(0.36f, 0.4f), 12, new(0.24f, 0.16f, 0.22f), offset: 15f),
-            .. Ring(mane.Shade(1.15f), new(0f, 0.02f, 0.04f), new(0.3f, 0.32f), 10, new(0.18f, 0.14f, 0.16f)),
+            .. Ring(mane.Shade(0.85f), new(0f, 0.02f, -0.1f), new(0.39f, 0.4f), 12, new(0.22f, 0.16f, 0.2f), offset: 15f),
+            .. Ring(mane.Shade(1.15f), new(0f, 0.02f, 0.02f), new(0.34f, 0.35f), 10, new(0.18f, 0.14f, 0.16f)),
         ]);
         ModelParts.Joint(head, AttackReach, new(0f, -0.07f, 0.56f));
         Legs(body, material, coat, coat.Shade(0.9f), hip: 0.78f, thickness: 0.22f, width: 0.2f, front: 0.5f, back: -0.55f);

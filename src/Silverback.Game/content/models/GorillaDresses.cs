@@ -76,10 +76,9 @@ internal static class GorillaDresses
         t.Body(dress, GorillaModelBuilder.JumpSuit, "SunSuit", [GorillaModelBuilder.Torso, GorillaModelBuilder.Belly, GorillaModelBuilder.Back],
         [
             .. OverBody(Sunshine),
-            // The sun: an orange disc on an eight-pointed star of two squares.
-            ModelParts.Part(ModelParts.Disc, Orange, new(0f, 1.05f, 0.43f), new(0.16f, 0.03f, 0.16f), new(100f, 0f, 0f)),
-            ModelParts.Part(ModelParts.Cube, Orange.Shade(1.1f), new(0f, 1.05f, 0.418f), new(0.19f, 0.19f, 0.02f), new(10f, 0f, 0f)),
-            ModelParts.Part(ModelParts.Cube, Orange.Shade(1.1f), new(0f, 1.05f, 0.418f), new(0.19f, 0.19f, 0.02f), new(10f, 0f, 45f)),
+            // A sun on the chest, and a big one on the back, where the play camera sees it.
+            .. Sun(new(0f, 1.05f, 0.418f), 10f, 0.19f),
+            .. Sun(new(0f, 1.02f, -0.47f), -12f, 0.34f),
             ModelParts.Part(ModelParts.Disc, Orange, new(0f, 0.62f, 0f), new(0.76f, 0.06f, 0.73f)),
             .. Collar(White),
         ]);
@@ -201,6 +200,14 @@ internal static class GorillaDresses
 
     private static IEnumerable<MeshPart> LongSleeve(Color color) =>
         [GorillaModelBuilder.Deltoid.Covering(color, Cloth), GorillaModelBuilder.UpperArm.Covering(color, Cloth), GorillaModelBuilder.Forearm.Covering(color, Cloth)];
+
+    /// <summary>An orange disc on an eight-pointed star of two squares, <paramref name="size"/> across, tilted <paramref name="tilt"/> degrees back.</summary>
+    private static MeshPart[] Sun(Vector3 at, float tilt, float size) =>
+    [
+        ModelParts.Part(ModelParts.Disc, Orange, at + new Vector3(0f, 0f, MathF.Sign(at.Z) * 0.012f), new(0.84f * size, 0.03f, 0.84f * size), new(90f + tilt, 0f, 0f)),
+        ModelParts.Part(ModelParts.Cube, Orange.Shade(1.1f), at, new(size, size, 0.02f), new(tilt, 0f, 0f)),
+        ModelParts.Part(ModelParts.Cube, Orange.Shade(1.1f), at, new(size, size, 0.02f), new(tilt, 0f, 45f)),
+    ];
 
     /// <summary>The two wings of a wide collar, open at the throat.</summary>
     private static MeshPart[] Collar(Color color) =>
