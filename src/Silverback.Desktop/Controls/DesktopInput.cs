@@ -137,14 +137,16 @@ internal sealed class DesktopInput : IDisposable
         // Directions in the order of StickDirections.All: up, left, down, right.
         float Held(int d) => bound.StickKeys[d].Any(static k => Raylib.IsKeyDown(k)) || pad && bound.StickPadButtons[d].Any(static b => Raylib.IsGamepadButtonDown(0, b)) ? 1f : 0f;
         var keys = new Vector2(Held(3) - Held(1), Held(0) - Held(2));
-        if (pad) keys += DeadZone(new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY)));
+        if (pad) keys += LeftStick();
         return keys.LengthSquared() > 1f ? Vector2.Normalize(keys) : keys;
     }
 
+    private static Vector2 LeftStick() =>
+        DeadZone(new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY)));
+
     /// <summary>Whether the pad's left stick is pushed or one of its bound buttons went down.</summary>
     private static bool PadSteers(BoundKeys bound) =>
-        DeadZone(new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY))) != Vector2.Zero ||
-        bound.PadShortcuts.Any(static b => Raylib.IsGamepadButtonPressed(0, b.Button));
+        LeftStick() != Vector2.Zero || bound.PadShortcuts.Any(static b => Raylib.IsGamepadButtonPressed(0, b.Button));
 
     private static Vector2 DeadZone(Vector2 stick) => stick.Length() < StickDeadZone ? Vector2.Zero : stick;
 

@@ -33,7 +33,7 @@ internal sealed class CanvasRenderer
     private Log? log;
     private CompactControls? compact;
     private KeyBindings? bindings;
-    // The element being drawn: how opaque, and the play control it is part of, whose key is drawn after its last part.
+    // How opaque the element being drawn is; the play control being drawn, and where, whose key follows its last part.
     private float alpha = 1f;
     private RectTransform? keyedControl;
     private CanvasRect keyedRect;
@@ -70,7 +70,6 @@ internal sealed class CanvasRenderer
         var (pressedButton, viewport) = Surroundings(obj);
         SetViewportClip(viewport);
         var rect = Placed(element.Rect, control);
-        if (control is not null && control.GameObject == obj) keyedRect = rect;
         alpha = control is null ? 1f : compact.Alpha;
         if (pressedButton is not null)
             rect = CompactControls.Shrunk(rect, pressedButton.Transform == obj.Transform ? rect.Center : Placed(((RectTransform)pressedButton.Transform).GetCanvasRect(), control).Center, PressedScale);
@@ -134,25 +133,27 @@ internal sealed class CanvasRenderer
     {
         if (next == keyedControl) return;
         var done = keyedControl;
+        var doneRect = keyedRect;
         keyedControl = next;
+        if (next is not null) keyedRect = Placed(next.GetCanvasRect(), next);
         if (done is null || compact!.Device == InputDevice.Pointer) return;
         SetViewportClip(null);
         bool pad = compact.Device == InputDevice.Gamepad;
         if (done.GameObject.GetComponent<Button>() is { Shortcut: { } shortcut })
         {
             // On the corner away from the control's pivot, towards the middle of the screen.
-            var corner = new Vector2(done.Pivot.X >= 0.5f ? keyedRect.Min.X : keyedRect.Max.X, done.Pivot.Y >= 0.5f ? keyedRect.Min.Y : keyedRect.Max.Y);
-            DrawKeyCap(FirstLabel(shortcut, pad), Vector2.Lerp(corner, keyedRect.Center, 0.2f));
+            var corner = new Vector2(done.Pivot.X >= 0.5f ? doneRect.Min.X : doneRect.Max.X, done.Pivot.Y >= 0.5f ? doneRect.Min.Y : doneRect.Max.Y);
+            DrawKeyCap(FirstLabel(shortcut, pad), Vector2.Lerp(corner, doneRect.Center, 0.2f));
             return;
         }
         if (pad)
         {
-            DrawKeyCap("LS", keyedRect.Center + new Vector2(0f, keyedRect.Height * 0.36f));
+            DrawKeyCap("LS", doneRect.Center + new Vector2(0f, doneRect.Height * 0.36f));
             return;
         }
         for (int d = 0; d < StickEdges.Length; d++)
             if (bindings!.KeysOf(StickDirections.All[d]) is { Count: > 0 } keys)
-                DrawKeyCap(KeyNames.Label(keys[0]), keyedRect.Center + StickEdges[d] * keyedRect.Size / 2f * 0.78f);
+                DrawKeyCap(KeyNames.Label(keys[0]), doneRect.Center + StickEdges[d] * doneRect.Size / 2f * 0.78f);
     }
 
     private string? FirstLabel(string shortcut, bool pad)
