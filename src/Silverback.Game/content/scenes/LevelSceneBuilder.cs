@@ -30,7 +30,7 @@ public static class LevelSceneBuilder
         Y_rotate_speed = 0.22f,
         X_rotate_speed = 0.12f,
         MinAngle = -12f,
-        MaxAngle = 30f,
+        MaxAngle = 25f,
         // A little over the right shoulder, so what stands right in front of the gorilla shows beside it.
         NormalX = 0.8f,
         NormalY = 2.2f,
