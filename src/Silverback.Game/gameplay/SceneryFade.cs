@@ -11,7 +11,7 @@ namespace Silverback.Game;
 public sealed class SceneryFade : Behaviour
 {
     /// <summary>How see-through a piece in the way becomes (1 is gone).</summary>
-    public float FadedAmount = 0.7f;
+    public float FadedAmount = 0.8f;
     /// <summary>Seconds to fade out, or back in.</summary>
     public float FadeSeconds = 0.25f;
     /// <summary>The heights above an actor's feet that must stay in view: its legs, chest and head.</summary>

@@ -12,6 +12,8 @@ public class LevelFeelTests
         using var game = new LevelSceneWorld(1);
         game.SkipStartCutScene();
         var camera = PlayerHandler.instance!.PlayerCamera!.Transform;
+        // Only the shake moves the view here, not the camera stepping aside for the fight.
+        camera.GameObject.GetComponent<FightFraming>()!.Enabled = false;
         var rest = new Vector2(camera.LocalPosition.X, camera.LocalPosition.Y);
         float Offset() => Vector2.Distance(new Vector2(camera.LocalPosition.X, camera.LocalPosition.Y), rest);
         var fist = game.Ui.AttackButton!;

@@ -57,13 +57,34 @@ public sealed class PlayCameraViewTests
         // The camera looks over the gorilla's right shoulder: the tree stands right behind the gorilla's back.
         game.Gorilla.Position = tree.Transform.Position + new Vector3(-0.8f, 0f, 2.5f);
         game.Seconds(1.5f);
-        Assert.Equal(0.7f, tree.Fade, 3);
+        Assert.Equal(PlayerHandler.instance!.PlayerCamera!.GetComponent<SceneryFade>()!.FadedAmount, tree.Fade, 3);
         // Nothing else fades, the gorilla least of all.
         Assert.DoesNotContain(game.World.FindObjectsByType<MeshRenderer>(), r => r.Fade > 0f && r != tree);
 
         game.Gorilla.Position = start;
         game.Seconds(1.5f);
         Assert.Equal(0f, tree.Fade);
+    }
+
+    [Fact]
+    public void InAFightTheCameraSeesTheAnimalPastTheGorillasBackAndComesBackAfter()
+    {
+        using var game = new LevelSceneWorld(1);
+        game.SkipStartCutScene();
+        var camera = PlayerHandler.instance!.PlayerCamera!.Transform;
+        var rest = camera.LocalPosition;
+        var boar = game.Entry.Enemy[0];
+        // Straight ahead of the gorilla, which the camera looks over from behind.
+        boar.Transform.Position = game.Gorilla.Position + game.Gorilla.Forward * 2f;
+        game.Seconds(1.5f);
+
+        var head = boar.Transform.Position + new Vector3(0f, 1f, 0f);
+        Assert.True(PhysicsWorld.Of(game.World).Raycast(camera.Position, head - camera.Position, out var first), "the boar is met");
+        Assert.Equal(boar, first.GameObject);
+
+        game.Entry.EnemyEnergyBarSlider!.FillAmount = 0f;
+        game.Seconds(2f);
+        Assert.True(Vector3.Distance(rest, camera.LocalPosition) < 0.05f, $"the camera stayed at {camera.LocalPosition}, not {rest}");
     }
 
     /// <summary>Walks at the animal and stands there, never punching, until the gorilla falls.</summary>

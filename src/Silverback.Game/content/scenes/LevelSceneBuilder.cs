@@ -186,6 +186,11 @@ public static class LevelSceneBuilder
         player.PlayerCamera = camera;
         var shake = cam.GameObject.AddComponent<CameraShake>();
         cam.GameObject.AddComponent<SceneryFade>(f => f.Target = gorilla);
+        cam.GameObject.AddComponent<FightFraming>(f =>
+        {
+            f.Target = gorilla;
+            f.Shoulder = tuning.NormalX;
+        });
         gorilla.GameObject.AddComponent<PunchFeedback>(p => p.Camera = shake);
         player.cameraHandler = rig.AddComponent<CameraHandler>(h =>
         {
