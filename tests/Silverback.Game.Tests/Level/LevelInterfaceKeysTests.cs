@@ -41,4 +41,18 @@ public sealed class LevelInterfaceKeysTests
         Assert.Equal(open, LevelPanels.Shown(game.Ui));
         Assert.Equal(1f, game.World.Time.TimeScale);
     }
+
+    [Fact]
+    public void APausePressedWhileTheObjectivePanelClosesPausesOnceThePlayScreenIsBack()
+    {
+        using var game = new LevelSceneWorld(3);
+        game.SkipStartCutScene();
+        LevelPanels.Open(game.Ui, LevelPanel.Objective, game.Seconds);
+        game.Ui.OnObjectiveCloseButtonClick();
+        game.Seconds(0.1f);
+        // P: the closing panel's button answers Escape, but not P.
+        game.World.Input.PressShortcut("pause");
+        game.Seconds(2.5f);
+        Assert.Equal(LevelPanel.Pause, LevelPanels.Shown(game.Ui));
+    }
 }
