@@ -18,7 +18,7 @@ public static class Places
         Landmarks =
         [
             new(LandmarkKind.GiantTree, new(3f, 21f), 2.2f), new(LandmarkKind.FallenLog, new(-13.6f, -5f), 1f, 84f),
-            new(LandmarkKind.Mountain, new(-45f, 75f), 1.2f), new(LandmarkKind.Mountain, new(40f, 85f), 0.9f),
+            new(LandmarkKind.Mountain, new(-14f, 46f), 1f), new(LandmarkKind.Mountain, new(32f, 52f), 0.8f),
         ],
     };
 
@@ -52,7 +52,7 @@ public static class Places
         Landmarks =
         [
             new(LandmarkKind.FallenLog, new(-6f, 4f), 1.1f, 10f), new(LandmarkKind.GiantTree, new(-25f, -8f), 1.8f),
-            new(LandmarkKind.Mountain, new(-30f, 80f), 1.1f), new(LandmarkKind.Mountain, new(45f, 70f), 0.8f),
+            new(LandmarkKind.Mountain, new(-30f, 58f), 1f), new(LandmarkKind.Mountain, new(40f, 50f), 0.8f),
         ],
     };
 
@@ -68,7 +68,7 @@ public static class Places
         Leaves = [Hex("#3a8834"), Hex("#4c9c3c"), Hex("#2c6e30")], Bark = Hex("#70502e"),
         Blossoms = [Hex("#ffb020"), Hex("#ff7a2a"), Hex("#ffe040")],
         Cover = [CoverKind.Bush, CoverKind.Flowers, CoverKind.TallGrass],
-        Landmarks = [new(LandmarkKind.GiantTree, new(5f, -22.7f), 1.8f, 20f), new(LandmarkKind.Mountain, new(50f, 80f), 1f)],
+        Landmarks = [new(LandmarkKind.GiantTree, new(5f, -22.7f), 1.8f, 20f), new(LandmarkKind.Mountain, new(45f, 60f), 1f)],
     };
 
     /// <summary>A misty highland valley: tall golden grass the lions lie in, heather, pines and snowy peaks.</summary>
@@ -77,7 +77,7 @@ public static class Places
         Name = "Misty highland",
         Horizon = Hex("#c6d0d6"), Zenith = Hex("#8aa2b6"), Ambient = Hex("#6a7482"),
         LightColor = Hex("#f2efe6"), LightIntensity = 0.9f, LightElevation = 30f, LightAzimuth = -60f,
-        FogStart = 10f, FogEnd = 55f, Clouds = 4, CloudColor = Hex("#dfe4e8"), Hills = 6f,
+        FogStart = 12f, FogEnd = 70f, Clouds = 4, CloudColor = Hex("#dfe4e8"), Hills = 6f,
         Grass = Hex("#7c985a"), GrassLight = Hex("#9aac6a"), GrassDark = Hex("#5c7a48"), Patch = Hex("#b8a66a"),
         PathColor = Hex("#a6947a"), Bank = Hex("#7c7466"),
         DeepWater = Hex("#4a7290"), ShallowWater = Hex("#8aaabc"), Reeds = false,
@@ -88,8 +88,8 @@ public static class Places
         Cover = [CoverKind.TallGrass, CoverKind.TallGrass, CoverKind.TallGrass, CoverKind.Flowers, CoverKind.Stones], GroundPerCover = 12f,
         Landmarks =
         [
-            new(LandmarkKind.Mountain, new(-40f, 70f), 1.6f), new(LandmarkKind.Mountain, new(10f, 90f), 2f),
-            new(LandmarkKind.Mountain, new(55f, 40f), 1.4f), new(LandmarkKind.Mountain, new(-60f, 0f), 1.3f),
+            new(LandmarkKind.Mountain, new(-34f, 64f), 1.2f), new(LandmarkKind.Mountain, new(12f, 68f), 1.3f),
+            new(LandmarkKind.Mountain, new(52f, 30f), 1.1f), new(LandmarkKind.Mountain, new(-54f, 0f), 1.1f),
         ],
     };
 
@@ -184,7 +184,7 @@ public static class Places
         Name = "Volcano at night",
         Horizon = Hex("#5a2c3e"), Zenith = Hex("#0c1230"), Ambient = Hex("#544a72"),
         LightColor = Hex("#ff8a4c"), LightIntensity = 1.15f, LightElevation = 28f, LightAzimuth = 8f,
-        FogStart = 22f, FogEnd = 75f, SkyBody = SkyBody.Moon, Clouds = 5, CloudColor = Hex("#5a4a6a"), Hills = 5f,
+        FogStart = 26f, FogEnd = 100f, SkyBody = SkyBody.Moon, Clouds = 5, CloudColor = Hex("#5a4a6a"), Hills = 5f,
         Grass = Hex("#5a524c"), GrassLight = Hex("#6a6058"), GrassDark = Hex("#423c38"), Patch = Hex("#7a4e3a"),
         PathColor = Hex("#8a6250"), Bank = Hex("#36302e"),
         DeepWater = Hex("#c83c10"), ShallowWater = Hex("#ffa424"), WaterGlow = Hex("#a03010"), Reeds = false,
@@ -195,8 +195,8 @@ public static class Places
         Cover = [CoverKind.Stones, CoverKind.Stones, CoverKind.TallGrass], GroundPerCover = 30f, SnowyPeaks = false,
         Landmarks =
         [
-            new(LandmarkKind.Volcano, new(-6f, 100f), 1f), new(LandmarkKind.Mountain, new(-55f, 60f), 1.2f),
-            new(LandmarkKind.Mountain, new(55f, 70f), 1.3f),
+            new(LandmarkKind.Volcano, new(-6f, 72f), 0.7f), new(LandmarkKind.Mountain, new(-58f, 50f), 1f),
+            new(LandmarkKind.Mountain, new(60f, 58f), 1.1f),
             new(LandmarkKind.Torch, new(-24.2f, -24f)), new(LandmarkKind.Torch, new(24.2f, -12f)), new(LandmarkKind.Torch, new(-24.2f, 0f)),
             new(LandmarkKind.Torch, new(24.2f, 12f)), new(LandmarkKind.Torch, new(-24.2f, 24f)), new(LandmarkKind.Torch, new(24.2f, 32f)),
             new(LandmarkKind.Torch, new(-6f, 35.2f)), new(LandmarkKind.Torch, new(6f, 35.2f)),
