@@ -20,9 +20,9 @@ internal static class LevelTerrain
     /// <summary>Square units of water for each lily pad.</summary>
     private const float WaterPerLilyPad = 5f;
     /// <summary>The rows of the forest round the level, by their distance from its edge: close at first, then ever further apart.</summary>
-    private static readonly float[] ForestRows = [2.2f, 4.8f, 8f, 12f, 17f, 23f, 30f, 38f];
+    private static readonly float[] ForestRows = [2.2f, 5.2f, 8.6f, 13f, 18.5f, 25f, 33f];
     /// <summary>Edge trees closer than this to the edge are kept lower than <see cref="NearEdgeTop"/>.</summary>
-    private const float NearEdge = 9f, NearEdgeTop = 7f;
+    private const float NearEdge = 9f, NearEdgeTop = 6.2f;
     /// <summary>Trees of an orchard stand this far apart, in rows.</summary>
     private const float OrchardSpacing = 5f;
 
@@ -200,13 +200,13 @@ internal static class LevelTerrain
     {
         var look = field.Look;
         var plants = PlantsOf(look);
-        foreach (var spot in AlongRectangle(field.Size / 2f + new Vector2(0.5f), 2.3f, random))
+        foreach (var spot in AlongRectangle(field.Size / 2f + new Vector2(0.5f), 3f, random))
             SceneryBuilder.Cover(parent, "Hedge", field.On(spot), random.Next(), plants[random.Next(plants.Length)], look);
         for (int row = 0; row < ForestRows.Length; row++)
         {
             float distance = ForestRows[row];
             float spacing = 2.9f + distance * 0.22f;
-            float keep = distance < 8f ? 1f : 1f - (distance - 8f) / 48f;
+            float keep = distance < 8f ? 1f : 1f - (distance - 8f) / 40f;
             foreach (var spot in AlongRectangle(field.Size / 2f + new Vector2(distance), spacing, random))
             {
                 if (random.NextDouble() > keep) continue;

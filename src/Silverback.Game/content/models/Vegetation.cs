@@ -88,7 +88,8 @@ internal static class Vegetation
             float angle = MathF.Tau * i / vines + Between(random, -0.3f, 0.3f);
             float length = Between(random, 1.6f, 2.8f);
             var at = new Vector3(MathF.Cos(angle) * 1.45f, 4f - length / 2f, MathF.Sin(angle) * 1.35f);
-            parts.Add(ModelParts.Part(Stalk, look.Leaves[2].Shade(0.75f), at, new(0.07f, length, 0.07f)));
+            // Thin cones hanging point down: a vine tapers as it falls, and a cone has few faces.
+            parts.Add(ModelParts.Part(Blade, look.Leaves[2].Shade(0.75f), at, new(0.1f, length, 0.1f), new(180f, 0f, 0f)));
         }
         return MeshFactory.Merge($"Jungle{shape}", parts);
     }
@@ -163,7 +164,7 @@ internal static class Vegetation
             parts.Add(MeshPart.At(Stalk, look.Bark.Shade(piece % 2 == 0 ? 1f : 0.88f), at + up * 0.6f, Along(up), new(width, 1.25f, width)));
             at += up * 1.2f;
         }
-        int fronds = 7;
+        int fronds = 6;
         for (int i = 0; i < fronds; i++)
         {
             float angle = MathF.Tau * i / fronds + shape;
@@ -249,7 +250,7 @@ internal static class Vegetation
     {
         var random = new Random(550 + shape);
         var parts = new List<MeshPart>();
-        int blades = 9 + 2 * shape;
+        int blades = 7 + shape;
         for (int i = 0; i < blades; i++)
         {
             var foot = new Vector3(Between(random, -0.3f, 0.3f), 0f, Between(random, -0.3f, 0.3f));
@@ -296,12 +297,12 @@ internal static class Vegetation
     {
         var random = new Random(700 + shape);
         var parts = new List<MeshPart>();
-        for (int i = 0; i < 8 + shape; i++)
+        for (int i = 0; i < 6 + shape; i++)
         {
             var foot = new Vector3(Between(random, -0.3f, 0.3f), 0f, Between(random, -0.3f, 0.3f));
             var up = Vector3.Normalize(new Vector3(Between(random, -0.12f, 0.12f), 1f, Between(random, -0.12f, 0.12f)));
             float height = Between(random, 1f, 1.7f);
-            parts.Add(MeshPart.At(Stalk, Leaf(look, i).Shade(1.1f), foot + up * (height / 2f), Along(up), new(0.05f, height, 0.05f)));
+            parts.Add(MeshPart.At(Blade, Leaf(look, i).Shade(1.1f), foot + up * (height / 2f), Along(up), new(0.07f, height, 0.07f)));
             if (i % 3 == 0) parts.Add(MeshPart.At(Stalk, Color.FromHex("#6a4a2a"), foot + up * (height - 0.2f), Along(up), new(0.11f, 0.3f, 0.11f)));
         }
         return MeshFactory.Merge($"Reeds{shape}", parts);

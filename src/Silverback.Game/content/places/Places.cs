@@ -115,11 +115,11 @@ public static class Places
         Name = "Race at golden hour",
         Horizon = Hex("#f4c88c"), Zenith = Hex("#6a8cc4"), Ambient = Hex("#7a6462"),
         LightColor = Hex("#ffbc78"), LightIntensity = 1.25f, LightElevation = 11f, LightAzimuth = -48f,
-        FogStart = 40f, FogEnd = 110f, Clouds = 7, CloudColor = Hex("#fad6b0"),
+        FogStart = 36f, FogEnd = 95f, Clouds = 7, CloudColor = Hex("#fad6b0"),
         Grass = Hex("#8ca648"), GrassLight = Hex("#aab656"), GrassDark = Hex("#6a883a"), Patch = Hex("#c69e52"),
         PathColor = Hex("#dea66a"), Bank = Hex("#a07a52"),
         DeepWater = Hex("#2a6aa6"), ShallowWater = Hex("#6a9cc4"),
-        EdgeTrees = [TreeKind.Broadleaf, TreeKind.Palm],
+        EdgeTrees = [TreeKind.Broadleaf, TreeKind.Broadleaf, TreeKind.Palm],
         Leaves = [Hex("#5a8a34"), Hex("#7a9a3a"), Hex("#45702c")],
         Cover = [CoverKind.Bush, CoverKind.TallGrass, CoverKind.Flowers],
         Landmarks =
