@@ -25,7 +25,7 @@ internal static class ModelShowcase
     {
         SceneryBuilder.ApplySky(scene.World, new PlaceLook { Name = "Showcase", FogStart = 25f, FogEnd = 80f });
         var root = scene.CreateObject("Showcase").Transform;
-        SceneryBuilder.AddSun(root, Places.Clearing);
+        SceneryBuilder.AddSun(root, PlaceLook.Glade);
         SceneryBuilder.Ground(root, new Vector3(2.5f * RowSpacing, 0f, -10f), new Vector2(7f * RowSpacing, 80f));
 
         Characters(Row(root, 0));

@@ -45,8 +45,8 @@ public class SceneryTests
         for (int seed = 0; seed < 20; seed++)
         {
             var colors = SceneryBuilder.Tree(parent, "Tree", Vector3.Zero, seed).GetComponent<MeshRenderer>()!.Mesh!.Colors!.Distinct().ToList();
-            Assert.Contains(Places.Clearing.Bark, colors);
-            Assert.All(colors.Where(c => c != Places.Clearing.Bark), c => Assert.Contains(c, Places.Clearing.Leaves));
+            Assert.Contains(PlaceLook.Glade.Bark, colors);
+            Assert.All(colors.Where(c => c != PlaceLook.Glade.Bark), c => Assert.Contains(c, PlaceLook.Glade.Leaves));
             crowns.Add(colors.Count - 1);
         }
         Assert.Equal([2, 3], crowns.Order());

@@ -42,7 +42,7 @@ public sealed class LevelLayout
     public Vector2[] Path { get; init; } = [];
 
     /// <summary>What the place looks like: sky, light, ground, what grows there, its landmarks.</summary>
-    public PlaceLook Look { get; init; } = Places.Clearing;
+    public PlaceLook Look { get; init; } = PlaceLook.Glade;
 
     public required CameraKey[] StartShot { get; init; }
     public required CameraKey[] WinShot { get; init; }

@@ -57,7 +57,8 @@ internal static class LevelTerrain
         foreach (var at in layout.Trees) Tree(scenery, Spot(at), look, random.Next());
         for (int i = 0; i < layout.Rocks.Length; i++)
             Rock(scenery, Spot(layout.Rocks[i]), layout.RockSize, field, crates: look.CratesEvery > 0 && i % look.CratesEvery == 0, random.Next());
-        foreach (var at in layout.Bushes) SceneryBuilder.Cover(scenery, "Bush", Spot(at), random.Next(), PlantsOf(look)[random.Next(PlantsOf(look).Length)], look);
+        var plants = PlantsOf(look);
+        foreach (var at in layout.Bushes) SceneryBuilder.Cover(scenery, "Bush", Spot(at), random.Next(), plants[random.Next(plants.Length)], look);
         if (layout.Path.Length > 1) SceneryBuilder.Path(scenery, "Path", layout.Path, PathWidth, field);
         foreach (var pool in layout.Pools) Pool(scenery, pool, field, random);
         Cover(scenery, layout, random);

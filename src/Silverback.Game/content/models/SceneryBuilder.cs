@@ -7,7 +7,7 @@ namespace Silverback.Game;
 /// The still scenery of a place, in its look: sky, fog and light, ground, paths, trees, rocks, low
 /// cover and water with a stripe texture for a texture pan to scroll. What grows comes in a few
 /// shapes per kind drawn as one mesh each, shared by every copy; a seed picks the shape, the size and
-/// the turn, so a level looks the same on every run. Without a look, the sunny clearing's is used.
+/// the turn, so a level looks the same on every run. Without a look, the plain glade's is used.
 /// </summary>
 public static class SceneryBuilder
 {
@@ -47,7 +47,7 @@ public static class SceneryBuilder
     /// <summary>Flat ground in the place's grass colour, <paramref name="size"/> wide and long.</summary>
     public static MeshRenderer Ground(Transform parent, Vector3 center, Vector2 size, PlaceLook? look = null)
     {
-        var material = new Material("Ground", (look ?? Places.Clearing).Grass) { Texture = GroundGrain.Value };
+        var material = new Material("Ground", (look ?? PlaceLook.Glade).Grass) { Texture = GroundGrain.Value };
         return ModelParts.Still(parent, "Ground", MeshFactory.Plane(size, size / 5f), material, center, Vector3.One, 0f);
     }
 
@@ -60,7 +60,7 @@ public static class SceneryBuilder
 
     /// <summary>A way through <paramref name="corners"/>, <paramref name="width"/> wide, bending smoothly and fading into the grass at its edges.</summary>
     public static MeshRenderer Path(Transform parent, string name, IReadOnlyList<Vector3> corners, float width, PlaceLook? look = null) =>
-        Path(parent, name, corners.Select(c => new Vector2(c.X, c.Z)).ToList(), width, new GroundField(look ?? Places.Clearing, new Vector2(1e4f), 1));
+        Path(parent, name, corners.Select(c => new Vector2(c.X, c.Z)).ToList(), width, new GroundField(look ?? PlaceLook.Glade, new Vector2(1e4f), 1));
 
     internal static MeshRenderer Path(Transform parent, string name, IReadOnlyList<Vector2> corners, float width, GroundField field) =>
         ModelParts.Still(parent, name, GroundMeshes.Path(field, corners, width, corners.Count), GroundMaterial.Value, Vector3.Zero, Vector3.One);
@@ -68,14 +68,14 @@ public static class SceneryBuilder
     public static GameObject Tree(Transform parent, string name, Vector3 position, int seed, PlaceLook? look = null, TreeKind kind = TreeKind.Broadleaf)
     {
         var random = new Random(seed);
-        var mesh = Vegetation.Tree(kind, random.Next(Vegetation.Shapes), look ?? Places.Clearing);
+        var mesh = Vegetation.Tree(kind, random.Next(Vegetation.Shapes), look ?? PlaceLook.Glade);
         return ModelParts.Still(parent, name, mesh, Plain, position, new Vector3(Between(random, 0.8f, 1.3f)), Between(random, 0f, 360f)).GameObject;
     }
 
     public static GameObject Rock(Transform parent, string name, Vector3 position, int seed, PlaceLook? look = null)
     {
         var random = new Random(seed);
-        var mesh = Vegetation.Rock(random.Next(Vegetation.Shapes), look ?? Places.Clearing);
+        var mesh = Vegetation.Rock(random.Next(Vegetation.Shapes), look ?? PlaceLook.Glade);
         float size = Between(random, 0.6f, 1.4f);
         return ModelParts.Still(parent, name, mesh, Plain, position, new Vector3(size, size * Between(random, 0.8f, 1.2f), size), Between(random, 0f, 360f)).GameObject;
     }
@@ -87,7 +87,7 @@ public static class SceneryBuilder
     public static GameObject Cover(Transform parent, string name, Vector3 position, int seed, CoverKind kind, PlaceLook? look = null)
     {
         var random = new Random(seed);
-        var mesh = Vegetation.Cover(kind, random.Next(Vegetation.Shapes), look ?? Places.Clearing);
+        var mesh = Vegetation.Cover(kind, random.Next(Vegetation.Shapes), look ?? PlaceLook.Glade);
         return ModelParts.Still(parent, name, mesh, Plain, position, new Vector3(Between(random, 0.8f, 1.2f)), Between(random, 0f, 360f)).GameObject;
     }
 
@@ -105,7 +105,7 @@ public static class SceneryBuilder
     /// <paramref name="size"/>. Its material is its own, so a texture pan scrolls this water alone.
     /// </summary>
     public static MeshRenderer Water(Transform parent, string name, Vector3 center, Vector2 size, PlaceLook? look = null) =>
-        Water(parent, name, Shoreline.Of(new Vector2(center.X, center.Z), size, 5), new Vector2(center.X, center.Z), size, look ?? Places.Clearing);
+        Water(parent, name, Shoreline.Of(new Vector2(center.X, center.Z), size, 5), new Vector2(center.X, center.Z), size, look ?? PlaceLook.Glade);
 
     internal static MeshRenderer Water(Transform parent, string name, IReadOnlyList<(Vector2 At, Vector2 Out)> shore, Vector2 center, Vector2 size, PlaceLook look)
     {

@@ -10,6 +10,9 @@ namespace Silverback.Game;
 /// </summary>
 public sealed class PlaceLook
 {
+    /// <summary>A sunny glade and nothing more: the look of a layout that names none (the tests' small levels), without any level's landmarks.</summary>
+    public static PlaceLook Glade { get; } = new() { Name = "Glade" };
+
     public required string Name { get; init; }
 
     /// <summary>The sky at the horizon, which the fog fades into.</summary>
