@@ -13,7 +13,8 @@ namespace Silverback.Desktop;
 /// (which is also its hit order): images with rounded frames, rims, fill amounts and icons, text,
 /// and buttons in their hover, pressed (sunk to 0.95 and darker, with their contents) and disabled
 /// looks. Elements inside a scroll view are clipped to its viewport. While keys or a gamepad steer,
-/// the play controls are drawn compact, each with its key (<see cref="CompactControls"/>).
+/// the play controls are drawn compact (<see cref="CompactControls"/>), and they and every other
+/// button a key presses show that key on a small cap.
 /// </summary>
 internal sealed class CanvasRenderer
 {
@@ -33,9 +34,9 @@ internal sealed class CanvasRenderer
     private Log? log;
     private CompactControls? compact;
     private KeyBindings? bindings;
-    // How opaque the element being drawn is; the play control being drawn, and where, whose key follows its last part.
+    // How opaque the element being drawn is; the keyed button or play control being drawn, and where, whose key follows its last part.
     private float alpha = 1f;
-    private RectTransform? keyedControl;
+    private RectTransform? keyed;
     private CanvasRect keyedRect;
 
     public CanvasRenderer(FontSet fonts) => this.fonts = fonts;
@@ -49,7 +50,7 @@ internal sealed class CanvasRenderer
         world.Events.CollectDrawList(elements);
         controls.BeginFrame(elements);
         foreach (var element in elements) DrawElement(element);
-        DrawControlKey(null);
+        DrawKey(null);
         SetViewportClip(null);
         elements.Clear();
     }
@@ -66,7 +67,7 @@ internal sealed class CanvasRenderer
         if (image is not { Enabled: true } && text is not { Enabled: true }) return;
 
         var control = compact!.ControlOf(obj);
-        DrawControlKey(control);
+        DrawKey(control ?? (compact.Device == InputDevice.Pointer ? null : KeyedButtonOf(obj)));
         var (pressedButton, viewport) = Surroundings(obj);
         SetViewportClip(viewport);
         var rect = Placed(element.Rect, control);
@@ -125,35 +126,60 @@ internal sealed class CanvasRenderer
     private CanvasRect Placed(CanvasRect rect, RectTransform? control) =>
         control is null || compact!.Amount <= 0f ? rect : CompactControls.Shrunk(rect, CompactControls.PivotPoint(control), compact.Scale);
 
-    /// <summary>
-    /// Draws the key of the play control whose parts have all been drawn, once the drawing moves on to
-    /// <paramref name="next"/> (another control, or none), so the key lies over the control and under any panel above it.
-    /// </summary>
-    private void DrawControlKey(RectTransform? next)
+    /// <summary>The nearest button up the chain that a key presses, if it may be pressed.</summary>
+    private static RectTransform? KeyedButtonOf(GameObject obj)
     {
-        if (next == keyedControl) return;
-        var done = keyedControl;
+        for (Transform? t = obj.Transform; t is RectTransform rect; t = t.Parent)
+        {
+            if (rect.GameObject.GetComponent<Button>() is { } button) return button is { Shortcut: not null, Interactable: true } ? rect : null;
+            if (rect.IsCanvasRoot) break;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Draws the key of the button or play control whose parts have all been drawn, once the drawing
+    /// moves on to <paramref name="next"/> (another one, or none), so the key lies over it and under any panel above it.
+    /// </summary>
+    private void DrawKey(RectTransform? next)
+    {
+        if (next == keyed) return;
+        var done = keyed;
         var doneRect = keyedRect;
-        keyedControl = next;
-        if (next is not null) keyedRect = Placed(next.GetCanvasRect(), next);
+        keyed = next;
+        if (next is not null) keyedRect = Placed(next.GetCanvasRect(), compact!.ControlOf(next.GameObject));
         if (done is null || compact!.Device == InputDevice.Pointer) return;
         SetViewportClip(null);
         bool pad = compact.Device == InputDevice.Gamepad;
         if (done.GameObject.GetComponent<Button>() is { Shortcut: { } shortcut })
         {
-            // On the corner away from the control's pivot, towards the middle of the screen.
-            var corner = new Vector2(done.Pivot.X >= 0.5f ? doneRect.Min.X : doneRect.Max.X, done.Pivot.Y >= 0.5f ? doneRect.Min.Y : doneRect.Max.Y);
-            DrawKeyCap(FirstLabel(shortcut, pad), Vector2.Lerp(corner, doneRect.Center, 0.2f));
+            bool playControl = compact.ControlOf(done.GameObject) is not null;
+            float scale = playControl ? 1f : doneRect.Scale.X;
+            // Astride the top edge of a wide button at its right end, clear of its label.
+            if (doneRect.Width > 1.6f * doneRect.Height)
+                DrawKeyCap(FirstLabel(shortcut, pad), new Vector2(doneRect.Max.X - doneRect.Height * 0.2f, doneRect.Max.Y), scale, rightEnd: true);
+            else DrawKeyCap(FirstLabel(shortcut, pad), CornerOf(done, doneRect, playControl), scale);
             return;
         }
         if (pad)
         {
-            DrawKeyCap("LS", doneRect.Center + new Vector2(0f, doneRect.Height * 0.36f));
+            DrawKeyCap("LS", doneRect.Center + new Vector2(0f, doneRect.Height * 0.36f), 1f);
             return;
         }
         for (int d = 0; d < StickEdges.Length; d++)
             if (bindings!.KeysOf(StickDirections.All[d]) is { Count: > 0 } keys)
-                DrawKeyCap(KeyNames.Label(keys[0]), doneRect.Center + StickEdges[d] * doneRect.Size / 2f * 0.78f);
+                DrawKeyCap(KeyNames.Label(keys[0]), doneRect.Center + StickEdges[d] * doneRect.Size / 2f * 0.78f, 1f);
+    }
+
+    /// <summary>
+    /// Where the key of a round button sits: on a play control, the corner away from its pivot, towards
+    /// the middle of the screen; on another, an upper corner, clear of a caption underneath.
+    /// </summary>
+    private static Vector2 CornerOf(RectTransform button, CanvasRect rect, bool playControl)
+    {
+        float x = button.Pivot.X >= 0.5f ? rect.Min.X : rect.Max.X;
+        float y = !playControl || button.Pivot.Y < 0.5f ? rect.Max.Y : rect.Min.Y;
+        return Vector2.Lerp(new Vector2(x, y), rect.Center, 0.2f);
     }
 
     private string? FirstLabel(string shortcut, bool pad)
@@ -162,16 +188,21 @@ internal sealed class CanvasRenderer
         return names.Count == 0 ? null : pad ? PadButtonNames.Label(names[0]) : KeyNames.Label(names[0]);
     }
 
-    /// <summary>A key's name on a small dark cap centred at <paramref name="at"/> (canvas units), as readable as it is compact.</summary>
-    private void DrawKeyCap(string? label, Vector2 at)
+    /// <summary>
+    /// A key's name on a small dark cap centred at <paramref name="at"/> (canvas units), or ending there
+    /// with <paramref name="rightEnd"/>, as readable as it is compact; <paramref name="scale"/> grows and
+    /// shrinks it with a panel that opens or closes.
+    /// </summary>
+    private void DrawKeyCap(string? label, Vector2 at, float scale, bool rightEnd = false)
     {
-        if (label is null) return;
+        if (label is null || scale <= 0f) return;
         const float TextSize = 34f, Height = 50f, Padding = 14f;
-        float unit = unitsToPixels, size = TextSize * unit;
+        float unit = unitsToPixels * scale, size = TextSize * unit;
+        if (size < 1f) return;
         var face = fonts.Bold;
         float width = MathF.Max(Height * unit, face.Measure(label, 0, label.Length, size) + 2f * Padding * unit);
         var centre = box.CanvasToWindow(at);
-        var cap = new Rectangle(centre.X - width / 2f, centre.Y - Height * unit / 2f, width, Height * unit);
+        var cap = new Rectangle(centre.X - (rightEnd ? width : width / 2f), centre.Y - Height * unit / 2f, width, Height * unit);
         DrawPanel(cap, cap.Height / 2f, 2f * unit, Colors.ToDrawing(UiColors.Plate), Colors.ToDrawing(UiColors.PanelRim));
         var textAt = new Vector2(cap.X + (cap.Width - face.Measure(label, 0, label.Length, size)) / 2f, cap.Y + (cap.Height - size) / 2f);
         face.DrawRun(label, 0, label.Length, textAt, size, Colors.ToDrawing(UiColors.LightText));
