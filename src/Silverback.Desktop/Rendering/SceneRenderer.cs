@@ -41,6 +41,7 @@ internal sealed class SceneRenderer : IDisposable
 
     private readonly GpuCache cache = new();
     private readonly LitShaders shaders = new();
+    private readonly SkyGradient sky = new();
     private readonly OpenGl gl = new();
     private readonly RendererTracker tracker = new();
     private readonly Dictionary<(Engine.Mesh, SurfaceKey), InstanceGroup> groups = new();
@@ -68,6 +69,8 @@ internal sealed class SceneRenderer : IDisposable
             particleDot, Vector3.Zero, 0f, Raylib_cs.Color.Blank);
         Raylib.UnloadMesh(default);
         Raylib.UnloadTexture(default);
+        // Scenery is first faded in the middle of play, when the camera first comes behind a tree.
+        shaders.Prepare(LitFeatures.FlatFaces | LitFeatures.VertexColors | LitFeatures.Dithered);
     }
 
     /// <summary>
@@ -90,7 +93,7 @@ internal sealed class SceneRenderer : IDisposable
         var registry = RenderRegistry.Of(world);
         var settings = registry.Settings;
         var camera = registry.ActiveCamera;
-        SkyGradient.Draw(box, settings, camera);
+        sky.Draw(box, settings, camera);
         DrawnLastFrame = DrawCallsLastFrame = TrianglesLastFrame = 0;
         if (camera is null) return;
         frame++;
@@ -238,7 +241,7 @@ internal sealed class SceneRenderer : IDisposable
         if (groups.TryGetValue((drawn, surface), out var group)) return group;
         for (var step = mesh; ; step = step.Coarser!)
         {
-            groups.TryAdd((step, surface), new InstanceGroup(step, mesh, surface));
+            if (!groups.ContainsKey((step, surface))) groups.Add((step, surface), new InstanceGroup(step, mesh, surface));
             if (!step.HasCoarser) break;
         }
         return groups[(drawn, surface)];
@@ -341,6 +344,7 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.UnloadTexture(particleDot);
         cache.Dispose();
         shaders.Dispose();
+        sky.Dispose();
         unsafe { Raylib.MemFree(material.Maps); }
     }
 }

@@ -7,13 +7,46 @@ namespace Silverback.Desktop;
 /// <summary>
 /// The sky behind the world: the horizon's colour as a clear of the letterbox (a software renderer
 /// clears far faster than it fills), and where the zenith's colour differs, a few bands across the
-/// part of the view above the horizon, blending towards it by how high each row looks.
+/// part of the view above the horizon, blending towards it by how high each row looks. The bands
+/// are drawn with a shader of their own that only passes the corners' colour on, unblended: the
+/// library's own would sample a texture and blend for every pixel of half the screen.
 /// </summary>
-internal static class SkyGradient
+internal sealed class SkyGradient : IDisposable
 {
     private const int Bands = 8;
 
-    public static void Draw(Letterbox box, RenderSettings settings, Engine.Camera? camera)
+    private const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec4 fragColor;
+        void main()
+        {
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FragmentSource = """
+        #version 330
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = fragColor;
+        }
+        """;
+
+    private readonly Shader shader;
+
+    public SkyGradient()
+    {
+        shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        if (!Raylib.IsShaderValid(shader)) throw new InvalidOperationException("The sky's shader did not compile (OpenGL 3.3 is needed).");
+    }
+
+    public void Draw(Letterbox box, RenderSettings settings, Engine.Camera? camera)
     {
         var horizon = settings.SkyColor;
         Raylib.BeginScissorMode((int)box.X, (int)box.Y, (int)box.Width, (int)box.Height);
@@ -26,6 +59,8 @@ internal static class SkyGradient
             float tanHalf = MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
             float bandHeight = box.Height / Bands;
             float top = Height(forward, up, tanHalf, 1f);
+            Raylib.BeginShaderMode(shader);
+            Rlgl.DisableColorBlend();
             for (int band = 0; band < Bands; band++)
             {
                 float bottom = Height(forward, up, tanHalf, 1f - 2f * (band + 1) / Bands);
@@ -35,9 +70,14 @@ internal static class SkyGradient
                         Opaque(Engine.Color.Lerp(horizon, zenith, top)), Opaque(Engine.Color.Lerp(horizon, zenith, bottom)));
                 top = bottom;
             }
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+            Raylib.EndShaderMode();
         }
         Raylib.EndScissorMode();
     }
+
+    public void Dispose() => Raylib.UnloadShader(shader);
 
     /// <summary>How far from the horizon towards the zenith (0..1) the view looks at this height on the screen (1 the top, -1 the bottom).</summary>
     private static float Height(Vector3 forward, Vector3 up, float tanHalf, float screenHeight)
