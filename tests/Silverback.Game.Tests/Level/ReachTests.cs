@@ -7,21 +7,24 @@ namespace Silverback.Game.Tests.Level;
 public sealed class ReachTests
 {
     [Theory]
-    // how far ahead of the gorilla's middle the fruit lies (negative: behind), and whether the hand button shows
-    [InlineData(0f, true)]
-    [InlineData(0.3f, true)]
-    [InlineData(1.0f, true)]
-    [InlineData(1.9f, true)]
-    [InlineData(-0.6f, false)]
-    [InlineData(2.5f, false)]
-    public void AFruitFromUnderTheGorillaToArmsLengthAheadIsPickableAndNothingBehindOrBeyond(float ahead, bool pickable)
+    // how far ahead of the gorilla's middle the fruit lies (negative: behind) and to its right, and whether the hand button shows
+    [InlineData(0f, 0f, true)]
+    [InlineData(0.3f, 0f, true)]
+    [InlineData(1.0f, 0f, true)]
+    [InlineData(1.9f, 0f, true)]
+    [InlineData(1.0f, 0.6f, true)]
+    [InlineData(0f, -0.5f, true)]
+    [InlineData(-0.6f, 0f, false)]
+    [InlineData(2.5f, 0f, false)]
+    [InlineData(1.0f, 1.2f, false)]
+    public void AFruitFromUnderTheGorillaToArmsLengthAheadIsPickableAndNothingBehindOrBeyond(float ahead, float aside, bool pickable)
     {
         using var game = new LevelSceneWorld(0);
         game.SkipStartCutScene();
         var fruits = game.Entry.ObjectToPick;
         foreach (var other in fruits) other.Transform.Position += new Vector3(0f, 0f, 100f);
         var fruit = fruits[0];
-        fruit.Transform.Position = game.Gorilla.Position + game.Gorilla.Forward * ahead;
+        fruit.Transform.Position = game.Gorilla.Position + game.Gorilla.Forward * ahead + game.Gorilla.Right * aside;
         game.Frames(2);
 
         Assert.Equal(pickable, game.Ui.PickButton!.GameObject.ActiveSelf);
@@ -50,7 +53,7 @@ public sealed class ReachTests
         Assert.True(game.Host.RunUntil(() => !pick.ActiveSelf, 240), "and goes once the fruit is behind");
         float goneAt = Vector3.Distance(game.Gorilla.Position, start);
         game.Push(Vector2.Zero);
-        Assert.InRange(shownAt, 0.9f, 1.3f);
+        Assert.InRange(shownAt, 0.9f, 1.5f);
         Assert.InRange(goneAt, 2.9f, 3.2f);
     }
 

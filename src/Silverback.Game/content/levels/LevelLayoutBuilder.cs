@@ -25,9 +25,10 @@ internal static class LevelLayoutBuilder
     /// <summary>
     /// The ball the pick ray meets a fruit by, centred at the ray's height. Its radius is a little less
     /// than the ray starts behind the gorilla's middle, so the ray meets a fruit whose middle is from
-    /// just behind the gorilla's middle to just short of 2 units ahead, and nothing further back.
+    /// just behind the gorilla's middle to just short of 2 units ahead, and nothing further back; and it
+    /// is about an arm wide, so a fruit a little off the gorilla's line is met as well.
     /// </summary>
-    private const float PickableRadius = 0.45f;
+    private const float PickableRadius = 0.75f;
     public const float PickRayHeight = 0.4f;
     public static readonly Vector3 PickRayOrigin = new(0f, PickRayHeight, -(PickableRadius + 0.05f));
 
