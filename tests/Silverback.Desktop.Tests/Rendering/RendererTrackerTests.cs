@@ -66,7 +66,7 @@ public class RendererTrackerTests
         Assert.Empty(scene.Tracker.Dynamic);
     }
 
-    public static TheoryData<string> Changes => new() { "moved", "hidden", "destroyed", "recoloured", "flashed", "another mesh" };
+    public static TheoryData<string> Changes => new() { "moved", "hidden", "destroyed", "recoloured", "flashed", "faded", "another mesh" };
 
     [Theory]
     [MemberData(nameof(Changes))]
@@ -89,6 +89,8 @@ public class RendererTrackerTests
             case "destroyed": EngineObject.Destroy(rock.GameObject); break;
             case "recoloured": rock.Material!.Color = Color.FromHex("#ff0000"); break;
             case "flashed": rock.FlashAmount = 0.5f; break;
+            // Faded scenery is dithered on its own draw, which a merged cell cannot be.
+            case "faded": rock.Fade = 0.3f; break;
             case "another mesh": rock.Mesh = MeshFactory.Sphere(); break;
         }
         scene.Frames(1);
