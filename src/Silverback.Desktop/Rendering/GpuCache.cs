@@ -186,7 +186,9 @@ internal sealed class GpuCache : IDisposable
             texture = Raylib.LoadTextureFromImage(image);
         }
         Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        // The nearest of the smaller copies, not a blend of two: on a software renderer that halves the
+        // texture's cost per pixel, and the soft ground and water it draws show no seam between copies.
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, source.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         return texture;
     }
