@@ -41,8 +41,7 @@ public class PlaceTests
         using var game = new LevelSceneWorld(level);
         var grid = NavigationSystem.Of(game.World).Grid!;
         var scenery = game.Object($"Level{level}").Transform.Find("Scenery")!;
-        // What is laid on the ground (the ground, paths, banks, water) wears a texture; what stands on it does not.
-        var tall = scenery.GameObject.GetComponentsInChildren<MeshRenderer>().Where(r => r.Material!.Texture is null && Height(r) > Tall).ToList();
+        var tall = StandingPieces(scenery).Where(r => Height(r) > Tall).ToList();
         Assert.NotEmpty(tall);
         Assert.All(tall, r => Assert.False(grid.IsWalkable(r.Transform.Position), $"{r.Name} at {r.Transform.Position} stands on open ground"));
     }
@@ -54,8 +53,7 @@ public class PlaceTests
     {
         using var game = new LevelSceneWorld(level);
         var scenery = game.Object($"Level{level}").Transform.Find("Scenery")!;
-        var boxes = scenery.GameObject.GetComponentsInChildren<MeshRenderer>().Where(r => r.Material!.Texture is null)
-            .Select(r => (r.Name, Bounds: WorldBounds(r))).ToList();
+        var boxes = StandingPieces(scenery).Select(r => (r.Name, Bounds: WorldBounds(r))).ToList();
         foreach (var cam in new[] { game.Entry.StartCutCam!, game.Entry.WiningCutCam!, game.Entry.EndingCutCam! })
         {
             cam.SetActive(true);
@@ -143,6 +141,14 @@ public class PlaceTests
         }
         Assert.InRange(onTheGrass, path.Vertices.Length / 4, path.Vertices.Length / 2);
     }
+
+    /// <summary>What stands on the ground: not the ground itself, the paths, banks or water, which are wider than anything standing and lie flat.</summary>
+    private static IEnumerable<MeshRenderer> StandingPieces(Transform scenery) =>
+        scenery.GameObject.GetComponentsInChildren<MeshRenderer>().Where(r =>
+        {
+            var (min, max) = WorldBounds(r);
+            return MathF.Max(max.X - min.X, max.Z - min.Z) < 12f && max.Y - min.Y > 0.1f;
+        });
 
     /// <summary>Inside the round shape that fills the bounds, as a crown of leaves does; a corner of the bounds is open air.</summary>
     private static bool Inside(Vector3 at, (Vector3 Min, Vector3 Max) bounds)

@@ -6,8 +6,7 @@ namespace Silverback.Game;
 /// <summary>
 /// The meshes laid on a place's ground, in world space, coloured by its <see cref="GroundField"/>:
 /// the ground itself in square pieces (so the window culls what is behind the camera), the path as
-/// one smooth ribbon whose edges fade into the grass, and the bank round a pool of water. All of them
-/// take the ground's texture at the same scale, so they can share its material.
+/// one smooth ribbon whose edges fade into the grass, and the bank round a pool of water.
 /// </summary>
 internal static class GroundMeshes
 {
@@ -15,14 +14,14 @@ internal static class GroundMeshes
     private const float Cell = 2f;
     /// <summary>Cells along each side of a piece of ground.</summary>
     private const int CellsPerPiece = 8;
-    /// <summary>The ground's texture repeats every this many units.</summary>
-    private const float TextureRepeat = 5f;
     /// <summary>How far a path's edge fades out past its width, and how far inside it the fade starts.</summary>
     private const float PathFadeOut = 0.6f, PathFadeIn = 0.35f;
     /// <summary>The tightest bend of a path, measured to its middle.</summary>
     private const float PathBend = 4f;
     private const float PathLift = 0.015f;
     private const float BankWidth = 1.1f;
+    /// <summary>Nothing on the ground is textured: its colours are in its corners.</summary>
+    private static readonly Vector2 NoUv = Vector2.Zero;
 
     /// <summary>The ground from the middle of the level out to where the hills end, piece by piece.</summary>
     public static IEnumerable<Mesh> Pieces(GroundField field, Vector2 size)
@@ -163,8 +162,8 @@ internal static class GroundMeshes
         var c = P(max.X, max.Y);
         var d = P(max.X, min.Y);
         Color C(Vector3 p) => field.ColorAt(p.X, p.Z);
-        builder.AddTriangle(a, b, c, Uv(a), Uv(b), Uv(c), C(a), C(b), C(c));
-        builder.AddTriangle(a, c, d, Uv(a), Uv(c), Uv(d), C(a), C(c), C(d));
+        builder.AddTriangle(a, b, c, NoUv, NoUv, NoUv, C(a), C(b), C(c));
+        builder.AddTriangle(a, c, d, NoUv, NoUv, NoUv, C(a), C(c), C(d));
     }
 
     /// <summary>A quad a-b-c-d (clockwise seen from above, so it faces up) with a colour at each corner.</summary>
@@ -172,16 +171,15 @@ internal static class GroundMeshes
     {
         if (Vector3.Cross(b - a, c - a).Y < 0f)
         {
-            builder.AddTriangle(a, c, b, Uv(a), Uv(c), Uv(b), ca, cc, cb);
-            builder.AddTriangle(a, d, c, Uv(a), Uv(d), Uv(c), ca, cd, cc);
+            builder.AddTriangle(a, c, b, NoUv, NoUv, NoUv, ca, cc, cb);
+            builder.AddTriangle(a, d, c, NoUv, NoUv, NoUv, ca, cd, cc);
             return;
         }
-        builder.AddTriangle(a, b, c, Uv(a), Uv(b), Uv(c), ca, cb, cc);
-        builder.AddTriangle(a, c, d, Uv(a), Uv(c), Uv(d), ca, cc, cd);
+        builder.AddTriangle(a, b, c, NoUv, NoUv, NoUv, ca, cb, cc);
+        builder.AddTriangle(a, c, d, NoUv, NoUv, NoUv, ca, cc, cd);
     }
 
-    /// <summary>Everything on the ground shares its texture, laid the same way, so no seam shows where they meet.</summary>
-    private static Vector2 Uv(Vector3 p) => new(p.X / TextureRepeat, p.Z / TextureRepeat);
+
 
     private static Vector3 Lift(GroundField field, Vector2 at, float lift) => new(at.X, field.HeightAt(at.X, at.Y) + lift, at.Y);
 

@@ -11,12 +11,10 @@ namespace Silverback.Game;
 /// </summary>
 public static class SceneryBuilder
 {
-    // Vertex colours carry the look, so all of the scenery shares this one plain material.
+    // Vertex colours carry the look, so all of the scenery, the ground under it too, shares this one
+    // plain material: the window merges a whole cell of it into one draw, and untextured it is the
+    // cheapest surface a software renderer fills.
     private static readonly Material Plain = new("Scenery", Color.White);
-    // The ground's grain: its colour comes from the vertices, so one grey noise serves every place.
-    private static readonly Lazy<Texture> GroundGrain =
-        new(() => TextureFactory.Noise("Ground", 64, Color.White.Shade(0.88f), Color.White.Shade(1.04f), cells: 8, seed: 11));
-    private static readonly Lazy<Material> GroundMaterial = new(() => new Material("Ground", Color.White) { Texture = GroundGrain.Value });
     private static readonly Dictionary<PlaceLook, Texture> WaterStripes = new();
 
     /// <summary>The sky of a place (from its horizon up to its zenith), its ambient fill and its fog, which fades into the horizon.</summary>
@@ -47,15 +45,15 @@ public static class SceneryBuilder
     /// <summary>Flat ground in the place's grass colour, <paramref name="size"/> wide and long.</summary>
     public static MeshRenderer Ground(Transform parent, Vector3 center, Vector2 size, PlaceLook? look = null)
     {
-        var material = new Material("Ground", (look ?? PlaceLook.Glade).Grass) { Texture = GroundGrain.Value };
-        return ModelParts.Still(parent, "Ground", MeshFactory.Plane(size, size / 5f), material, center, Vector3.One, 0f);
+        var material = new Material("Ground", (look ?? PlaceLook.Glade).Grass);
+        return ModelParts.Still(parent, "Ground", MeshFactory.Plane(size), material, center, Vector3.One, 0f);
     }
 
     /// <summary>The ground of a level and round it, in pieces, coloured and shaped by its field.</summary>
     internal static void GroundPieces(Transform parent, GroundField field, Vector2 size)
     {
         foreach (var piece in GroundMeshes.Pieces(field, size))
-            ModelParts.Still(parent, piece.Name, piece, GroundMaterial.Value, Vector3.Zero, Vector3.One);
+            ModelParts.Still(parent, piece.Name, piece, Plain, Vector3.Zero, Vector3.One);
     }
 
     /// <summary>A way through <paramref name="corners"/>, <paramref name="width"/> wide, bending smoothly and fading into the grass at its edges.</summary>
@@ -63,7 +61,7 @@ public static class SceneryBuilder
         Path(parent, name, corners.Select(c => new Vector2(c.X, c.Z)).ToList(), width, new GroundField(look ?? PlaceLook.Glade, new Vector2(1e4f), 1));
 
     internal static MeshRenderer Path(Transform parent, string name, IReadOnlyList<Vector2> corners, float width, GroundField field) =>
-        ModelParts.Still(parent, name, GroundMeshes.Path(field, corners, width, corners.Count), GroundMaterial.Value, Vector3.Zero, Vector3.One);
+        ModelParts.Still(parent, name, GroundMeshes.Path(field, corners, width, corners.Count), Plain, Vector3.Zero, Vector3.One);
 
     public static GameObject Tree(Transform parent, string name, Vector3 position, int seed, PlaceLook? look = null, TreeKind kind = TreeKind.Broadleaf)
     {
@@ -118,7 +116,7 @@ public static class SceneryBuilder
 
     /// <summary>The shore round water, which fades into the grass.</summary>
     internal static MeshRenderer Bank(Transform parent, GroundField field, IReadOnlyList<(Vector2 At, Vector2 Out)> shore) =>
-        ModelParts.Still(parent, "Bank", GroundMeshes.Bank(field, shore), GroundMaterial.Value, Vector3.Zero, Vector3.One);
+        ModelParts.Still(parent, "Bank", GroundMeshes.Bank(field, shore), Plain, Vector3.Zero, Vector3.One);
 
     /// <summary>A still piece of scenery made of vertex-coloured parts, which merges with the rest.</summary>
     internal static MeshRenderer Piece(Transform parent, string name, Mesh mesh, Vector3 position, float scale, float turn) =>
