@@ -48,11 +48,22 @@ public sealed class SceneryFade : Behaviour
         sights.Clear();
         AddSights(Target);
         if (Opponent() is { } opponent) AddSights(opponent);
+        // Only pieces within the box round the lines of sight can stand in their way.
+        var low = eye;
+        var high = eye;
+        foreach (var sight in sights)
+        {
+            low = Vector3.Min(low, sight);
+            high = Vector3.Max(high, sight);
+        }
         for (int i = 0; i < pieces.Count; i++)
         {
             var piece = pieces[i];
+            bool near = piece.Min.X <= high.X && piece.Max.X >= low.X && piece.Min.Y <= high.Y && piece.Max.Y >= low.Y &&
+                        piece.Min.Z <= high.Z && piece.Max.Z >= low.Z;
             bool inWay = false;
-            foreach (var sight in sights) inWay = inWay || (SegmentMeetsBox(eye, sight, piece.Min, piece.Max) && SegmentMeetsMesh(piece, eye, sight));
+            if (near)
+                foreach (var sight in sights) inWay = inWay || (SegmentMeetsBox(eye, sight, piece.Min, piece.Max) && SegmentMeetsMesh(piece, eye, sight));
             if (inWay && !piece.InWay && piece.Renderer.Fade == 0f) fading.Add(i);
             piece.InWay = inWay;
         }
