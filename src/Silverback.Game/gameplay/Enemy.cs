@@ -56,6 +56,17 @@ public sealed class Enemy : Behaviour
 
     protected override void Awake() => instance = this;
 
+    /// <summary>
+    /// The animal the gorilla fights or has just beaten: the current enemy, if it is shown and within
+    /// <paramref name="within"/> of <paramref name="gorilla"/>; a dead one only if <paramref name="lying"/> is asked for.
+    /// </summary>
+    internal static Enemy? Near(Vector3 gorilla, float within, bool lying = false)
+    {
+        var enemy = instance;
+        if (enemy is null || !IsAlive(enemy) || !enemy.GameObject.ActiveInHierarchy || (enemy.IsEnemyDie && !lying)) return null;
+        return Vector3.Distance(enemy.Transform.Position, gorilla) <= within ? enemy : null;
+    }
+
     protected override void Start()
     {
         animator = GetComponent<Animator>();

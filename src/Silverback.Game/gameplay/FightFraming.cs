@@ -40,8 +40,9 @@ public sealed class FightFraming : Behaviour
         var wanted = Vector3.Zero;
         var turn = restTurn;
         float ease = GameMath.Clamp01(Ease * Time.DeltaTime);
-        if (Target is not null && Opponent() is { } animal && Transform.Parent is { } arm)
+        if (Target is not null && Enemy.Near(Target.Position, FightDistance) is { } opponent && Transform.Parent is { } arm)
         {
+            var animal = opponent.Transform.Position;
             float aside = Vector3.Dot(animal - Target.Position, Transform.Right);
             if (aside * side < -SideChange) side = -side;
             wanted = new Vector3(side > 0f ? Across : -(Across + 2f * Shoulder), Up, 0f);
@@ -53,13 +54,5 @@ public sealed class FightFraming : Behaviour
         Transform.LocalPosition = new Vector3(local.X + next.X - applied.X, local.Y + next.Y - applied.Y, local.Z);
         applied = next;
         Transform.LocalRotation = Quaternion.Slerp(Transform.LocalRotation, turn, ease);
-    }
-
-    private Vector3? Opponent()
-    {
-        var enemy = Enemy.instance;
-        if (enemy is null || !IsAlive(enemy) || !enemy.GameObject.ActiveInHierarchy || enemy.IsEnemyDie) return null;
-        var at = enemy.Transform.Position;
-        return Vector3.Distance(at, Target!.Position) <= FightDistance ? at : null;
     }
 }

@@ -47,7 +47,7 @@ public sealed class SceneryFade : Behaviour
         var eye = Transform.Position;
         sights.Clear();
         AddSights(Target);
-        if (Opponent() is { } opponent) AddSights(opponent);
+        if (Enemy.Near(Target.Position, FightDistance) is { } opponent) AddSights(opponent.Transform);
         // Only pieces within the box round the lines of sight can stand in their way.
         var low = eye;
         var high = eye;
@@ -91,14 +91,6 @@ public sealed class SceneryFade : Behaviour
     private void AddSights(Transform actor)
     {
         foreach (float height in SightHeights) sights.Add(actor.Position + new Vector3(0f, height, 0f));
-    }
-
-    /// <summary>The animal in a fight with the gorilla, or none.</summary>
-    private Transform? Opponent()
-    {
-        var enemy = Enemy.instance;
-        if (enemy is null || !IsAlive(enemy) || !enemy.GameObject.ActiveInHierarchy || enemy.IsEnemyDie) return null;
-        return Vector3.Distance(enemy.Transform.Position, Target!.Position) <= FightDistance ? enemy.Transform : null;
     }
 
     /// <summary>The still scenery, found once: it stays where it is for the whole level.</summary>

@@ -87,15 +87,6 @@ public sealed class PlayCameraViewTests
         Assert.True(Vector3.Distance(rest, camera.LocalPosition) < 0.05f, $"the camera stayed at {camera.LocalPosition}, not {rest}");
     }
 
-    /// <summary>Walks at the animal and stands there, never punching, until the gorilla falls.</summary>
-    private sealed class Charge(LevelView view, Controls hands) : LevelPlan(view, hands)
-    {
-        public override void Act()
-        {
-            if (View.Animal(out _) is { } animal) Moves.GoTo(animal.Transform.Position);
-        }
-    }
-
     [Theory]
     [InlineData(1, false)]
     [InlineData(2, false)]
@@ -103,7 +94,7 @@ public sealed class PlayCameraViewTests
     public void TheClosingViewOfAFightFramesTheGorillaAndItsOpponentWithTheLensClear(int level, bool lose)
     {
         using var world = new World(new WorldOptions { Catalog = GameScenes.CreateCatalog() });
-        var player = lose ? new AutoPlayer(world, [level], (v, h) => new Charge(v, h)) : new AutoPlayer(world, [level]);
+        var player = lose ? new AutoPlayer(world, [level], (v, h) => new ChargingPlayer(v, h)) : new AutoPlayer(world, [level]);
         int viewed = 0;
         Vector3? viewedAt = null;
         for (int frame = 0; !player.Finished; frame++)

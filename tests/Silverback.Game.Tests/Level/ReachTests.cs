@@ -57,15 +57,6 @@ public sealed class ReachTests
         Assert.InRange(goneAt, 2.9f, 3.2f);
     }
 
-    /// <summary>Walks at the animal and keeps pushing into it, never punching.</summary>
-    private sealed class Charge(LevelView view, Controls hands) : LevelPlan(view, hands)
-    {
-        public override void Act()
-        {
-            if (View.Animal(out _) is { } animal) Moves.GoTo(animal.Transform.Position);
-        }
-    }
-
     [Theory]
     [InlineData(1, false)]
     [InlineData(2, false)]
@@ -73,7 +64,7 @@ public sealed class ReachTests
     public void AnAnimalInAFightStaysAnArmsLengthAwayAndItsBodyLiesBesideTheGorilla(int level, bool charge)
     {
         using var world = new World(new WorldOptions { Catalog = GameScenes.CreateCatalog() });
-        var player = charge ? new AutoPlayer(world, [level], (v, h) => new Charge(v, h)) : new AutoPlayer(world, [level]);
+        var player = charge ? new AutoPlayer(world, [level], (v, h) => new ChargingPlayer(v, h)) : new AutoPlayer(world, [level]);
         var closest = new Dictionary<string, float>();
         var lyingClosest = new Dictionary<string, float>();
         var fronts = new Dictionary<string, float>();

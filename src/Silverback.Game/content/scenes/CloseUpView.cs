@@ -60,7 +60,7 @@ public sealed class CloseUpView : Behaviour
     {
         var at = gorilla.Position;
         float first;
-        if (Opponent(at) is { } opponent)
+        if (Enemy.Near(at, OpponentDistance, lying: true)?.Transform.Position is { } opponent)
         {
             // The pair side on, the gorilla a little nearer the middle of the frame.
             var between = opponent - at;
@@ -91,15 +91,6 @@ public sealed class CloseUpView : Behaviour
             if (clear > bestClear) (best, bestClear) = (first + turn, clear);
         }
         angle = best;
-    }
-
-    /// <summary>The animal the gorilla fought, standing or lying near it, or none.</summary>
-    private Vector3? Opponent(Vector3 gorilla)
-    {
-        var enemy = Enemy.instance;
-        if (enemy is null || !IsAlive(enemy) || !enemy.GameObject.ActiveInHierarchy) return null;
-        var at = enemy.Transform.Position;
-        return Vector3.Distance(at, gorilla) <= OpponentDistance ? at : null;
     }
 
     /// <summary>How much of the way from the gorilla's chest to the lens is free of solid things, 0..1.</summary>
