@@ -64,13 +64,11 @@ public class GorillaModelTests
         Assert.Equal(dress, wardrobe.Look);
         foreach (var garment in wardrobe.Garments.Where(g => g.Renderer.Enabled))
         {
-            var (min, max) = ModelBounds.Of(garment.Renderer.GameObject);
+            var (min, max) = ModelBounds.Of(garment.Renderer);
             Assert.All(garment.Covers, fur =>
             {
                 Assert.False(fur.Enabled, $"{fur.Name} is drawn under the {garment.Renderer.Name}");
-                fur.Enabled = true;
-                var (furMin, furMax) = ModelBounds.Of(fur.GameObject);
-                fur.Enabled = false;
+                var (furMin, furMax) = ModelBounds.Of(fur);
                 Assert.True(Vector3.Min(min, furMin) == min && Vector3.Max(max, furMax) == max, $"the {garment.Renderer.Name} wraps the {fur.Name}");
             });
         }

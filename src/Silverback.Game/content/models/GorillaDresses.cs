@@ -57,13 +57,13 @@ internal static class GorillaDresses
             ModelParts.Part(ModelParts.Ball, White, new(0f, 1.3f, 0.2f), new(0.3f, 0.08f, 0.16f), new(20f, 0f, 0f)),
             ModelParts.Part(ModelParts.Disc, White, new(0f, 1.05f, 0.418f), new(0.17f, 0.02f, 0.17f), new(100f, 0f, 0f)),
         ]);
-        t.Arms(dress, GorillaModelBuilder.Top, "TeeSleeve", side =>
+        t.Arms(dress, GorillaModelBuilder.Top, "TeeSleeve", whole: false, side =>
         [
             GorillaModelBuilder.Deltoid.Covering(Red, Cloth), ShortSleeve.Covering(Red, Cloth),
             ModelParts.Part(ModelParts.Disc, White, new(0f, -0.3f, 0.01f), new(0.3f, 0.04f, 0.31f)),
         ]);
         t.Body(dress, GorillaModelBuilder.Pant, "Jeans", [GorillaModelBuilder.Belly], Trousers(Denim, Leather));
-        t.Legs(dress, GorillaModelBuilder.Pant, "JeansLeg", side =>
+        t.Legs(dress, GorillaModelBuilder.Pant, "JeansLeg", whole: true, side =>
         [
             GorillaModelBuilder.Thigh.Covering(Denim, Cloth), GorillaModelBuilder.Shin.Covering(Denim, Cloth),
             ModelParts.Part(ModelParts.Disc, Denim.Shade(1.25f), new(0f, -0.4f, 0.02f), new(0.27f, 0.06f, 0.29f)),
@@ -82,12 +82,12 @@ internal static class GorillaDresses
             ModelParts.Part(ModelParts.Disc, Orange, new(0f, 0.62f, 0f), new(0.76f, 0.06f, 0.73f)),
             .. Collar(White),
         ]);
-        t.Arms(dress, GorillaModelBuilder.JumpSuit, "SunSleeve", side =>
+        t.Arms(dress, GorillaModelBuilder.JumpSuit, "SunSleeve", whole: true, side =>
         [
             .. LongSleeve(Sunshine),
             ModelParts.Part(Flare, Orange, new(0f, -0.86f, 0.05f), new(0.3f, 0.12f, 0.31f)),
         ]);
-        t.Legs(dress, GorillaModelBuilder.JumpSuit, "SunLeg", side =>
+        t.Legs(dress, GorillaModelBuilder.JumpSuit, "SunLeg", whole: true, side =>
         [
             GorillaModelBuilder.Thigh.Covering(Sunshine, Cloth), GorillaModelBuilder.Shin.Covering(Sunshine, Cloth),
             ModelParts.Part(Flare, Orange, new(0f, -0.37f, 0.03f), new(0.38f, 0.15f, 0.4f)),
@@ -107,7 +107,7 @@ internal static class GorillaDresses
             ModelParts.Part(ModelParts.Ball, scarf, new(0f, 1.31f, 0.2f), new(0.3f, 0.08f, 0.16f), new(20f, 0f, 0f)),
             ModelParts.Part(ModelParts.Spike, scarf, new(0f, 1.22f, 0.28f), new(0.16f, 0.16f, 0.04f), new(200f, 0f, 0f)),
         ]);
-        t.Arms(dress, GorillaModelBuilder.Top, "SafariSleeve", side =>
+        t.Arms(dress, GorillaModelBuilder.Top, "SafariSleeve", whole: false, side =>
         [
             GorillaModelBuilder.Deltoid.Covering(Khaki, Cloth), ShortSleeve.Covering(Khaki, Cloth),
             ModelParts.Part(ModelParts.Disc, pocket, new(0f, -0.3f, 0.01f), new(0.31f, 0.07f, 0.32f)),
@@ -118,7 +118,7 @@ internal static class GorillaDresses
             ModelParts.Part(ModelParts.Disc, Color.FromHex("#5d6b4a"), new(0.38f, 0.54f, 0.02f), new(0.18f, 0.07f, 0.18f), new(0f, 0f, 90f)),
             ModelParts.Part(ModelParts.Disc, Brass, new(0.38f, 0.64f, 0.02f), new(0.05f, 0.04f, 0.05f)),
         ]);
-        t.Legs(dress, GorillaModelBuilder.Pant, "ShortsLeg", side =>
+        t.Legs(dress, GorillaModelBuilder.Pant, "ShortsLeg", whole: false, side =>
         [
             GorillaModelBuilder.Thigh.Covering(Olive, Cloth),
             ModelParts.Part(ModelParts.Disc, Olive.Shade(0.85f), new(0f, -0.21f, -0.01f), new(0.33f, 0.05f, 0.35f)),
@@ -152,12 +152,12 @@ internal static class GorillaDresses
             .. ModelParts.Pair(side => ModelParts.Part(ModelParts.Cube, lapel, new(0.1f * side, 1.13f, 0.42f), new(0.06f, 0.32f, 0.02f), new(14f, 0f, -18f * side))),
             ModelParts.Part(ModelParts.Cube, White, new(-0.24f, 1.13f, 0.4f), new(0.08f, 0.03f, 0.02f), new(10f, 0f, 0f)),
         ]);
-        t.Arms(dress, GorillaModelBuilder.JumpSuit, "AgentSleeve", side =>
+        t.Arms(dress, GorillaModelBuilder.JumpSuit, "AgentSleeve", whole: true, side =>
         [
             .. LongSleeve(Suit),
             ModelParts.Part(ModelParts.Disc, White, new(0f, -0.87f, 0.05f), new(0.25f, 0.05f, 0.26f)),
         ]);
-        t.Legs(dress, GorillaModelBuilder.JumpSuit, "AgentLeg", side =>
+        t.Legs(dress, GorillaModelBuilder.JumpSuit, "AgentLeg", whole: true, side =>
             [GorillaModelBuilder.Thigh.Covering(Suit, Cloth), GorillaModelBuilder.Shin.Covering(Suit, Cloth)]);
         t.Head(dress, GorillaModelBuilder.Hat, "Fedora",
         [
@@ -240,9 +240,11 @@ internal static class GorillaDresses
 
         public void Head(int dress, string part, string name, IEnumerable<MeshPart> cloth) => Body(dress, part, name, [], cloth);
 
-        public void Arms(int dress, string part, string name, Func<float, IEnumerable<MeshPart>> cloth) => Limbs(dress, part, "Arm", name, cloth);
+        /// <param name="whole">whether the cloth wraps the limb's fur whole (a long sleeve, a full trouser leg), leaving out only the fist or foot</param>
+        public void Arms(int dress, string part, string name, bool whole, Func<float, IEnumerable<MeshPart>> cloth) => Limbs(dress, part, "Arm", name, whole, cloth);
 
-        public void Legs(int dress, string part, string name, Func<float, IEnumerable<MeshPart>> cloth) => Limbs(dress, part, "Leg", name, cloth);
+        /// <inheritdoc cref="Arms"/>
+        public void Legs(int dress, string part, string name, bool whole, Func<float, IEnumerable<MeshPart>> cloth) => Limbs(dress, part, "Leg", name, whole, cloth);
 
         public void Finish()
         {
@@ -254,12 +256,12 @@ internal static class GorillaDresses
             foreach (var part in parts.Values) part.AddComponent<WornPart>(p => p.Wardrobe = wardrobe);
         }
 
-        private void Limbs(int dress, string part, string limb, string name, Func<float, IEnumerable<MeshPart>> cloth)
+        private void Limbs(int dress, string part, string limb, string name, bool whole, Func<float, IEnumerable<MeshPart>> cloth)
         {
             foreach (float side in new[] { -1f, 1f })
             {
-                string s = side < 0 ? "L" : "R";
-                Cut(dress, part, Find(limb + s), name + s, cloth(side), []);
+                var joint = Find(limb + (side < 0 ? "L" : "R"));
+                Cut(dress, part, joint, name + (side < 0 ? "L" : "R"), cloth(side), whole ? [joint.GameObject.GetComponent<MeshRenderer>()!] : []);
             }
         }
 

@@ -101,10 +101,13 @@ public static class GorillaModelBuilder
         foreach (float side in new[] { -1f, 1f })
         {
             string s = side < 0 ? "L" : "R";
-            var arm = ModelParts.Limb(body, "Arm" + s, new(0.44f * side, 1.18f, 0f), Coat, ArmParts(coat, side));
+            // The fist and the foot draw apart from the limb, so that a sleeve or trouser leg wrapping the rest hides all of its fur.
+            var arm = ModelParts.Limb(body, "Arm" + s, new(0.44f * side, 1.18f, 0f), Coat, Deltoid.In(coat), UpperArm.In(coat), Forearm.In(coat));
             arm.LocalEulerAngles = new(0f, 0f, -ArmSplay * side);
+            ModelParts.Limb(arm, "Fist" + s, Vector3.Zero, Coat, FistParts(coat, side));
             if (side > 0) ModelParts.Joint(arm, HandTriggerR, new(0f, -0.98f, 0.06f));
-            ModelParts.Limb(body, "Leg" + s, new(0.17f * side, 0.5f, 0f), Coat, LegParts(coat, side));
+            var leg = ModelParts.Limb(body, "Leg" + s, new(0.17f * side, 0.5f, 0f), Coat, Thigh.In(coat), Shin.In(coat));
+            ModelParts.Limb(leg, "Foot" + s, Vector3.Zero, Coat, FootParts(side));
         }
 
         GorillaDresses.Build(root);
@@ -144,14 +147,11 @@ public static class GorillaModelBuilder
         return [.. parts];
     }
 
-    /// <summary>A round shoulder, a long upper arm, a heavier forearm and a fist that rests on its knuckles.</summary>
-    private static MeshPart[] ArmParts(Color coat, float side)
+    /// <summary>Below the long arm's heavy forearm: a wrist and a fist that rests on its knuckles, the thumb inside.</summary>
+    private static MeshPart[] FistParts(Color coat, float side)
     {
         var parts = new List<MeshPart>
         {
-            Deltoid.In(coat),
-            UpperArm.In(coat),
-            Forearm.In(coat),
             ModelParts.Part(ModelParts.CoarseBall, coat, new(0f, -0.88f, 0.05f), new(0.21f, 0.16f, 0.22f)),
             ModelParts.Part(ModelParts.Ball, Palm, new(0f, -1.03f, 0.08f), new(0.25f, 0.18f, 0.3f)),
             ModelParts.Part(ModelParts.CoarseBall, Palm, new(-0.1f * side, -0.99f, 0.17f), new(0.07f, 0.08f, 0.08f)),
@@ -161,11 +161,9 @@ public static class GorillaModelBuilder
         return [.. parts];
     }
 
-    /// <summary>A thick thigh, a short shin and a broad flat foot with its big toe set apart.</summary>
-    private static MeshPart[] LegParts(Color coat, float side) =>
+    /// <summary>Under the thick thigh and short shin: a broad flat foot with its big toe set apart.</summary>
+    private static MeshPart[] FootParts(float side) =>
     [
-        Thigh.In(coat),
-        Shin.In(coat),
         ModelParts.Part(ModelParts.Ball, Palm, new(0f, -0.45f, 0.07f), new(0.22f, 0.1f, 0.34f)),
         ModelParts.Part(ModelParts.CoarseBall, Palm, new(-0.09f * side, -0.45f, 0.17f), new(0.07f, 0.07f, 0.1f)),
     ];
