@@ -18,7 +18,7 @@ public class LevelFeelTests
         float Offset() => Vector2.Distance(new Vector2(camera.LocalPosition.X, camera.LocalPosition.Y), rest);
         var fist = game.Ui.AttackButton!;
         var shade = fist.Transform.Find("Recovery")!.GameObject.GetComponent<Image>()!;
-        var notice = game.Object("PunchNotice").GetComponent<Text>()!;
+        var notice = game.Object("PunchNotice").GetComponentsInChildren<Text>(includeInactive: true).Single();
 
         // The boar is still far off: the fist meets nothing, and the line by the buttons says so.
         float missed = 0f;

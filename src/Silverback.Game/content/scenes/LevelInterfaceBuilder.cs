@@ -283,10 +283,11 @@ internal static class LevelInterfaceBuilder
             r.Shade = shade;
         });
 
-        var line = Widgets.Label(play, "PunchNotice", "", Widgets.BodySize, new Vector2(-290f, 250f), new Vector2(700f, 70f),
-            UiColors.Title, bold: true, anchor: Widgets.BottomRight, shadow: true);
-        line.GameObject.SetActive(false);
-        return line.GameObject.AddComponent<LevelNotice>();
+        var line = Widgets.Tag(play, "PunchNotice", "", Widgets.BodySize, new Vector2(-290f, 250f), new Vector2(560f, 80f), bold: true,
+            anchor: Widgets.BottomRight);
+        var plate = line.Transform.Parent!.GameObject;
+        plate.SetActive(false);
+        return plate.AddComponent<LevelNotice>();
     }
 
     private static void HideAll(params Transform[] parts)
