@@ -22,8 +22,10 @@ internal static class SkyBuilder
     private const float RainWidth = 22f;
 
     // One mesh for all of it, clouds and sun alike, so the sky is one draw that is always in view: a
-    // sun coming into view on its own would have to be readied for drawing in the middle of play.
-    private static readonly Material Unlit = new("Sky", Color.White) { Unlit = true };
+    // sun coming into view on its own would have to be readied for drawing in the middle of play. It
+    // is the faintest bit see-through (no eye can tell), so that the window never takes it for still
+    // scenery and merges it while the camera rests, only to merge the scenery again when it moves.
+    private static readonly Material Unlit = new("Sky", Color.White.WithAlpha(0.999f)) { Unlit = true };
     private static readonly Material RainStreaks = new("Rain", Color.FromHex("#c8d6e4").WithAlpha(0.4f)) { Unlit = true };
 
     public static void Build(Transform parent, PlaceLook look)
