@@ -115,7 +115,7 @@ public static class Places
         Name = "Race at golden hour",
         Horizon = Hex("#f4c88c"), Zenith = Hex("#6a8cc4"), Ambient = Hex("#7a6462"),
         LightColor = Hex("#ffbc78"), LightIntensity = 1.25f, LightElevation = 11f, LightAzimuth = -48f,
-        FogStart = 36f, FogEnd = 95f, Clouds = 7, CloudColor = Hex("#fad6b0"),
+        FogStart = 34f, FogEnd = 88f, Clouds = 7, CloudColor = Hex("#fad6b0"),
         Grass = Hex("#8ca648"), GrassLight = Hex("#aab656"), GrassDark = Hex("#6a883a"), Patch = Hex("#c69e52"),
         PathColor = Hex("#dea66a"), Bank = Hex("#a07a52"),
         DeepWater = Hex("#2a6aa6"), ShallowWater = Hex("#6a9cc4"),
@@ -124,9 +124,8 @@ public static class Places
         Cover = [CoverKind.Bush, CoverKind.TallGrass, CoverKind.Flowers],
         Landmarks =
         [
-            new(LandmarkKind.Stand, new(-21.5f, -44f), 1f, 90f), new(LandmarkKind.Stand, new(21.5f, -24f), 1f, -90f),
-            new(LandmarkKind.Stand, new(-21.5f, 2f), 1f, 90f), new(LandmarkKind.Stand, new(21.5f, 26f), 1f, -90f),
-            new(LandmarkKind.Stand, new(-21.5f, 50f), 1f, 90f), new(LandmarkKind.Stand, new(21.5f, 54f), 1f, -90f),
+            new(LandmarkKind.Stand, new(-21.5f, -44f), 1f, 90f), new(LandmarkKind.Stand, new(21.5f, -10f), 1f, -90f),
+            new(LandmarkKind.Stand, new(-21.5f, 24f), 1f, 90f), new(LandmarkKind.Stand, new(21.5f, 52f), 1f, -90f),
             new(LandmarkKind.Bunting, new(-17.6f, -30f), 1f, 90f), new(LandmarkKind.Bunting, new(17.6f, -4f), 1f, 90f),
             new(LandmarkKind.Bunting, new(-17.6f, 22f), 1f, 90f), new(LandmarkKind.Bunting, new(17.6f, 42f), 1f, 90f),
             new(LandmarkKind.Banner, new(-17.8f, -58f)), new(LandmarkKind.Banner, new(17.8f, -58f)),
