@@ -14,9 +14,10 @@ namespace Silverback.Desktop;
 /// and buttons in their hover, pressed (sunk to 0.95 and darker, with their contents) and disabled
 /// looks. Elements inside a scroll view are clipped to its viewport. While keys or a gamepad steer,
 /// the play controls are drawn compact (<see cref="CompactControls"/>), and they and every other
-/// button a key presses show that key on a small cap.
+/// button a key presses show that key on a small cap. The drawing is laid out as commands that a
+/// <see cref="CanvasLayer"/> draws, or keeps from the last frame where they have not changed.
 /// </summary>
-internal sealed class CanvasRenderer
+internal sealed class CanvasRenderer : IDisposable
 {
     private const float PressedScale = 0.95f;
     /// <summary>Where each stick direction's key sits on the stick, in the order of <see cref="StickDirections.All"/>.</summary>
@@ -26,6 +27,8 @@ internal sealed class CanvasRenderer
     private readonly FontSet fonts;
     private readonly List<VisibleElement> elements = new();
     private readonly List<Rectangle> clips = new();
+    private readonly List<CanvasCommand> commands = new();
+    private readonly CanvasLayer layer = new();
     private readonly HashSet<string> unknownSprites = new(StringComparer.Ordinal);
     private Letterbox box;
     private float unitsToPixels;
@@ -41,7 +44,9 @@ internal sealed class CanvasRenderer
 
     public CanvasRenderer(FontSet fonts) => this.fonts = fonts;
 
-    public void Draw(World world, Letterbox letterbox, CompactControls controls)
+    /// <param name="veil">a message to show on a dark veil over everything, if any</param>
+    /// <param name="straight">draw straight onto the picture, keeping nothing for the next frame</param>
+    public void Draw(World world, Letterbox letterbox, CompactControls controls, string? veil, bool straight)
     {
         box = letterbox;
         log = world.Log;
@@ -53,6 +58,9 @@ internal sealed class CanvasRenderer
         DrawKey(null);
         SetViewportClip(null);
         elements.Clear();
+        if (veil is not null) AddVeil(veil, letterbox);
+        layer.Draw(commands, straight);
+        commands.Clear();
     }
 
     private void DrawElement(in VisibleElement element)
@@ -83,20 +91,20 @@ internal sealed class CanvasRenderer
     }
 
     /// <summary>A dark veil over the whole picture with <paramref name="message"/> on a panel in the middle.</summary>
-    public void DrawVeil(string message, Letterbox letterbox)
+    private void AddVeil(string message, Letterbox letterbox)
     {
-        Raylib.DrawRectangleRec(new Rectangle(letterbox.X, letterbox.Y, letterbox.Width, letterbox.Height), Colors.ToDrawing(UiColors.Dim));
+        commands.Add(CanvasCommand.Panel(new Rectangle(letterbox.X, letterbox.Y, letterbox.Width, letterbox.Height), 0f, 0f, Colors.ToDrawing(UiColors.Dim), default));
         float unit = letterbox.Scale, size = Widgets.ButtonTextSize * unit;
         var face = fonts.Bold;
         float textWidth = face.Measure(message, 0, message.Length, size);
         var panel = new Rectangle(0f, 0f, textWidth + 280f * unit, 200f * unit);
         panel.X = letterbox.X + (letterbox.Width - panel.Width) / 2f;
         panel.Y = letterbox.Y + (letterbox.Height - panel.Height) / 2f;
-        DrawPanel(panel, Widgets.PanelCorner * unit, Widgets.PanelRim * unit, Colors.ToDrawing(UiColors.Panel), Colors.ToDrawing(UiColors.PanelRim));
+        commands.Add(CanvasCommand.Panel(panel, Widgets.PanelCorner * unit, Widgets.PanelRim * unit, Colors.ToDrawing(UiColors.Panel), Colors.ToDrawing(UiColors.PanelRim)));
         float icon = 90f * unit;
-        IconPainter.Draw("pause", new Rectangle(panel.X + 70f * unit, panel.Y + (panel.Height - icon) / 2f, icon, icon), Colors.ToDrawing(UiColors.Title));
+        commands.Add(CanvasCommand.Icon("pause", new Rectangle(panel.X + 70f * unit, panel.Y + (panel.Height - icon) / 2f, icon, icon), Colors.ToDrawing(UiColors.Title)));
         var at = new Vector2(panel.X + 190f * unit, panel.Y + (panel.Height - size) / 2f);
-        face.DrawRun(message, 0, message.Length, at, size, Colors.ToDrawing(UiColors.LightText));
+        commands.Add(CanvasCommand.TextRun(face, message, 0, message.Length, at, size, textWidth, Colors.ToDrawing(UiColors.LightText)));
     }
 
     /// <summary>The nearest button up the chain if a pointer holds it down, and the scroll viewport the element lies in.</summary>
@@ -200,12 +208,13 @@ internal sealed class CanvasRenderer
         float unit = unitsToPixels * scale, size = TextSize * unit;
         if (size < 1f) return;
         var face = fonts.Bold;
-        float width = MathF.Max(Height * unit, face.Measure(label, 0, label.Length, size) + 2f * Padding * unit);
+        float labelWidth = face.Measure(label, 0, label.Length, size);
+        float width = MathF.Max(Height * unit, labelWidth + 2f * Padding * unit);
         var centre = box.CanvasToWindow(at);
         var cap = new Rectangle(centre.X - (rightEnd ? width : width / 2f), centre.Y - Height * unit / 2f, width, Height * unit);
-        DrawPanel(cap, cap.Height / 2f, 2f * unit, Colors.ToDrawing(UiColors.Plate), Colors.ToDrawing(UiColors.PanelRim));
-        var textAt = new Vector2(cap.X + (cap.Width - face.Measure(label, 0, label.Length, size)) / 2f, cap.Y + (cap.Height - size) / 2f);
-        face.DrawRun(label, 0, label.Length, textAt, size, Colors.ToDrawing(UiColors.LightText));
+        commands.Add(CanvasCommand.Panel(cap, cap.Height / 2f, 2f * unit, Colors.ToDrawing(UiColors.Plate), Colors.ToDrawing(UiColors.PanelRim)));
+        var textAt = new Vector2(cap.X + (cap.Width - labelWidth) / 2f, cap.Y + (cap.Height - size) / 2f);
+        commands.Add(CanvasCommand.TextRun(face, label, 0, label.Length, textAt, size, labelWidth, Colors.ToDrawing(UiColors.LightText)));
     }
 
     /// <summary>A canvas rectangle (y up) in window pixels (y down).</summary>
@@ -238,37 +247,18 @@ internal sealed class CanvasRenderer
             return;
         }
         if (filled) PushClip(FillPart(rect, image.FillMethod, image.FillAmount));
-        if (image.Sprite is not { } sprite) DrawPanel(image, rect, color, scale);
-        else if (!IconPainter.Draw(sprite, rect, color))
+        if (image.Sprite is not { } sprite) AddPanel(image, rect, color, scale);
+        else if (IconPainter.Has(sprite)) commands.Add(CanvasCommand.Icon(sprite, rect, color));
+        else
         {
             if (unknownSprites.Add(sprite)) log?.Warning($"No icon is drawn for the sprite name '{sprite}'; it shows as a plain rectangle.");
-            DrawPanel(image, rect, color, scale);
+            AddPanel(image, rect, color, scale);
         }
         if (filled) PopClip();
     }
 
-    private static void DrawPanel(EngineImage image, Rectangle rect, Raylib_cs.Color color, float scale) =>
-        DrawPanel(rect, image.CornerRadius * scale, image.RimWidth * scale, color, Colors.ToDrawing(image.RimColor, color.A / 255f));
-
-    /// <summary>A rectangle with rounded corners and a rim inside its edge, all in window pixels.</summary>
-    private static void DrawPanel(Rectangle rect, float radius, float rim, Raylib_cs.Color color, Raylib_cs.Color rimColor)
-    {
-        radius = MathF.Min(radius, MathF.Min(rect.Width, rect.Height) / 2f);
-        if (radius <= 0.5f)
-        {
-            Raylib.DrawRectangleRec(rect, color);
-            if (rim > 0f) Raylib.DrawRectangleLinesEx(rect, rim, rimColor);
-            return;
-        }
-        Raylib.DrawRectangleRounded(rect, Roundness(rect, radius), 12, color);
-        if (rim <= 0f) return;
-        // The library draws a rim outside its rectangle: inset it so the frame stays inside.
-        var inner = new Rectangle(rect.X + rim, rect.Y + rim, rect.Width - 2f * rim, rect.Height - 2f * rim);
-        if (inner.Width > 0f && inner.Height > 0f)
-            Raylib.DrawRectangleRoundedLinesEx(inner, Roundness(inner, MathF.Max(0f, radius - rim)), 12, rim, rimColor);
-    }
-
-    private static float Roundness(Rectangle rect, float radius) => Math.Clamp(2f * radius / MathF.Min(rect.Width, rect.Height), 0f, 1f);
+    private void AddPanel(EngineImage image, Rectangle rect, Raylib_cs.Color color, float scale) =>
+        commands.Add(CanvasCommand.Panel(rect, image.CornerRadius * scale, image.RimWidth * scale, color, Colors.ToDrawing(image.RimColor, color.A / 255f)));
 
     /// <summary>The shown part of a horizontally (from the left) or vertically (from the bottom) filled rectangle.</summary>
     private static Rectangle FillPart(Rectangle rect, FillMethod method, float amount) => method == FillMethod.Horizontal
@@ -278,10 +268,9 @@ internal sealed class CanvasRenderer
     /// <summary>A radial fill: the sector from twelve o'clock, clockwise, of a circle that covers the rectangle.</summary>
     private void DrawRadial(EngineImage image, Rectangle rect, Raylib_cs.Color color)
     {
-        var centre = new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f);
         float radius = image.Sprite is "circle" or "ring" ? MathF.Min(rect.Width, rect.Height) / 2f : new Vector2(rect.Width, rect.Height).Length() / 2f;
         PushClip(rect);
-        Raylib.DrawCircleSector(centre, radius, -90f, -90f + 360f * image.FillAmount, 64, color);
+        commands.Add(CanvasCommand.Radial(rect, radius, 360f * image.FillAmount, color));
         PopClip();
     }
 
@@ -313,8 +302,8 @@ internal sealed class CanvasRenderer
                 TextAlignment.Right => rect.X + rect.Width - width,
                 _ => rect.X + (rect.Width - width) / 2f,
             };
-            if (text.Shadow) face.DrawRun(value, start, end, new Vector2(x + shadowOffset, y + shadowOffset), size, shadow);
-            face.DrawRun(value, start, end, new Vector2(x, y), size, color);
+            if (text.Shadow) commands.Add(CanvasCommand.TextRun(face, value, start, end, new Vector2(x + shadowOffset, y + shadowOffset), size, width, shadow));
+            commands.Add(CanvasCommand.TextRun(face, value, start, end, new Vector2(x, y), size, width, color));
             y += lineHeight;
             start = next;
         }
@@ -326,30 +315,22 @@ internal sealed class CanvasRenderer
         if (viewport == clippedTo) return;
         clippedTo = viewport;
         clips.Clear();
-        if (viewport is null) Raylib.EndScissorMode();
+        if (viewport is null) commands.Add(CanvasCommand.EndClip);
         else PushClip(ToWindow(viewport.GetCanvasRect()));
     }
 
     private void PushClip(Rectangle rect)
     {
-        if (clips.Count > 0)
-        {
-            var outer = clips[^1];
-            float left = MathF.Max(rect.X, outer.X), top = MathF.Max(rect.Y, outer.Y);
-            float right = MathF.Min(rect.X + rect.Width, outer.X + outer.Width), bottom = MathF.Min(rect.Y + rect.Height, outer.Y + outer.Height);
-            rect = new Rectangle(left, top, MathF.Max(0f, right - left), MathF.Max(0f, bottom - top));
-        }
+        if (clips.Count > 0) rect = CanvasPainter.Intersection(rect, clips[^1]);
         clips.Add(rect);
-        Scissor(rect);
+        commands.Add(CanvasCommand.Clip(rect));
     }
 
     private void PopClip()
     {
         clips.RemoveAt(clips.Count - 1);
-        if (clips.Count > 0) Scissor(clips[^1]);
-        else Raylib.EndScissorMode();
+        commands.Add(clips.Count > 0 ? CanvasCommand.Clip(clips[^1]) : CanvasCommand.EndClip);
     }
 
-    private static void Scissor(Rectangle rect) =>
-        Raylib.BeginScissorMode((int)MathF.Floor(rect.X), (int)MathF.Floor(rect.Y), (int)MathF.Ceiling(rect.Width), (int)MathF.Ceiling(rect.Height));
+    public void Dispose() => layer.Dispose();
 }

@@ -119,17 +119,8 @@ internal sealed class FontFace : IDisposable
     public float BalancedWidth(string text, float maxWidth, float size) =>
         LineBreaker.BalancedWidth(text, maxWidth, size / Font.BaseSize, Spacing(size), advance);
 
-    /// <summary>Draws characters [start, end) with the top-left of the first at <paramref name="position"/>.</summary>
-    public void DrawRun(string text, int start, int end, Vector2 position, float size, Raylib_cs.Color color)
-    {
-        float scale = size / Font.BaseSize;
-        for (int i = start; i < end; i++)
-        {
-            char c = text[i];
-            if (c is not (' ' or NoBreakSpace)) Raylib.DrawTextCodepoint(Font, c, position, size, color);
-            position.X += Advance(c) * scale + Spacing(size);
-        }
-    }
+    /// <summary>How far the pen moves past <paramref name="c"/> at the given pixel size.</summary>
+    public float Step(char c, float size) => Advance(c) * (size / Font.BaseSize) + Spacing(size);
 
     // A no-break space is as wide as a space; fonts give it no advance of its own.
     private float Advance(char c) => advances.TryGetValue(c == NoBreakSpace ? ' ' : c, out float a) ? a : fallbackAdvance;

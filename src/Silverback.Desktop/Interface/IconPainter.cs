@@ -12,6 +12,15 @@ internal static class IconPainter
     /// <summary>A shield on the 100-unit square: a low peak at the top, straight sides, curving in to a point.</summary>
     private static readonly Vector2[] ShieldOutline = Shield();
 
+    private static readonly HashSet<string> Names = new(StringComparer.Ordinal)
+    {
+        "pause", "fist", "hand", "run", "walk", "lightbulb", "target", "play", "padlock", "star", "arrow-left", "arrow-right",
+        "close", "check", "sound", "sound-off", "music", "info", "shield", "exit", "gear", "circle", "ring",
+    };
+
+    /// <summary>Whether there is an icon of that name.</summary>
+    public static bool Has(string name) => Names.Contains(name);
+
     /// <summary>Draws the named icon; false if there is no icon of that name.</summary>
     public static bool Draw(string name, Rectangle rect, Color color)
     {

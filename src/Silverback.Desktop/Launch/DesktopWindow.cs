@@ -149,8 +149,8 @@ public sealed class DesktopWindow : IDisposable
         antiAliasing.Begin();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         scene.Draw(world, box);
-        canvas.Draw(world, box, compactControls);
-        if (input.Veil.Shown) canvas.DrawVeil(FocusVeil.Message, box);
+        // A multisampled picture keeps its smooth edges only when the canvas is drawn straight onto it.
+        canvas.Draw(world, box, compactControls, input.Veil.Shown ? FocusVeil.Message : null, straight: antiAliasing.Samples > 0);
         antiAliasing.End();
     }
 
@@ -158,6 +158,7 @@ public sealed class DesktopWindow : IDisposable
     {
         audio.Dispose();
         input.Dispose();
+        canvas.Dispose();
         fonts.Dispose();
         scene.Dispose();
         antiAliasing.Dispose();
