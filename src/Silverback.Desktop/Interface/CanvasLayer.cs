@@ -38,7 +38,7 @@ internal sealed class CanvasLayer : IDisposable
             return;
         }
         if (texture.Texture.Width != width || texture.Texture.Height != height) Make(width, height);
-        if (Changed(commands, window) is { } region)
+        if (CanvasChanges.Region(commands, filled ? held : null, window) is { } region)
         {
             Refresh(commands, region);
             held.Clear();
@@ -46,31 +46,6 @@ internal sealed class CanvasLayer : IDisposable
             NoteUsedTiles();
         }
         Copy();
-    }
-
-    /// <summary>The part of the window that differs from what the layer holds, whole pixels; none if nothing does.</summary>
-    private Rectangle? Changed(List<CanvasCommand> commands, Rectangle window)
-    {
-        if (!filled || commands.Count != held.Count) return window;
-        Rectangle? changed = null;
-        for (int i = 0; i < commands.Count; i++)
-        {
-            var (now, before) = (commands[i], held[i]);
-            if (now.Equals(before)) continue;
-            // A clip that moves changes what every later command shows.
-            if (now.Kind is CanvasCommandKind.Clip or CanvasCommandKind.EndClip || before.Kind != now.Kind) return window;
-            changed = Union(Union(changed, now.Bounds), before.Bounds);
-        }
-        if (changed is not { } c) return null;
-        var pixels = new Rectangle(MathF.Floor(c.X), MathF.Floor(c.Y), MathF.Ceiling(c.X + c.Width) - MathF.Floor(c.X), MathF.Ceiling(c.Y + c.Height) - MathF.Floor(c.Y));
-        return CanvasPainter.Intersection(pixels, window);
-    }
-
-    private static Rectangle Union(Rectangle? a, Rectangle b)
-    {
-        if (a is not { } r) return b;
-        float left = MathF.Min(r.X, b.X), top = MathF.Min(r.Y, b.Y);
-        return new Rectangle(left, top, MathF.Max(r.X + r.Width, b.X + b.Width) - left, MathF.Max(r.Y + r.Height, b.Y + b.Height) - top);
     }
 
     private void Refresh(List<CanvasCommand> commands, Rectangle region)
