@@ -91,22 +91,13 @@ public class LevelSceneTests
         using var game = new LevelSceneWorld(level);
         var area = LevelLayouts.All[level].Size / 2f + new Vector2(0.3f);
         var trunks = game.Object($"Level{level}").GetComponentsInChildren<CapsuleCollider>().Select(c => c.Transform.Position).ToList();
-        foreach (var cam in new[] { game.Entry.StartCutCam!, game.Entry.WiningCutCam!, game.Entry.EndingCutCam! })
+        foreach (var (camera, at) in game.CutSceneFlights())
         {
-            cam.SetActive(true);
-            cam.GetComponent<CloseUpView>()?.Enabled = false;
-            var director = cam.GetComponent<TimelineDirector>()!;
-            director.Play();
-            while (director.IsPlaying)
+            Assert.True(at.Y > aboveTheRocks, $"{camera} at {at} keeps above the ground and its rocks");
+            if (at.Y < aboveTheTrees)
             {
-                var at = cam.Transform.Position;
-                Assert.True(at.Y > aboveTheRocks, $"{cam.Name} at {at} keeps above the ground and its rocks");
-                if (at.Y < aboveTheTrees)
-                {
-                    Assert.True(MathF.Abs(at.X) <= area.X && MathF.Abs(at.Z) <= area.Y, $"{cam.Name} at {at} stays inside the edge trees");
-                    Assert.All(trunks, t => Assert.True(Vector2.Distance(new(t.X, t.Z), new(at.X, at.Z)) > clearOfATrunk, $"{cam.Name} at {at} passes a tree at {t}"));
-                }
-                game.Frames(10);
+                Assert.True(MathF.Abs(at.X) <= area.X && MathF.Abs(at.Z) <= area.Y, $"{camera} at {at} stays inside the edge trees");
+                Assert.All(trunks, t => Assert.True(Vector2.Distance(new(t.X, t.Z), new(at.X, at.Z)) > clearOfATrunk, $"{camera} at {at} passes a tree at {t}"));
             }
         }
     }

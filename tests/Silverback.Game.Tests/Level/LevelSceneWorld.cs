@@ -66,6 +66,26 @@ internal sealed class LevelSceneWorld : IDisposable
     }
 
     /// <summary>Warnings and errors of the run so far.</summary>
+    /// <summary>
+    /// Plays the level's three cut-scene camera flights one after another, with any close-up framing
+    /// off, and gives where each camera is every ten frames.
+    /// </summary>
+    public IEnumerable<(string Camera, Vector3 At)> CutSceneFlights()
+    {
+        foreach (var cam in new[] { Entry.StartCutCam!, Entry.WiningCutCam!, Entry.EndingCutCam! })
+        {
+            cam.SetActive(true);
+            cam.GetComponent<CloseUpView>()?.Enabled = false;
+            var director = cam.GetComponent<TimelineDirector>()!;
+            director.Play();
+            while (director.IsPlaying)
+            {
+                yield return (cam.Name, cam.Transform.Position);
+                Frames(10);
+            }
+        }
+    }
+
     public IEnumerable<string> Problems => World.Log.Entries.Where(e => e.Level != LogLevel.Info).Select(e => $"{e.Level}: {e.Message}");
 
     public void Dispose() => World.Dispose();

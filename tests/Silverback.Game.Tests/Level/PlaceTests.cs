@@ -54,19 +54,8 @@ public class PlaceTests
         using var game = new LevelSceneWorld(level);
         var scenery = game.Object($"Level{level}").Transform.Find("Scenery")!;
         var boxes = StandingPieces(scenery).Select(r => (r.Name, Bounds: WorldBounds(r))).ToList();
-        foreach (var cam in new[] { game.Entry.StartCutCam!, game.Entry.WiningCutCam!, game.Entry.EndingCutCam! })
-        {
-            cam.SetActive(true);
-            cam.GetComponent<CloseUpView>()?.Enabled = false;
-            var director = cam.GetComponent<TimelineDirector>()!;
-            director.Play();
-            while (director.IsPlaying)
-            {
-                var at = cam.Transform.Position;
-                Assert.All(boxes, b => Assert.False(Inside(at, b.Bounds), $"{cam.Name} at {at} flies through {b.Name}"));
-                game.Frames(10);
-            }
-        }
+        foreach (var (camera, at) in game.CutSceneFlights())
+            Assert.All(boxes, b => Assert.False(Inside(at, b.Bounds), $"{camera} at {at} flies through {b.Name}"));
     }
 
     [Theory]
