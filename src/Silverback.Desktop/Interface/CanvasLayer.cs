@@ -9,6 +9,8 @@ namespace Silverback.Desktop;
 /// renderer every pixel of a big translucent panel and every glyph costs the processor each frame;
 /// the copy costs a fraction of that. The texture holds colours premultiplied by their opacity, so
 /// that the copy blends onto the 3D picture exactly as the commands drawn straight onto it would.
+/// Where opaque panels will cover the picture is known before the 3D world is drawn, which then
+/// need not be shaded there.
 /// </summary>
 internal sealed class CanvasLayer : IDisposable
 {
@@ -16,33 +18,49 @@ internal sealed class CanvasLayer : IDisposable
     private const int Tile = 32;
     private const int GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlOne = 1, GlFuncAdd = 0x8006;
 
-    private readonly List<CanvasCommand> held = new();
+    // What the texture holds, and this frame's commands until they are shown; the two trade places then.
+    private List<CanvasCommand> held = new();
+    private List<CanvasCommand> pending = new();
+    private readonly List<Rectangle> covered = new();
+    private bool straight;
     private RenderTexture2D texture;
     private bool filled;
     private bool[] used = [];
     private int columns, rows;
 
+    /// <summary>Where the prepared canvas is opaque, in window pixels: nothing under it shows.</summary>
+    public IReadOnlyList<Rectangle> Covered => covered;
+
     /// <summary>
-    /// Shows <paramref name="commands"/> over the picture: through the layer, or with
-    /// <paramref name="straight"/> drawn straight onto the picture (where a multisampled picture
+    /// Takes this frame's <paramref name="commands"/>, to be shown through the layer or, with
+    /// <paramref name="straight"/>, drawn straight onto the picture (where a multisampled picture
     /// would lose its smooth edges in a texture of single samples).
     /// </summary>
-    public void Draw(List<CanvasCommand> commands, bool straight)
+    public void Prepare(List<CanvasCommand> commands, bool straight)
+    {
+        this.straight = straight;
+        pending.Clear();
+        pending.AddRange(commands);
+        covered.Clear();
+        if (!straight) NoteCovered();
+    }
+
+    /// <summary>Draws the prepared canvas over the picture, redrawing the layer where it changed.</summary>
+    public void Show()
     {
         int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
         var window = new Rectangle(0f, 0f, width, height);
         if (straight)
         {
             Release();
-            CanvasPainter.Paint(commands, window);
+            CanvasPainter.Paint(pending, window);
             return;
         }
         if (texture.Texture.Width != width || texture.Texture.Height != height) Make(width, height);
-        if (CanvasChanges.Region(commands, filled ? held : null, window) is { } region)
+        if (CanvasChanges.Region(pending, filled ? held : null, window) is { } region)
         {
-            Refresh(commands, region);
-            held.Clear();
-            held.AddRange(commands);
+            Refresh(pending, region);
+            (held, pending) = (pending, held);
             NoteUsedTiles();
         }
         Copy();
@@ -76,6 +94,42 @@ internal sealed class CanvasLayer : IDisposable
             for (int y = y0; y <= y1; y++)
                 for (int x = x0; x <= x1; x++) used[y * columns + x] = true;
         }
+    }
+
+    /// <summary>Notes where the prepared commands' opaque panels cover the window, each within the clip it is drawn in.</summary>
+    private void NoteCovered()
+    {
+        var window = new Rectangle(0f, 0f, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        var clip = window;
+        foreach (var command in pending)
+        {
+            if (command.Kind == CanvasCommandKind.Clip) clip = command.Area;
+            else if (command.Kind == CanvasCommandKind.EndClip) clip = window;
+            else if (command.Kind == CanvasCommandKind.Panel && command.Color.A == 255) NoteCovered(command, clip);
+        }
+    }
+
+    /// <summary>
+    /// The inside of an opaque panel, but for its rounded corners: the two rectangles that cross it,
+    /// a pixel in from their edges so that no edge pixel the panel leaves open is taken for covered.
+    /// </summary>
+    private void NoteCovered(in CanvasCommand panel, Rectangle clip)
+    {
+        var area = panel.Area;
+        float radius = MathF.Min(panel.Radius, MathF.Min(area.Width, area.Height) / 2f);
+        if (radius <= 0.5f) radius = 0f;
+        Cover(new Rectangle(area.X + radius, area.Y, area.Width - 2f * radius, area.Height), clip);
+        if (radius > 0f) Cover(new Rectangle(area.X, area.Y + radius, area.Width, area.Height - 2f * radius), clip);
+    }
+
+    private void Cover(Rectangle rect, Rectangle clip)
+    {
+        var inside = CanvasPainter.Intersection(new Rectangle(rect.X + 1f, rect.Y + 1f, rect.Width - 2f, rect.Height - 2f), clip);
+        // Covering a sliver, or what is covered already, saves less than it costs.
+        if (inside.Width < Tile || inside.Height < Tile) return;
+        foreach (var c in covered)
+            if (inside.X >= c.X && inside.Y >= c.Y && inside.X + inside.Width <= c.X + c.Width && inside.Y + inside.Height <= c.Y + c.Height) return;
+        covered.Add(inside);
     }
 
     /// <summary>Copies the used tiles onto the picture, a row's neighbouring tiles as one quad, all in one batch.</summary>

@@ -44,9 +44,13 @@ internal sealed class CanvasRenderer : IDisposable
 
     public CanvasRenderer(FontSet fonts) => this.fonts = fonts;
 
+    /// <summary>Where this frame's canvas hides what lies under it, once it is prepared; the 3D world need not be drawn there.</summary>
+    public IReadOnlyList<Rectangle> Covered => layer.Covered;
+
+    /// <summary>Lays this frame's canvas out, before the 3D picture is drawn, so that what it covers is known; <see cref="Show"/> draws it.</summary>
     /// <param name="veil">a message to show on a dark veil over everything, if any</param>
     /// <param name="straight">draw straight onto the picture, keeping nothing for the next frame</param>
-    public void Draw(World world, Letterbox letterbox, CompactControls controls, string? veil, bool straight)
+    public void Prepare(World world, Letterbox letterbox, CompactControls controls, string? veil, bool straight)
     {
         box = letterbox;
         log = world.Log;
@@ -59,9 +63,12 @@ internal sealed class CanvasRenderer : IDisposable
         SetViewportClip(null);
         elements.Clear();
         if (veil is not null) AddVeil(veil, letterbox);
-        layer.Draw(commands, straight);
+        layer.Prepare(commands, straight);
         commands.Clear();
     }
+
+    /// <summary>Draws the prepared canvas over the picture.</summary>
+    public void Show() => layer.Show();
 
     private void DrawElement(in VisibleElement element)
     {

@@ -148,9 +148,10 @@ public sealed class DesktopWindow : IDisposable
     {
         antiAliasing.Begin();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
-        scene.Draw(world, box);
         // A multisampled picture keeps its smooth edges only when the canvas is drawn straight onto it.
-        canvas.Draw(world, box, compactControls, input.Veil.Shown ? FocusVeil.Message : null, straight: antiAliasing.Samples > 0);
+        canvas.Prepare(world, box, compactControls, input.Veil.Shown ? FocusVeil.Message : null, straight: antiAliasing.Samples > 0);
+        scene.Draw(world, box, canvas.Covered);
+        canvas.Show();
         antiAliasing.End();
     }
 

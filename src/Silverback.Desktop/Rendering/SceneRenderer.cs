@@ -88,12 +88,14 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Triangles sent in the last frame, before the card culls the faces turned away.</summary>
     public int TrianglesLastFrame { get; private set; }
 
-    public void Draw(World world, Letterbox box)
+    /// <param name="covered">window rectangles that the interface will hide, where nothing need be shaded</param>
+    public void Draw(World world, Letterbox box, IReadOnlyList<Rectangle>? covered = null)
     {
         var registry = RenderRegistry.Of(world);
         var settings = registry.Settings;
         var camera = registry.ActiveCamera;
         sky.Draw(box, settings, camera);
+        if (covered is { Count: > 0 } && camera is not null) CoverDepth(covered);
         DrawnLastFrame = DrawCallsLastFrame = TrianglesLastFrame = 0;
         if (camera is null) return;
         frame++;
@@ -122,6 +124,33 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.EndMode3D();
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), framebufferHeight);
         if (frame % FramesBeforeRelease == 0) ReleaseUnusedGroups();
+    }
+
+    /// <summary>
+    /// Writes the nearest depth, and no colour, where the interface hides the world, so that the
+    /// world's surfaces there fail the depth test before they are shaded.
+    /// </summary>
+    private static void CoverDepth(IReadOnlyList<Rectangle> covered)
+    {
+        // Just past the near plane of the 2D projection, nearer than anything of the world.
+        const float Near = -0.0005f;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        for (int i = 0; i < covered.Count; i++)
+        {
+            var r = covered[i];
+            Rlgl.Vertex3f(r.X, r.Y, Near);
+            Rlgl.Vertex3f(r.X, r.Y + r.Height, Near);
+            Rlgl.Vertex3f(r.X + r.Width, r.Y + r.Height, Near);
+            Rlgl.Vertex3f(r.X + r.Width, r.Y, Near);
+        }
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(true, true, true, true);
+        Rlgl.DisableDepthTest();
     }
 
     /// <summary>
