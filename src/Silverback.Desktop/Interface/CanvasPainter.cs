@@ -6,8 +6,6 @@ namespace Silverback.Desktop;
 /// <summary>Carries out canvas commands with the library's shapes and the fonts' glyphs, within a region of the target.</summary>
 internal static class CanvasPainter
 {
-    private const char NoBreakSpace = '\u00A0';
-
     /// <summary>Draws <paramref name="commands"/> in order; only the pixels inside <paramref name="region"/> change.</summary>
     public static void Paint(List<CanvasCommand> commands, Rectangle region)
     {
@@ -76,7 +74,7 @@ internal static class CanvasPainter
         for (int i = run.Start; i < run.End; i++)
         {
             char c = text[i];
-            if (c is not (' ' or NoBreakSpace)) Raylib.DrawTextCodepoint(face.Font, c, position, size, run.Color);
+            if (!FontFace.IsBlank(c)) Raylib.DrawTextCodepoint(face.Font, c, position, size, run.Color);
             position.X += face.Step(c, size);
         }
     }

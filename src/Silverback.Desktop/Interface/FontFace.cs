@@ -1,4 +1,3 @@
-using System.Numerics;
 using Raylib_cs;
 using Silverback.Engine;
 
@@ -118,6 +117,9 @@ internal sealed class FontFace : IDisposable
     /// <summary>The width to break <paramref name="text"/> at so that its lines, within <paramref name="maxWidth"/>, come out even.</summary>
     public float BalancedWidth(string text, float maxWidth, float size) =>
         LineBreaker.BalancedWidth(text, maxWidth, size / Font.BaseSize, Spacing(size), advance);
+
+    /// <summary>Whether <paramref name="c"/> is a space, which moves the pen and draws nothing.</summary>
+    public static bool IsBlank(char c) => c is ' ' or NoBreakSpace;
 
     /// <summary>How far the pen moves past <paramref name="c"/> at the given pixel size.</summary>
     public float Step(char c, float size) => Advance(c) * (size / Font.BaseSize) + Spacing(size);

@@ -12,6 +12,7 @@ internal static class IconPainter
     /// <summary>A shield on the 100-unit square: a low peak at the top, straight sides, curving in to a point.</summary>
     private static readonly Vector2[] ShieldOutline = Shield();
 
+    /// <summary>The names <see cref="Draw"/> knows, so that an unknown one is found before anything is drawn.</summary>
     private static readonly HashSet<string> Names = new(StringComparer.Ordinal)
     {
         "pause", "fist", "hand", "run", "walk", "lightbulb", "target", "play", "padlock", "star", "arrow-left", "arrow-right",
