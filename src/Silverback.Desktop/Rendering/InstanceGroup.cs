@@ -10,9 +10,11 @@ namespace Silverback.Desktop;
 /// </summary>
 /// <param name="mesh">the mesh drawn</param>
 /// <param name="of">the renderers' own mesh, of which <paramref name="mesh"/> may be a coarser look-alike</param>
-internal sealed class InstanceGroup(Engine.Mesh mesh, Engine.Mesh of, SurfaceKey surface)
+/// <param name="uses">how many renderers draw <paramref name="of"/> now: a coarser group is made with its finer one, and
+/// so has room for them all before a copy first moves away in the middle of play</param>
+internal sealed class InstanceGroup(Engine.Mesh mesh, Engine.Mesh of, SurfaceKey surface, int uses)
 {
-    private Matrix4x4[] copies = [];
+    private Matrix4x4[] copies = new Matrix4x4[uses];
     private float largestScale;
 
     public Engine.Mesh Mesh { get; } = mesh;

@@ -23,6 +23,8 @@ internal sealed class RendererTracker
     private int frame;
 
     public StaticScenery Scenery { get; } = new();
+    /// <summary>The renderers followed this frame, drawn or not.</summary>
+    public int Count => tracked.Count;
     /// <summary>This frame's renderers outside the scenery that have a mesh.</summary>
     public IReadOnlyList<TrackedRenderer> Dynamic => dynamic;
 

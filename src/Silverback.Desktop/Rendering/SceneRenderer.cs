@@ -199,6 +199,7 @@ internal sealed class SceneRenderer : IDisposable
     private void DrawSorted(RenderRegistry registry, in ViewFrustum frustum, in DistanceDetail detail, Vector3 eye)
     {
         tracker.Update(registry.Renderers);
+        ReserveDrawLists();
         var scenery = tracker.Scenery;
         for (int i = 0; i < scenery.Retired.Count; i++) cache.Release(scenery.Retired[i]);
         scenery.TakeRetired();
@@ -261,6 +262,18 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>
+    /// Room in this frame's lists for everything that could show, so that none grows in the middle of
+    /// play as more comes into view; they grow only as renderers, batches or groups are made.
+    /// </summary>
+    private void ReserveDrawLists()
+    {
+        visibleBatches.EnsureCapacity(tracker.Scenery.Batches.Count);
+        visibleGroups.EnsureCapacity(groups.Count);
+        singles.EnsureCapacity(tracker.Count);
+        seeThrough.EnsureCapacity(tracker.Count);
+    }
+
+    /// <summary>
     /// The group of a mesh at a detail with a surface. A mesh's first group comes with those of all
     /// its coarser look-alikes, so that a copy moving away in the middle of play finds its group made.
     /// </summary>
@@ -270,7 +283,7 @@ internal sealed class SceneRenderer : IDisposable
         if (groups.TryGetValue((drawn, surface), out var group)) return group;
         for (var step = mesh; ; step = step.Coarser!)
         {
-            if (!groups.ContainsKey((step, surface))) groups.Add((step, surface), new InstanceGroup(step, mesh, surface));
+            if (!groups.ContainsKey((step, surface))) groups.Add((step, surface), new InstanceGroup(step, mesh, surface, tracker.UsesOf(mesh)));
             if (!step.HasCoarser) break;
         }
         return groups[(drawn, surface)];
