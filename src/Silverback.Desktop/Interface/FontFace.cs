@@ -66,19 +66,46 @@ internal sealed class FontFace : IDisposable
             Raylib.UnloadImage(glyphs[i].Image);
             glyphs[i].Image = default;
         }
-        return new RasterisedFont(path, glyphs, recs, codepoints.Length, atlas);
+        var coverage = Coverage(atlas);
+        Raylib.UnloadImage(atlas);
+        return new RasterisedFont(path, glyphs, recs, codepoints.Length, coverage, atlas.Width, atlas.Height);
+    }
+
+    /// <summary>
+    /// The packed picture's alpha with its smaller copies: its grey is white throughout, so one byte a
+    /// pixel holds it all, half the card's memory of the library's grey and alpha.
+    /// </summary>
+    private static unsafe byte[] Coverage(Raylib_cs.Image atlas)
+    {
+        int pixels = atlas.Width * atlas.Height;
+        var alpha = new byte[pixels];
+        var greyAndAlpha = new ReadOnlySpan<byte>(atlas.Data, pixels * 2);
+        for (int i = 0; i < pixels; i++) alpha[i] = greyAndAlpha[2 * i + 1];
+        return MipChain.Build(alpha, atlas.Width, atlas.Height, channels: 1);
     }
 
     /// <summary>The rasterised font put on the card (on the window's thread), or the library's built-in font if there is none or it does not load.</summary>
-    public static unsafe FontFace Load(RasterisedFont? rasterised)
+    public static unsafe FontFace Load(RasterisedFont? rasterised, OpenGl gl)
     {
-        if (rasterised is not null && rasterised.Atlas.Width > 0)
+        if (rasterised is not null && rasterised.Width > 0)
         {
-            var texture = Raylib.LoadTextureFromImage(rasterised.Atlas);
-            Raylib.UnloadImage(rasterised.Atlas);
+            Texture2D texture;
+            fixed (byte* coverage = rasterised.Coverage)
+            {
+                texture = Raylib.LoadTextureFromImage(new Raylib_cs.Image
+                {
+                    Data = coverage,
+                    Width = rasterised.Width,
+                    Height = rasterised.Height,
+                    Mipmaps = MipChain.Levels(rasterised.Width, rasterised.Height),
+                    Format = PixelFormat.UncompressedGrayscale,
+                });
+            }
             if (texture.Id != 0 && texture.Id != Rlgl.GetTextureIdDefault())
             {
-                Raylib.GenTextureMipmaps(ref texture);
+                Rlgl.EnableTexture(texture.Id);
+                gl.ReadRedAsWhiteAlpha();
+                Rlgl.DisableTexture();
                 Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
                 var font = new Font
                 {

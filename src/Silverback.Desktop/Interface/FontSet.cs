@@ -12,8 +12,9 @@ internal sealed class FontSet : IDisposable
     public FontSet(Task<(RasterisedFont? Regular, RasterisedFont? Bold)> prepared)
     {
         var (regular, bold) = prepared.GetAwaiter().GetResult();
-        Regular = FontFace.Load(regular);
-        Bold = FontFace.Load(bold);
+        var gl = new OpenGl();
+        Regular = FontFace.Load(regular, gl);
+        Bold = FontFace.Load(bold, gl);
     }
 
     /// <summary>

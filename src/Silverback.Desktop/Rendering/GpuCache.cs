@@ -173,19 +173,18 @@ internal sealed class GpuCache : IDisposable
     private static unsafe Texture2D Upload(EngineTexture source)
     {
         Texture2D texture;
-        fixed (byte* pixels = source.Rgba)
+        fixed (byte* pixels = MipChain.Build(source.Rgba, source.Width, source.Height, channels: 4))
         {
             var image = new Image
             {
                 Data = pixels,
                 Width = source.Width,
                 Height = source.Height,
-                Mipmaps = 1,
+                Mipmaps = MipChain.Levels(source.Width, source.Height),
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             texture = Raylib.LoadTextureFromImage(image);
         }
-        Raylib.GenTextureMipmaps(ref texture);
         // The nearest of the smaller copies, not a blend of two: on a software renderer that halves the
         // texture's cost per pixel, and the soft ground and water it draws show no seam between copies.
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);

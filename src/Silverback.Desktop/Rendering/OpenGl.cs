@@ -4,7 +4,8 @@ namespace Silverback.Desktop;
 
 /// <summary>
 /// The few OpenGL calls the drawing library does not offer in a usable form: the driver's name, a
-/// flush, and a multisampled framebuffer to draw into and resolve onto the window. Call only while the
+/// flush, a multisampled framebuffer to draw into and resolve onto the window, and a texture's
+/// channels read in another order. Call only while the
 /// window's context is current (Windows hands out entry points only for a current context).
 /// </summary>
 internal sealed unsafe class OpenGl
@@ -21,6 +22,10 @@ internal sealed unsafe class OpenGl
     public const uint ColorBufferBit = 0x4000;
     public const uint Nearest = 0x2600;
     private const uint RendererName = 0x1F01;
+    private const uint Texture2D = 0x0DE1;
+    private const uint TextureSwizzleRgba = 0x8E46;
+    private const int One = 1;
+    private const int Red = 0x1903;
 
     private static readonly Lazy<nint> Library = new(() => NativeLibrary.Load(
         OperatingSystem.IsWindows() ? "opengl32.dll"
@@ -39,6 +44,7 @@ internal sealed unsafe class OpenGl
     private readonly delegate* unmanaged<uint, int, uint, int, int, void> renderbufferStorageMultisample;
     private readonly delegate* unmanaged<uint, uint, uint, uint, void> framebufferRenderbuffer;
     private readonly delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void> blitFramebuffer;
+    private readonly delegate* unmanaged<uint, uint, int*, void> texParameteriv;
 
     public OpenGl()
     {
@@ -54,6 +60,7 @@ internal sealed unsafe class OpenGl
         renderbufferStorageMultisample = (delegate* unmanaged<uint, int, uint, int, int, void>)Entry("glRenderbufferStorageMultisample");
         framebufferRenderbuffer = (delegate* unmanaged<uint, uint, uint, uint, void>)Entry("glFramebufferRenderbuffer");
         blitFramebuffer = (delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void>)Entry("glBlitFramebuffer");
+        texParameteriv = (delegate* unmanaged<uint, uint, int*, void>)Entry("glTexParameteriv");
     }
 
     /// <summary>The name the driver gives its renderer, such as "llvmpipe (LLVM 15.0.6, 256 bits)".</summary>
@@ -93,6 +100,13 @@ internal sealed unsafe class OpenGl
 
     public void BlitColor(int width, int height) =>
         blitFramebuffer(0, 0, width, height, 0, 0, width, height, ColorBufferBit, Nearest);
+
+    /// <summary>Has the bound one-channel texture read as white with that channel for its alpha, as a picture of coverage.</summary>
+    public void ReadRedAsWhiteAlpha()
+    {
+        int* order = stackalloc int[] { One, One, One, Red };
+        texParameteriv(Texture2D, TextureSwizzleRgba, order);
+    }
 
     /// <summary>
     /// An entry point of the system's OpenGL. Windows exports only the oldest functions from its
