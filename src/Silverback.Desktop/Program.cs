@@ -45,11 +45,14 @@ public static class Program
                                     "Close it first, or give this one another --data-dir.");
             return AlreadyRunning;
         }
-        using var world = GameStart.CreateWorld(options, dataFolder);
+        using var world = GameStart.OpenWorld(options, dataFolder);
         world.Application.UrlOpener = new SystemUrlOpener(world.Log);
         var player = options.Autoplay is { } levels ? new AutoPlayer(world, levels) : null;
         if (options.Headless)
+        {
+            GameStart.Enter(world, options);
             return player is null ? HeadlessRunner.Run(world, options.Frames) : HeadlessRunner.Autoplay(world, player, Console.Out);
+        }
         if (player is not null) player.LevelPlayed += outcome => Console.WriteLine(outcome);
         int code = RunWindow(options, world, player);
         return code != 0 || player is null ? code : player.AllWon ? 0 : 1;
@@ -62,16 +65,24 @@ public static class Program
         RaylibMessages.Log = world.Log;
         var settings = GameSettings.Of(world);
         var display = DisplayChoice.AtStart(options, settings);
+        // The first scene is built on a worker while the window opens: opening it touches nothing of the world.
+        var entering = Task.Run(() => GameStart.Enter(world, options));
         DesktopWindow window;
         try { window = new DesktopWindow(display.Width, display.Height, display.Borderless, msaa: display.Samples); }
         catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)
         {
             Console.Error.WriteLine($"silverback: {e.Message}");
+            // The scene is left to finish first, whatever became of it: the window's fault is the one to tell.
+            entering.ContinueWith(static _ => { }, TaskScheduler.Default).Wait();
             world.Shutdown();
             return 1;
         }
-        window.FollowSettings(settings, display, world.Log);
-        using (window) return window.Run(world, options.Frames, options.Screenshot, Console.Error, player);
+        using (window)
+        {
+            entering.GetAwaiter().GetResult();
+            window.FollowSettings(settings, display, world.Log);
+            return window.Run(world, options.Frames, options.Screenshot, Console.Error, player);
+        }
     }
 
     private static int ChangeDesktopEntry(DesktopEntryChange change)

@@ -66,6 +66,12 @@ internal sealed class FontFace : IDisposable
             Raylib.UnloadImage(glyphs[i].Image);
             glyphs[i].Image = default;
         }
+        if (atlas.Data is null || atlas.Width <= 0 || atlas.Height <= 0)
+        {
+            Raylib.UnloadFontData(glyphs, codepoints.Length);
+            Raylib.MemFree(recs);
+            return null;
+        }
         var coverage = Coverage(atlas);
         Raylib.UnloadImage(atlas);
         return new RasterisedFont(path, glyphs, recs, codepoints.Length, coverage, atlas.Width, atlas.Height);
@@ -75,32 +81,32 @@ internal sealed class FontFace : IDisposable
     /// The packed picture's alpha with its smaller copies: its grey is white throughout, so one byte a
     /// pixel holds it all, half the card's memory of the library's grey and alpha.
     /// </summary>
-    private static unsafe byte[] Coverage(Raylib_cs.Image atlas)
+    private static unsafe byte* Coverage(Raylib_cs.Image atlas)
     {
-        int pixels = atlas.Width * atlas.Height;
-        var alpha = new byte[pixels];
+        int pixels = atlas.Width * atlas.Height, size = MipChain.Size(atlas.Width, atlas.Height, channels: 1);
+        var coverage = (byte*)Raylib.MemAlloc((uint)size);
+        var chain = new Span<byte>(coverage, size);
         var greyAndAlpha = new ReadOnlySpan<byte>(atlas.Data, pixels * 2);
-        for (int i = 0; i < pixels; i++) alpha[i] = greyAndAlpha[2 * i + 1];
-        return MipChain.Build(alpha, atlas.Width, atlas.Height, channels: 1);
+        for (int i = 0; i < pixels; i++) chain[i] = greyAndAlpha[2 * i + 1];
+        MipChain.Fill(chain, atlas.Width, atlas.Height, channels: 1);
+        return coverage;
     }
 
     /// <summary>The rasterised font put on the card (on the window's thread), or the library's built-in font if there is none or it does not load.</summary>
     public static unsafe FontFace Load(RasterisedFont? rasterised, OpenGl gl)
     {
-        if (rasterised is not null && rasterised.Width > 0)
+        if (rasterised is not null)
         {
-            Texture2D texture;
-            fixed (byte* coverage = rasterised.Coverage)
+            var atlas = new Raylib_cs.Image
             {
-                texture = Raylib.LoadTextureFromImage(new Raylib_cs.Image
-                {
-                    Data = coverage,
-                    Width = rasterised.Width,
-                    Height = rasterised.Height,
-                    Mipmaps = MipChain.Levels(rasterised.Width, rasterised.Height),
-                    Format = PixelFormat.UncompressedGrayscale,
-                });
-            }
+                Data = rasterised.Coverage,
+                Width = rasterised.Width,
+                Height = rasterised.Height,
+                Mipmaps = MipChain.Levels(rasterised.Width, rasterised.Height),
+                Format = PixelFormat.UncompressedGrayscale,
+            };
+            var texture = Raylib.LoadTextureFromImage(atlas);
+            Raylib.UnloadImage(atlas);
             if (texture.Id != 0 && texture.Id != Rlgl.GetTextureIdDefault())
             {
                 Rlgl.EnableTexture(texture.Id);

@@ -9,8 +9,17 @@ namespace Silverback.Desktop;
 /// </summary>
 public static class GameStart
 {
+    /// <summary>The world, in the scene or level it starts in.</summary>
     /// <param name="dataPath">The run's data folder as <see cref="DataPath"/> resolved it, so that it is resolved once.</param>
     public static World CreateWorld(LaunchOptions options, string? dataPath)
+    {
+        var world = OpenWorld(options, dataPath);
+        Enter(world, options);
+        return world;
+    }
+
+    /// <summary>The world with its data folder, catalog and settings, in no scene yet.</summary>
+    public static World OpenWorld(LaunchOptions options, string? dataPath)
     {
         var catalog = DesktopScenes.CreateCatalog();
         var world = new World(new WorldOptions
@@ -28,11 +37,16 @@ public static class GameStart
             settings.AdConfigUrl = url;
             world.Services.Set(settings);
         }
+        return world;
+    }
+
+    /// <summary>Builds the scene or starts the level the run begins in.</summary>
+    public static void Enter(World world, LaunchOptions options)
+    {
         // The built-in player starts each of its levels itself.
-        if (options.Autoplay is not null) return world;
+        if (options.Autoplay is not null) return;
         if (options.Level is { } level) GameScenes.StartLevel(world, level);
         else world.Scenes.LoadSceneNow(StartScene(options));
-        return world;
     }
 
     /// <summary>

@@ -172,19 +172,20 @@ internal sealed class GpuCache : IDisposable
 
     private static unsafe Texture2D Upload(EngineTexture source)
     {
-        Texture2D texture;
-        fixed (byte* pixels = MipChain.Build(source.Rgba, source.Width, source.Height, channels: 4))
+        int size = MipChain.Size(source.Width, source.Height, channels: 4);
+        var image = new Image
         {
-            var image = new Image
-            {
-                Data = pixels,
-                Width = source.Width,
-                Height = source.Height,
-                Mipmaps = MipChain.Levels(source.Width, source.Height),
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            texture = Raylib.LoadTextureFromImage(image);
-        }
+            Data = Raylib.MemAlloc((uint)size),
+            Width = source.Width,
+            Height = source.Height,
+            Mipmaps = MipChain.Levels(source.Width, source.Height),
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        var chain = new Span<byte>(image.Data, size);
+        source.Rgba.CopyTo(chain);
+        MipChain.Fill(chain, source.Width, source.Height, channels: 4);
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
         // The nearest of the smaller copies, not a blend of two: on a software renderer that halves the
         // texture's cost per pixel, and the soft ground and water it draws show no seam between copies.
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);

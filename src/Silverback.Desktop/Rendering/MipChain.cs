@@ -12,27 +12,35 @@ internal static class MipChain
     /// <summary>How many pictures a full chain from <paramref name="width"/> by <paramref name="height"/> holds.</summary>
     public static int Levels(int width, int height) => 1 + (int)Math.Log2(Math.Max(Math.Max(width, height), 1));
 
-    /// <param name="pixels">the full-size picture, <paramref name="channels"/> bytes a pixel, row after row</param>
-    public static byte[] Build(ReadOnlySpan<byte> pixels, int width, int height, int channels)
+    /// <summary>The bytes of a full chain from a picture of <paramref name="width"/> by <paramref name="height"/>.</summary>
+    public static int Size(int width, int height, int channels)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
         ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
-        if (pixels.Length != width * height * channels) throw new ArgumentException("The picture is not width by height pixels.", nameof(pixels));
-        int levels = Levels(width, height);
         long total = 0;
-        for (int level = 0, w = width, h = height; level < levels; level++, w = Half(w), h = Half(h)) total += (long)w * h * channels;
-        var chain = new byte[total];
-        pixels.CopyTo(chain);
-        int from = 0, to = pixels.Length;
-        for (int level = 1, w = width, h = height; level < levels; level++)
+        for (int level = 0, levels = Levels(width, height); level < levels; level++, width = Half(width), height = Half(height))
+            total += (long)width * height * channels;
+        return checked((int)total);
+    }
+
+    /// <summary>
+    /// Makes the smaller copies of the full-size picture at the start of <paramref name="chain"/>
+    /// (<paramref name="channels"/> bytes a pixel, row after row) in the rest of it. The chain may be
+    /// the library's memory, so that a big picture leaves no garbage behind on our heap.
+    /// </summary>
+    public static void Fill(Span<byte> chain, int width, int height, int channels)
+    {
+        if (chain.Length != Size(width, height, channels)) throw new ArgumentException("The chain is not the size of a full chain of the picture.", nameof(chain));
+        int from = 0, to = width * height * channels;
+        for (int level = 1, levels = Levels(width, height); level < levels; level++)
         {
-            int smallW = Half(w), smallH = Half(h);
-            Shrink(chain.AsSpan(from, w * h * channels), w, h, chain.AsSpan(to, smallW * smallH * channels), smallW, smallH, channels);
+            int smallWidth = Half(width), smallHeight = Half(height);
+            int smallSize = smallWidth * smallHeight * channels;
+            Shrink(chain.Slice(from, to - from), width, height, chain.Slice(to, smallSize), smallWidth, smallHeight, channels);
             from = to;
-            to += smallW * smallH * channels;
-            (w, h) = (smallW, smallH);
+            to += smallSize;
+            (width, height) = (smallWidth, smallHeight);
         }
-        return chain;
     }
 
     private static int Half(int size) => Math.Max(1, size / 2);

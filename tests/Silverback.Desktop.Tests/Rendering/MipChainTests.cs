@@ -20,7 +20,7 @@ public class MipChainTests
             0, 9,   0, 9,   30, 9,  40, 9,
         ];
 
-        var chain = MipChain.Build(picture, 4, 2, channels: 2);
+        var chain = Chain(picture, 4, 2, channels: 2);
 
         // 4x2, then 2x1, then 1x1: rows (0,1) -> 1 and (0,0) -> 0 give 1, where a plain average of 0.25 would give 0;
         // rows (10,20) -> 15 and (30,40) -> 35 give 25; then 1 and 25 give 13.
@@ -30,12 +30,20 @@ public class MipChainTests
     [Fact]
     public void AnOddLastColumnIsBlendedWithItself()
     {
-        var chain = MipChain.Build([10, 20, 31], 3, 1, channels: 1);
+        var chain = Chain([10, 20, 31], 3, 1, channels: 1);
 
         Assert.Equal(new byte[] { 10, 20, 31, 15 }, chain);
     }
 
     [Fact]
-    public void APictureOfTheWrongSizeIsRefused() =>
-        Assert.Throws<ArgumentException>(() => MipChain.Build(new byte[5], 2, 2, channels: 1));
+    public void AChainOfTheWrongSizeIsRefused() =>
+        Assert.Throws<ArgumentException>(() => MipChain.Fill(new byte[4], 2, 2, channels: 1));
+
+    private static byte[] Chain(byte[] picture, int width, int height, int channels)
+    {
+        var chain = new byte[MipChain.Size(width, height, channels)];
+        picture.CopyTo(chain, 0);
+        MipChain.Fill(chain, width, height, channels);
+        return chain;
+    }
 }
