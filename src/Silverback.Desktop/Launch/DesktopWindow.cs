@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 using Silverback.Engine;
 using Silverback.Game;
@@ -25,6 +26,10 @@ public sealed class DesktopWindow : IDisposable
     private DisplayFollower? display;
     private bool focused = true;
     private AutoPlayer? autoPlayer;
+    /// <summary>Frames a new scene shows before the garbage of its making is collected: its first second makes some more.</summary>
+    private const int FramesBeforeSettling = 60;
+    private Scene? shownScene;
+    private int shownFrames;
 
     /// <param name="vsync">hold the monitor's rate; off only for measuring</param>
     /// <param name="msaa">anti-aliasing samples; none picks by the graphics driver</param>
@@ -141,7 +146,25 @@ public sealed class DesktopWindow : IDisposable
         saved &= screenshot is null || Screenshot.Save(screenshot, errors ?? Console.Error);
         Raylib.EndDrawing();
         audio.Update(world);
+        SettleNewScene(world);
         return saved;
+    }
+
+    /// <summary>
+    /// Building a scene and putting it on the card leave garbage that play, allocating nothing, would
+    /// never collect, and the memory the collector took for it would stay with the game. Once a new
+    /// scene has shown a while, that garbage is collected and its memory handed back to the system,
+    /// in one short pause while the scene is new.
+    /// </summary>
+    private void SettleNewScene(World world)
+    {
+        var active = world.Scenes.ActiveScene;
+        shownFrames = active == shownScene ? shownFrames + 1 : 0;
+        shownScene = active;
+        if (shownFrames != FramesBeforeSettling) return;
+        long start = Stopwatch.GetTimestamp();
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        world.Log.Info($"Scene \"{active.Name}\" settled: the garbage of its making collected in {Stopwatch.GetElapsedTime(start).TotalMilliseconds:0} ms, {GC.GetTotalMemory(false) / 1e6:0.0} MB kept.");
     }
 
     private void DrawPicture(World world, Letterbox box)
