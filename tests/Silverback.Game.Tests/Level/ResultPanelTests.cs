@@ -11,15 +11,6 @@ public sealed class ResultPanelTests : IDisposable
 
     private static int Stars(TestLevel level) => level.Ui.AllStars.Count(s => s.GameObject.ActiveSelf);
 
-    /// <summary>Wins the level with <paramref name="secondsLeft"/> on a stopped clock.</summary>
-    private static void Win(TestLevel level, float secondsLeft)
-    {
-        level.Timer.chk = false;
-        level.Timer.minutesOfTimer = 0f;
-        level.Timer.secondsOfTimer = secondsLeft;
-        level.Ui.LaunchWinLevelPanel();
-    }
-
     [Theory]
     [InlineData(61.5f, 3)]
     [InlineData(60.9f, 2)]
@@ -27,7 +18,7 @@ public sealed class ResultPanelTests : IDisposable
     public void TheThirdStarNeedsMoreThanHalfTheTimeLeft(float secondsLeft, int stars)
     {
         var level = game.Play(1);
-        Win(level, secondsLeft);
+        level.Win(secondsLeft);
         Assert.Equal(stars, Stars(level));
         Assert.False(level.Ui.WinLevelPanel!.ActiveSelf);
     }
@@ -42,7 +33,7 @@ public sealed class ResultPanelTests : IDisposable
     {
         game.Data.LevelCompleted = before;
         var level = game.Play(number, byVideo);
-        Win(level, 100f);
+        level.Win(100f);
         Assert.Equal(after, game.Data.LevelCompleted);
         var stored = SavedGameDocument.Read(game.World.Preferences.GetString("GameData"));
         Assert.Equal(saved ? after : null, stored?.LevelCompleted);
@@ -62,7 +53,7 @@ public sealed class ResultPanelTests : IDisposable
     public void TheCompletePanelOpensInStagesThenAllButStopsTheLevel()
     {
         var level = game.Play(0);
-        Win(level, 100f);
+        level.Win(100f);
         var frame = level.Ui.WinLevelPanel!.Transform.GetChild(0);
         Assert.True(level.Ui.WinLevelPanel.ActiveSelf);
         game.Seconds(1.1f);
@@ -76,7 +67,7 @@ public sealed class ResultPanelTests : IDisposable
     public void NextAfterLevelFourLeadsToTheDressSelectionWithLevelFiveChosen()
     {
         var level = game.Play(4);
-        Win(level, 100f);
+        level.Win(100f);
         game.Seconds(5f);
         game.Tap(level.NextButton);
         Assert.Equal(GameScenes.DressSelection, game.Scene);
@@ -118,7 +109,7 @@ public sealed class ResultPanelTests : IDisposable
         };
         switch (panel)
         {
-            case Panel.Win: Win(level, 100f); break;
+            case Panel.Win: level.Win(100f); break;
             case Panel.Fail: level.Ui.LaunchFailLevelPanel(); break;
             case Panel.Pause: level.Ui.Pause(); break;
         }
@@ -147,7 +138,7 @@ public sealed class ResultPanelTests : IDisposable
         level = game.Built;
         level.SkipButton.Click();
         game.Frames(1);
-        Win(level, 100f);
+        level.Win(100f);
         Assert.Equal(1, game.Data.LevelCompleted);
     }
 }

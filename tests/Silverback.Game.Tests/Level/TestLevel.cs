@@ -72,6 +72,15 @@ internal sealed class TestLevel
     public void PlaceAhead(GameObject obj, float distance = 1.5f) =>
         obj.Transform.Position = Gorilla.Transform.Position + Gorilla.Transform.Forward * distance;
 
+    /// <summary>Wins the level with <paramref name="secondsLeft"/> on a stopped clock.</summary>
+    public void Win(float secondsLeft)
+    {
+        Timer.chk = false;
+        Timer.minutesOfTimer = 0f;
+        Timer.secondsOfTimer = secondsLeft;
+        Ui.LaunchWinLevelPanel();
+    }
+
     private void Find()
     {
         Controller = Component<GamePlayHandler>();

@@ -38,7 +38,7 @@ public sealed class LevelRecordsTests : IDisposable
         using var game = new LevelWorld();
         var level = game.Play(1);
         game.Seconds(2f);
-        Win(level, 100f);
+        level.Win(100f);
         var record = LevelRecords.Of(game.World)[1]!.Value;
         Assert.Equal(3, record.Stars);
         Assert.InRange(record.BestSeconds, 1.95f, 2.05f);
@@ -47,24 +47,16 @@ public sealed class LevelRecordsTests : IDisposable
 
         level = game.Play(1);
         game.Seconds(3f);
-        Win(level, 10f);
+        level.Win(10f);
         Assert.Equal(new LevelRecord(3, record.BestSeconds), LevelRecords.Of(game.World)[1]);
         Assert.Equal("Time 3.0 s    Best 2.0 s", level.Ui.WinTimeText!.Value);
         Assert.False(level.Ui.NewBestBadge!.ActiveSelf);
 
         level = game.Play(4, openedByVideo: true);
-        Win(level, 100f);
+        level.Win(100f);
         Assert.Null(LevelRecords.Of(game.World)[4]);
         Assert.DoesNotContain("\"4\"", game.World.Preferences.GetString(LevelRecords.PreferenceKey));
         Assert.False(level.Ui.NewBestBadge!.ActiveSelf);
-    }
-
-    private static void Win(TestLevel level, float secondsLeft)
-    {
-        level.Timer.chk = false;
-        level.Timer.minutesOfTimer = 0f;
-        level.Timer.secondsOfTimer = secondsLeft;
-        level.Ui.LaunchWinLevelPanel();
     }
 
     [Theory]
