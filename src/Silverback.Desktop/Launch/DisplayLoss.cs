@@ -10,7 +10,7 @@ namespace Silverback.Desktop;
 /// while it polls events or swaps buffers), so the game can log the loss and run its shutdown,
 /// which saves, before the process goes.
 /// </summary>
-internal static partial class DisplayLoss
+internal static class DisplayLoss
 {
     private static Action? lost;
 
@@ -19,7 +19,7 @@ internal static partial class DisplayLoss
     {
         if (!OperatingSystem.IsLinux()) return;
         lost = onLoss;
-        try { XSetIOErrorHandler(&OnFatalError); }
+        try { XLibrary.XSetIOErrorHandler(&OnFatalError); }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             // No X library of our own to hook (a Wayland-only system): the window then runs without this.
@@ -40,7 +40,4 @@ internal static partial class DisplayLoss
         }
         return 0;   // the X library ends the process once this returns
     }
-
-    [LibraryImport("libX11.so.6")]
-    private static unsafe partial IntPtr XSetIOErrorHandler(delegate* unmanaged[Cdecl]<IntPtr, int> handler);
 }
