@@ -30,15 +30,28 @@ internal static class GroundMeshes
         int across = (int)MathF.Ceiling(reach.X * 2f / (Cell * CellsPerPiece));
         int along = (int)MathF.Ceiling(reach.Y * 2f / (Cell * CellsPerPiece));
         var origin = -new Vector2(across, along) * (Cell * CellsPerPiece / 2f);
+        const int Corners = CellsPerPiece + 1;
+        // Each corner is shared by up to four cells: its height and colour are worked out once.
+        var points = new Vector3[Corners, Corners];
+        var colors = new Color[Corners, Corners];
         for (int pz = 0; pz < along; pz++)
             for (int px = 0; px < across; px++)
             {
+                for (int cz = 0; cz < Corners; cz++)
+                    for (int cx = 0; cx < Corners; cx++)
+                    {
+                        var at = origin + new Vector2(px * CellsPerPiece + cx, pz * CellsPerPiece + cz) * Cell;
+                        points[cx, cz] = field.On(at);
+                        colors[cx, cz] = field.ColorAt(at.X, at.Y);
+                    }
                 var builder = new MeshBuilder();
                 for (int cz = 0; cz < CellsPerPiece; cz++)
                     for (int cx = 0; cx < CellsPerPiece; cx++)
                     {
-                        var corner = origin + new Vector2(px * CellsPerPiece + cx, pz * CellsPerPiece + cz) * Cell;
-                        Quad(builder, field, corner, corner + new Vector2(Cell));
+                        var (a, b, c, d) = (points[cx, cz], points[cx, cz + 1], points[cx + 1, cz + 1], points[cx + 1, cz]);
+                        var (ca, cb, cc, cd) = (colors[cx, cz], colors[cx, cz + 1], colors[cx + 1, cz + 1], colors[cx + 1, cz]);
+                        builder.AddTriangle(a, b, c, NoUv, NoUv, NoUv, ca, cb, cc);
+                        builder.AddTriangle(a, c, d, NoUv, NoUv, NoUv, ca, cc, cd);
                     }
                 yield return builder.Build($"Ground{px}_{pz}");
             }
@@ -154,18 +167,6 @@ internal static class GroundMeshes
         return cut;
     }
 
-    private static void Quad(MeshBuilder builder, GroundField field, Vector2 min, Vector2 max)
-    {
-        Vector3 P(float x, float z) => new(x, field.HeightAt(x, z), z);
-        var a = P(min.X, min.Y);
-        var b = P(min.X, max.Y);
-        var c = P(max.X, max.Y);
-        var d = P(max.X, min.Y);
-        Color C(Vector3 p) => field.ColorAt(p.X, p.Z);
-        builder.AddTriangle(a, b, c, NoUv, NoUv, NoUv, C(a), C(b), C(c));
-        builder.AddTriangle(a, c, d, NoUv, NoUv, NoUv, C(a), C(c), C(d));
-    }
-
     /// <summary>A quad a-b-c-d (clockwise seen from above, so it faces up) with a colour at each corner.</summary>
     private static void Strip(MeshBuilder builder, Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color ca, Color cb, Color cc, Color cd)
     {
@@ -178,10 +179,6 @@ internal static class GroundMeshes
         builder.AddTriangle(a, b, c, NoUv, NoUv, NoUv, ca, cb, cc);
         builder.AddTriangle(a, c, d, NoUv, NoUv, NoUv, ca, cc, cd);
     }
-
-
-
-    private static Vector3 Lift(GroundField field, Vector2 at, float lift) => new(at.X, field.HeightAt(at.X, at.Y) + lift, at.Y);
 
     private static Vector3 Flat(Vector2 at, float y) => new(at.X, y, at.Y);
 }
