@@ -39,7 +39,7 @@ public sealed class LevelRecords
     /// <returns>true when the time is the level's best: at its first win, or faster than every earlier one</returns>
     public bool Record(int level, int stars, float seconds)
     {
-        seconds = MathF.Round(seconds * 10f) / 10f;
+        seconds = RecordTexts.ToTenths(seconds);
         var earlier = records[level];
         bool best = earlier is not { } record || seconds < record.BestSeconds;
         records[level] = new LevelRecord(Math.Max(stars, earlier?.Stars ?? 0), best ? seconds : earlier!.Value.BestSeconds);

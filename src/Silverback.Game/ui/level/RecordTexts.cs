@@ -9,11 +9,14 @@ public static class RecordTexts
     public static string Seconds(float seconds)
     {
         // Rounded once, so that 59.96 s shows as 1:00.0 rather than 60.0 s.
-        float tenths = MathF.Round(seconds * 10f) / 10f;
+        float tenths = ToTenths(seconds);
         return tenths < 60f
             ? tenths.ToString("0.0", CultureInfo.InvariantCulture) + " s"
             : string.Create(CultureInfo.InvariantCulture, $"{(int)(tenths / 60f)}:{tenths % 60f:00.0}");
     }
+
+    /// <summary>A time rounded to the tenth of a second that the panels show.</summary>
+    public static float ToTenths(float seconds) => MathF.Round(seconds * 10f) / 10f;
 
     public static string Failure(LevelFailure cause) => cause switch
     {
