@@ -17,6 +17,8 @@ internal static class ModelParts
     public static readonly Mesh Cube = MeshFactory.Cube();
     public static readonly Mesh Disc = MeshFactory.Cylinder(0.5f, 1f, 10);
     public static readonly Mesh Spike = MeshFactory.Cone(0.5f, 1f, 6);
+    /// <summary>Five sides: trunks, stalks, stems and poles, thin enough for so few to look round.</summary>
+    public static readonly Mesh Stalk = MeshFactory.Cylinder(0.5f, 1f, 5);
 
     private static readonly ConcurrentDictionary<LimbShape, Mesh> LimbMeshes = new();
 

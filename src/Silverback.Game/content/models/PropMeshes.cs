@@ -23,7 +23,6 @@ internal static class PropMeshes
 
     /// <summary>A triangular prism lying along x with its ridge up: one unit long, its base 0.87 wide on y = -0.25, its ridge at y = 0.5.</summary>
     private static readonly Mesh Prism = MeshFactory.Cylinder(0.5f, 1f, 3, "Prism");
-    private static readonly Mesh Stalk = MeshFactory.Cylinder(0.5f, 1f, 5);
     private static readonly Mesh Pennant = MeshFactory.Cone(0.5f, 1f, 3, "Pennant");
 
     private static readonly ConcurrentDictionary<(LandmarkKind Kind, bool Glow, PlaceLook Look), Mesh?> Made = new();
@@ -63,8 +62,8 @@ internal static class PropMeshes
     /// <summary>A trunk lying along x with a broken stump of a branch and moss on it.</summary>
     private static void FallenLog(List<MeshPart> parts, PlaceLook look)
     {
-        parts.Add(Part(Stalk, look.Bark, new(0f, 0.32f, 0f), new(0.64f, 3.8f, 0.64f), new(0f, 0f, 90f)));
-        parts.Add(Part(Stalk, look.Bark.Shade(0.85f), new(0.6f, 0.7f, 0.1f), new(0.22f, 0.7f, 0.22f), new(20f, 0f, -15f)));
+        parts.Add(Part(ModelParts.Stalk, look.Bark, new(0f, 0.32f, 0f), new(0.64f, 3.8f, 0.64f), new(0f, 0f, 90f)));
+        parts.Add(Part(ModelParts.Stalk, look.Bark.Shade(0.85f), new(0.6f, 0.7f, 0.1f), new(0.22f, 0.7f, 0.22f), new(20f, 0f, -15f)));
         parts.Add(Part(ModelParts.CoarseBall, look.Leaves[0].Shade(0.9f), new(-0.8f, 0.6f, 0f), new(1.1f, 0.3f, 0.6f)));
     }
 
@@ -91,7 +90,7 @@ internal static class PropMeshes
             var top = outward * 8.2f + new Vector3(0f, 30.6f, 0f);
             var foot = outward * 23.5f + new Vector3(0f, 13.6f, 0f);
             var down = foot - top;
-            glowing.Add(MeshPart.At(Stalk, Color.Lerp(Lava, FlameCore, angle % 3 == 0 ? 0.4f : 0f), (top + foot) / 2f,
+            glowing.Add(MeshPart.At(ModelParts.Stalk, Color.Lerp(Lava, FlameCore, angle % 3 == 0 ? 0.4f : 0f), (top + foot) / 2f,
                 Vegetation.Along(down), new(1f, down.Length(), 0.6f)));
         }
     }
@@ -102,7 +101,7 @@ internal static class PropMeshes
         parts.Add(Part(Prism, Canvas[0], new(0f, 0.53f, 0f), new(2.13f, 2.8f, 2.55f), new(0f, 90f, 90f)));
         parts.Add(Part(Prism, Canvas[1].Shade(0.8f), new(0f, 0.45f, 1.41f), new(1.7f, 0.02f, 2f), new(0f, 90f, 90f)));
         foreach (float z in new[] { -1.45f, 1.45f })
-            parts.Add(Part(Stalk, DarkWood, new(0f, 0.95f, z), new(0.08f, 1.9f, 0.08f)));
+            parts.Add(Part(ModelParts.Stalk, DarkWood, new(0f, 0.95f, z), new(0.08f, 1.9f, 0.08f)));
         parts.Add(Part(ModelParts.Cube, Canvas[2], new(1.6f, 0.25f, 0.6f), new(0.5f, 0.5f, 0.8f), new(0f, 15f, 0f)));
     }
 
@@ -127,7 +126,7 @@ internal static class PropMeshes
             parts.Add(Part(ModelParts.CoarseBall, look.Rocks[i % look.Rocks.Length], new(MathF.Cos(a) * 0.75f, 0.08f, MathF.Sin(a) * 0.75f), new(0.34f, 0.24f, 0.3f)));
         }
         for (int i = 0; i < 3; i++)
-            parts.Add(Part(Stalk, DarkWood, new(0f, 0.15f, 0f), new(0.14f, 1.2f, 0.14f), new(0f, i * 60f, 78f)));
+            parts.Add(Part(ModelParts.Stalk, DarkWood, new(0f, 0.15f, 0f), new(0.14f, 1.2f, 0.14f), new(0f, i * 60f, 78f)));
         glowing.Add(Part(ModelParts.Spike, Flame, new(0f, 0.55f, 0f), new(0.8f, 1f, 0.8f)));
         glowing.Add(Part(ModelParts.Spike, FlameCore, new(0.12f, 0.45f, 0.05f), new(0.45f, 0.7f, 0.45f), new(0f, 30f, 0f)));
         glowing.Add(Part(ModelParts.Spike, Flame, new(-0.2f, 0.4f, -0.1f), new(0.4f, 0.6f, 0.4f), new(0f, 10f, 0f)));
@@ -136,7 +135,7 @@ internal static class PropMeshes
     /// <summary>A wooden pole with an iron cup and a flame at its top.</summary>
     private static void Torch(List<MeshPart> parts, List<MeshPart> glowing)
     {
-        parts.Add(Part(Stalk, DarkWood, new(0f, 1.1f, 0f), new(0.1f, 2.2f, 0.1f)));
+        parts.Add(Part(ModelParts.Stalk, DarkWood, new(0f, 1.1f, 0f), new(0.1f, 2.2f, 0.1f)));
         parts.Add(Part(ModelParts.Disc, Color.FromHex("#2c2a2a"), new(0f, 2.25f, 0f), new(0.3f, 0.18f, 0.3f)));
         glowing.Add(Part(ModelParts.Spike, Flame, new(0f, 2.6f, 0f), new(0.3f, 0.55f, 0.3f)));
         glowing.Add(Part(ModelParts.Spike, FlameCore, new(0f, 2.5f, 0f), new(0.16f, 0.32f, 0.16f)));
@@ -159,7 +158,7 @@ internal static class PropMeshes
                 parts.Add(Part(ModelParts.CoarseBall, Color.FromHex("#a08468"), at + new Vector3(0f, 0.94f, 0.22f), new(0.24f, 0.18f, 0.1f)));
                 if (random.Next(2) == 0)
                     foreach (float side in new[] { -1f, 1f })
-                        parts.Add(Part(Stalk, fur, at + new Vector3(side * 0.32f, 1.05f, 0f), new(0.13f, 0.62f, 0.13f), new(0f, 0f, side * -20f)));
+                        parts.Add(Part(ModelParts.Stalk, fur, at + new Vector3(side * 0.32f, 1.05f, 0f), new(0.13f, 0.62f, 0.13f), new(0f, 0f, side * -20f)));
                 if (random.Next(3) == 0) parts.Add(Part(ModelParts.Disc, Flags[random.Next(Flags.Length)], at + new Vector3(0f, 1.17f, 0f), new(0.46f, 0.08f, 0.46f)));
             }
         }
@@ -170,20 +169,20 @@ internal static class PropMeshes
     {
         const float Half = 6f, Top = 2.8f, Sag = 0.5f;
         foreach (float x in new[] { -Half, Half })
-            parts.Add(Part(Stalk, Wood, new(x, Top / 2f + 0.1f, 0f), new(0.1f, Top + 0.2f, 0.1f)));
+            parts.Add(Part(ModelParts.Stalk, Wood, new(x, Top / 2f + 0.1f, 0f), new(0.1f, Top + 0.2f, 0.1f)));
         for (int i = 0; i < 14; i++)
         {
             float x = -Half + (i + 0.5f) * (2f * Half / 14f);
             float y = Top - Sag * (1f - (x / Half) * (x / Half));
             parts.Add(Part(Pennant, Flags[i % Flags.Length], new(x, y - 0.28f, 0f), new(0.55f, 0.55f, 0.05f), new(0f, 0f, 180f)));
         }
-        parts.Add(Part(Stalk, Color.FromHex("#e8e4d8"), new(0f, Top - Sag / 2f, 0f), new(0.03f, 2f * Half, 0.03f), new(0f, 0f, 90f)));
+        parts.Add(Part(ModelParts.Stalk, Color.FromHex("#e8e4d8"), new(0f, Top - Sag / 2f, 0f), new(0.03f, 2f * Half, 0.03f), new(0f, 0f, 90f)));
     }
 
     /// <summary>A tall white pole with a long banner hanging from its top.</summary>
     private static void Banner(List<MeshPart> parts)
     {
-        parts.Add(Part(Stalk, Color.FromHex("#f0ece4"), new(0f, 2.4f, 0f), new(0.12f, 4.8f, 0.12f)));
+        parts.Add(Part(ModelParts.Stalk, Color.FromHex("#f0ece4"), new(0f, 2.4f, 0f), new(0.12f, 4.8f, 0.12f)));
         parts.Add(Part(ModelParts.Cube, Flags[0], new(0f, 3.4f, 0.62f), new(0.05f, 2.6f, 1.1f)));
         parts.Add(Part(ModelParts.Cube, Flags[1], new(0f, 3.4f, 0.62f), new(0.07f, 0.35f, 1.12f)));
     }
@@ -192,7 +191,7 @@ internal static class PropMeshes
     private static void Shelter(List<MeshPart> parts)
     {
         foreach (var corner in new Vector2[] { new(1.5f, 1.1f), new(-1.5f, 1.1f), new(1.5f, -1.1f), new(-1.5f, -1.1f) })
-            parts.Add(Part(Stalk, DarkWood, new(corner.X, 1.1f, corner.Y), new(0.16f, 2.2f, 0.16f)));
+            parts.Add(Part(ModelParts.Stalk, DarkWood, new(corner.X, 1.1f, corner.Y), new(0.16f, 2.2f, 0.16f)));
         parts.Add(Part(Prism, Thatch, new(0f, 2.55f, 0f), new(1.9f, 3.8f, 3.4f), new(0f, 0f, 90f)));
     }
 }

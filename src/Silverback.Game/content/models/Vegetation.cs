@@ -14,7 +14,6 @@ internal static class Vegetation
     /// <summary>How many shapes each kind comes in.</summary>
     public const int Shapes = 3;
 
-    private static readonly Mesh Stalk = MeshFactory.Cylinder(0.5f, 1f, 5);
     private static readonly Mesh Blade = MeshFactory.Cone(0.5f, 1f, 4);
     private static readonly Mesh Trunk = MeshFactory.Lathe([new(0f, 0f), new(0.26f, 0f), new(0.16f, 2.6f), new(0f, 2.6f)], 6, "Trunk");
     private static readonly Mesh TallTrunk =
@@ -118,7 +117,7 @@ internal static class Vegetation
     private static Mesh Pine(int shape, PlaceLook look)
     {
         float tall = 1f + 0.12f * shape;
-        var parts = new List<MeshPart> { ModelParts.Part(Stalk, look.Bark, new(0f, 0.8f, 0f), new(0.32f, 1.6f, 0.32f)) };
+        var parts = new List<MeshPart> { ModelParts.Part(ModelParts.Stalk, look.Bark, new(0f, 0.8f, 0f), new(0.32f, 1.6f, 0.32f)) };
         for (int tier = 0; tier < 3; tier++)
         {
             float width = 3f - tier * 0.75f;
@@ -141,7 +140,7 @@ internal static class Vegetation
             var up = Vector3.Normalize(new Vector3(foot.X * 0.22f, 1f, foot.Z * 0.22f));
             float height = Between(random, 4.6f, 6.2f);
             var stalkColor = Color.Lerp(look.Bark, look.Bark.Shade(0.8f), (float)random.NextDouble());
-            parts.Add(MeshPart.At(Stalk, stalkColor, foot + up * (height / 2f), Along(up), new(0.15f, height, 0.15f)));
+            parts.Add(MeshPart.At(ModelParts.Stalk, stalkColor, foot + up * (height / 2f), Along(up), new(0.15f, height, 0.15f)));
             foreach (float reach in new[] { 0.72f, 0.92f })
                 parts.Add(ModelParts.Part(ModelParts.CoarseBall, Leaf(look, i), foot + up * (height * reach), new(1.2f, 0.36f, 0.85f),
                     new(Between(random, -12f, 12f), Between(random, 0f, 180f), 0f)));
@@ -161,7 +160,7 @@ internal static class Vegetation
         {
             var up = Vector3.Normalize(Vector3.UnitY + bend * (0.1f + 0.09f * piece));
             float width = 0.34f - piece * 0.035f;
-            parts.Add(MeshPart.At(Stalk, look.Bark.Shade(piece % 2 == 0 ? 1f : 0.88f), at + up * 0.6f, Along(up), new(width, 1.25f, width)));
+            parts.Add(MeshPart.At(ModelParts.Stalk, look.Bark.Shade(piece % 2 == 0 ? 1f : 0.88f), at + up * 0.6f, Along(up), new(width, 1.25f, width)));
             at += up * 1.2f;
         }
         int fronds = 6;
@@ -271,7 +270,7 @@ internal static class Vegetation
         for (int i = 0; i < flowers; i++)
         {
             var at = new Vector3(Between(random, -0.3f, 0.3f), Between(random, 0.25f, 0.45f), Between(random, -0.3f, 0.3f));
-            parts.Add(ModelParts.Part(Stalk, look.GrassDark.Shade(1.2f), at with { Y = at.Y / 2f }, new(0.04f, at.Y, 0.04f)));
+            parts.Add(ModelParts.Part(ModelParts.Stalk, look.GrassDark.Shade(1.2f), at with { Y = at.Y / 2f }, new(0.04f, at.Y, 0.04f)));
             parts.Add(ModelParts.Part(ModelParts.CoarseBall, look.Blossoms[(i + shape) % look.Blossoms.Length], at, new(0.17f, 0.1f, 0.17f)));
         }
         return MeshFactory.Merge($"Flowers{shape}", parts);
@@ -303,7 +302,7 @@ internal static class Vegetation
             var up = Vector3.Normalize(new Vector3(Between(random, -0.12f, 0.12f), 1f, Between(random, -0.12f, 0.12f)));
             float height = Between(random, 1f, 1.7f);
             parts.Add(MeshPart.At(Blade, Leaf(look, i).Shade(1.1f), foot + up * (height / 2f), Along(up), new(0.07f, height, 0.07f)));
-            if (i % 3 == 0) parts.Add(MeshPart.At(Stalk, Color.FromHex("#6a4a2a"), foot + up * (height - 0.2f), Along(up), new(0.11f, 0.3f, 0.11f)));
+            if (i % 3 == 0) parts.Add(MeshPart.At(ModelParts.Stalk, Color.FromHex("#6a4a2a"), foot + up * (height - 0.2f), Along(up), new(0.11f, 0.3f, 0.11f)));
         }
         return MeshFactory.Merge($"Reeds{shape}", parts);
     }
