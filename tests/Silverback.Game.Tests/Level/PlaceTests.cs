@@ -1,5 +1,6 @@
 using System.Numerics;
 using Silverback.Engine;
+using Silverback.Game.Tests.Models;
 
 namespace Silverback.Game.Tests.Level;
 
@@ -53,7 +54,7 @@ public class PlaceTests
     {
         using var game = new LevelSceneWorld(level);
         var scenery = game.Object($"Level{level}").Transform.Find("Scenery")!;
-        var boxes = StandingPieces(scenery).Select(r => (r.Name, Bounds: WorldBounds(r))).ToList();
+        var boxes = StandingPieces(scenery).Select(r => (r.Name, Bounds: ModelBounds.Of(r))).ToList();
         foreach (var (camera, at) in game.CutSceneFlights())
             Assert.All(boxes, b => Assert.False(Inside(at, b.Bounds), $"{camera} at {at} flies through {b.Name}"));
     }
@@ -135,7 +136,7 @@ public class PlaceTests
     private static IEnumerable<MeshRenderer> StandingPieces(Transform scenery) =>
         scenery.GameObject.GetComponentsInChildren<MeshRenderer>().Where(r =>
         {
-            var (min, max) = WorldBounds(r);
+            var (min, max) = ModelBounds.Of(r);
             return MathF.Max(max.X - min.X, max.Z - min.Z) < 12f && max.Y - min.Y > 0.1f;
         });
 
@@ -149,21 +150,7 @@ public class PlaceTests
 
     private static float Height(MeshRenderer renderer)
     {
-        var (min, max) = WorldBounds(renderer);
+        var (min, max) = ModelBounds.Of(renderer);
         return max.Y - min.Y;
-    }
-
-    private static (Vector3 Min, Vector3 Max) WorldBounds(MeshRenderer renderer)
-    {
-        var matrix = renderer.Transform.LocalToWorldMatrix;
-        var min = new Vector3(float.MaxValue);
-        var max = new Vector3(float.MinValue);
-        foreach (var v in renderer.Mesh!.Vertices)
-        {
-            var p = Vector3.Transform(v, matrix);
-            min = Vector3.Min(min, p);
-            max = Vector3.Max(max, p);
-        }
-        return (min, max);
     }
 }
