@@ -23,6 +23,13 @@ internal static class LevelTerrain
     private static readonly float[] ForestRows = [2.2f, 5.2f, 8.6f, 13f, 18.5f, 25f, 33f];
     /// <summary>Edge trees closer than this to the edge are kept lower than <see cref="NearEdgeTop"/>.</summary>
     private const float NearEdge = 9f, NearEdgeTop = 6.2f;
+    /// <summary>Stepping stones lie this far apart, middle to middle (a gorilla's stride), the first and last this far in from the shore.</summary>
+    private const float StoneSpacing = 1.05f, StoneInset = 0.6f;
+    /// <summary>How far from the line of stepping stones no lily pad floats.</summary>
+    private const float StoneRoom = 0.8f;
+    private const int StoneSeed = 3;
+    /// <summary>How far round a stand the forest leaves room for it.</summary>
+    private const float StandClearing = 5.5f;
     /// <summary>Trees of an orchard stand this far apart, in rows.</summary>
     private const float OrchardSpacing = 5f;
 
@@ -60,7 +67,7 @@ internal static class LevelTerrain
         var plants = PlantsOf(look);
         foreach (var at in layout.Bushes) SceneryBuilder.Cover(scenery, "Bush", Spot(at), random.Next(), plants[random.Next(plants.Length)], look);
         if (layout.Path.Length > 1) SceneryBuilder.Path(scenery, "Path", layout.Path, PathWidth, field);
-        foreach (var pool in layout.Pools) Pool(scenery, pool, field, random);
+        foreach (var pool in layout.Pools) Pool(scenery, pool, layout.Path, field, random);
         Cover(scenery, layout, random);
         foreach (var landmark in look.Landmarks) LandmarkBuilder.Build(scenery, landmark, field, random.Next());
         return collider;
@@ -151,7 +158,7 @@ internal static class LevelTerrain
     /// muddy shore fading into the grass, stones and reeds along it, a stone or a clump of reeds on
     /// each corner of the bank where the water has rounded away, lily pads on the water where the place has them.
     /// </summary>
-    private static void Pool(Transform parent, Pool pool, GroundField field, Random random)
+    private static void Pool(Transform parent, Pool pool, Vector2[] path, GroundField field, Random random)
     {
         var look = field.Look;
         var center = Spot(pool.At);
@@ -172,14 +179,65 @@ internal static class LevelTerrain
         foreach (var corner in new Vector2[] { new(1f, 1f), new(-1f, 1f), new(-1f, -1f), new(1f, -1f) })
             Edge(parent, Spot(pool.At + corner * (half - new Vector2(0.35f))), look, random, scale: 0.9f);
 
+        (Vector2 From, Vector2 To)? crossing = look.SteppingStones && path.Length > 1 ? SteppingStones(parent, pool, shore, path, look) : null;
+
         if (!look.LilyPads) return;
         int pads = (int)(pool.Size.X * pool.Size.Y / WaterPerLilyPad);
         var reach = half * 0.62f;
         for (int i = 0; i < pads; i++)
         {
             var at = pool.At + new Vector2(Between(random, -1f, 1f) * reach.X, Between(random, -1f, 1f) * reach.Y);
-            SceneryBuilder.Waterside(parent, "LilyPad", new Vector3(at.X, 0.04f, at.Y), random.Next(), look, onTheWater: true);
+            int seed = random.Next();
+            if (crossing is var (from, to) && DistanceToSegment(at, from, to) < StoneRoom) continue;
+            SceneryBuilder.Waterside(parent, "LilyPad", new Vector3(at.X, 0.04f, at.Y), seed, look, onTheWater: true);
         }
+    }
+
+    /// <summary>
+    /// A line of flat stones across the water, from the shore where the path comes nearest, straight
+    /// over the middle to the far shore, each a little off the line and turned its own way. They
+    /// have a generator of their own, so that the rest of the place comes out as it would without them.
+    /// </summary>
+    /// <returns>the shore points the line runs between</returns>
+    private static (Vector2 From, Vector2 To) SteppingStones(Transform parent, Pool pool, List<(Vector2 At, Vector2 Out)> shore, Vector2[] path, PlaceLook look)
+    {
+        var towards = NearestOnPath(path, pool) - pool.At;
+        towards = towards.LengthSquared() > 1e-4f ? Vector2.Normalize(towards) : Vector2.UnitX;
+        Vector2 ShoreTowards(Vector2 way) => shore.MaxBy(p => Vector2.Dot(Vector2.Normalize(p.At - pool.At), way)).At;
+        var from = ShoreTowards(towards);
+        var to = ShoreTowards(-towards);
+        float length = Vector2.Distance(from, to);
+        var along = (to - from) / length;
+        var across = new Vector2(-along.Y, along.X);
+        float span = MathF.Max(0f, length - 2f * StoneInset);
+        int count = (int)MathF.Round(span / StoneSpacing) + 1;
+        var random = new Random(StoneSeed);
+        for (int i = 0; i < count; i++)
+        {
+            float t = StoneInset + (count > 1 ? span * i / (count - 1) : span / 2f);
+            float aside = (i % 2 == 0 ? 1f : -1f) * 0.1f + Between(random, -0.08f, 0.08f);
+            SceneryBuilder.SteppingStone(parent, from + along * t + across * aside, random.Next(), look);
+        }
+        return (from, to);
+    }
+
+    /// <summary>The point of the path nearest to the pool's bank, found along each stretch in short steps.</summary>
+    private static Vector2 NearestOnPath(Vector2[] path, Pool pool)
+    {
+        var half = pool.Size / 2f;
+        var nearest = path[0];
+        float best = float.MaxValue;
+        for (int i = 1; i < path.Length; i++)
+        {
+            int steps = Math.Max(1, (int)(Vector2.Distance(path[i - 1], path[i]) / 0.25f));
+            for (int step = 0; step <= steps; step++)
+            {
+                var at = Vector2.Lerp(path[i - 1], path[i], (float)step / steps);
+                float off = Vector2.Max(Vector2.Abs(at - pool.At) - half, Vector2.Zero).Length();
+                if (off < best) (best, nearest) = (off, at);
+            }
+        }
+        return nearest;
     }
 
     /// <summary>A stone or, where the place grows them, reeds, at the water's edge.</summary>
@@ -213,13 +271,26 @@ internal static class LevelTerrain
                 if (random.NextDouble() > keep) continue;
                 // Near the edge every kind the place grows; far out mostly its commonest.
                 var kind = row < 3 || random.Next(3) == 0 ? look.EdgeTrees[random.Next(look.EdgeTrees.Length)] : look.EdgeTrees[0];
-                var tree = SceneryBuilder.Tree(parent, "EdgeTree", field.On(spot), random.Next(), look, kind).Transform;
+                int seed = random.Next();
+                if (InAClearing(look, spot)) continue;
+                var tree = SceneryBuilder.Tree(parent, "EdgeTree", field.On(spot), seed, look, kind).Transform;
                 tree.LocalScale *= 1f + distance * 0.01f;
                 // Near the edge no taller than the cut-scene cameras fly over them.
                 float top = tree.GameObject.GetComponent<MeshRenderer>()!.Mesh!.Bounds.Max.Y * tree.LocalScale.Y;
                 if (distance < NearEdge && top > NearEdgeTop) tree.LocalScale *= NearEdgeTop / top;
             }
         }
+    }
+
+    /// <summary>
+    /// Whether a spot of the forest is kept clear for a stand, so that its crowd is seen from the level
+    /// and not hidden among the trees.
+    /// </summary>
+    private static bool InAClearing(PlaceLook look, Vector2 spot)
+    {
+        foreach (var landmark in look.Landmarks)
+            if (landmark.Kind == LandmarkKind.Stand && Vector2.Distance(spot, landmark.At) < StandClearing * landmark.Scale) return true;
+        return false;
     }
 
     /// <summary>An orchard round the level: the place's trees in straight rows, thinning out with distance.</summary>

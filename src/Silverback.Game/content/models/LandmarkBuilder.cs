@@ -5,7 +5,8 @@ namespace Silverback.Game;
 /// <summary>
 /// Puts a place's landmark on its ground: giant trees (solid inside the level, like its own trees),
 /// mountains and the volcano far out, and props, their flames and lava in a glowing material of
-/// their own. Everything is still and marked static.
+/// their own. What stands still is marked static; a campfire's flames and smoke and a stand's crowd
+/// move, and are built apart.
 /// </summary>
 internal static class LandmarkBuilder
 {
@@ -27,5 +28,7 @@ internal static class LandmarkBuilder
         if (PropMeshes.Body(landmark.Kind, look) is { } body) SceneryBuilder.Piece(parent, name, body, at, landmark.Scale, landmark.Turn);
         if (PropMeshes.Glow(landmark.Kind, look) is { } glow)
             ModelParts.Still(parent, name + "Glow", glow, Glowing, at, new(landmark.Scale), landmark.Turn);
+        if (landmark.Kind == LandmarkKind.Campfire) CampfireBuilder.Build(parent, landmark, field);
+        else if (landmark.Kind == LandmarkKind.Stand) CrowdBuilder.Build(parent, at, landmark.Scale, landmark.Turn);
     }
 }

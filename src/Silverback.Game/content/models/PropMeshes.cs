@@ -14,10 +14,10 @@ internal static class PropMeshes
     private static readonly Color Wood = Color.FromHex("#9c7448");
     private static readonly Color DarkWood = Color.FromHex("#5e4128");
     private static readonly Color[] Canvas = [Color.FromHex("#8c8c5a"), Color.FromHex("#b8a676"), Color.FromHex("#6e7650")];
-    private static readonly Color[] Flags = [Color.FromHex("#e8402e"), Color.FromHex("#f6c630"), Color.FromHex("#2e7ee8"), Color.FromHex("#f4f4f0")];
-    private static readonly Color[] Fur = [Color.FromHex("#3a3a3e"), Color.FromHex("#5a4436"), Color.FromHex("#2c2c30"), Color.FromHex("#6e5440")];
-    private static readonly Color Flame = Color.FromHex("#ff7a1e");
-    private static readonly Color FlameCore = Color.FromHex("#ffd24a");
+    /// <summary>The bright colours of flags, bunting and the crowd's caps.</summary>
+    internal static readonly Color[] Flags = [Color.FromHex("#e8402e"), Color.FromHex("#f6c630"), Color.FromHex("#2e7ee8"), Color.FromHex("#f4f4f0")];
+    internal static readonly Color Flame = Color.FromHex("#ff7a1e");
+    internal static readonly Color FlameCore = Color.FromHex("#ffd24a");
     private static readonly Color Lava = Color.FromHex("#ff5a14");
     private static readonly Color Thatch = Color.FromHex("#b8985a");
 
@@ -44,7 +44,7 @@ internal static class PropMeshes
             case LandmarkKind.Volcano: Volcano(parts, glowing); break;
             case LandmarkKind.Tent: Tent(parts); break;
             case LandmarkKind.Crates: Crates(parts); break;
-            case LandmarkKind.Campfire: Campfire(parts, glowing, look); break;
+            case LandmarkKind.Campfire: Campfire(parts, look); break;
             case LandmarkKind.Torch: Torch(parts, glowing); break;
             case LandmarkKind.Stand: Stand(parts); break;
             case LandmarkKind.Bunting: Bunting(parts); break;
@@ -117,8 +117,8 @@ internal static class PropMeshes
         }
     }
 
-    /// <summary>Crossed logs in a ring of stones, with flames rising from them.</summary>
-    private static void Campfire(List<MeshPart> parts, List<MeshPart> glowing, PlaceLook look)
+    /// <summary>Crossed logs in a ring of stones; the flames over them flicker, so they are made apart (<see cref="CampfireBuilder"/>).</summary>
+    private static void Campfire(List<MeshPart> parts, PlaceLook look)
     {
         for (int i = 0; i < 9; i++)
         {
@@ -127,9 +127,6 @@ internal static class PropMeshes
         }
         for (int i = 0; i < 3; i++)
             parts.Add(Part(ModelParts.Stalk, DarkWood, new(0f, 0.15f, 0f), new(0.14f, 1.2f, 0.14f), new(0f, i * 60f, 78f)));
-        glowing.Add(Part(ModelParts.Spike, Flame, new(0f, 0.55f, 0f), new(0.8f, 1f, 0.8f)));
-        glowing.Add(Part(ModelParts.Spike, FlameCore, new(0.12f, 0.45f, 0.05f), new(0.45f, 0.7f, 0.45f), new(0f, 30f, 0f)));
-        glowing.Add(Part(ModelParts.Spike, Flame, new(-0.2f, 0.4f, -0.1f), new(0.4f, 0.6f, 0.4f), new(0f, 10f, 0f)));
     }
 
     /// <summary>A wooden pole with an iron cup and a flame at its top.</summary>
@@ -141,26 +138,13 @@ internal static class PropMeshes
         glowing.Add(Part(ModelParts.Spike, FlameCore, new(0f, 2.5f, 0f), new(0.16f, 0.32f, 0.16f)));
     }
 
-    /// <summary>Three tiers of benches, six spectators on each, some of them cheering with both arms up; they face +z.</summary>
+    /// <summary>Three tiers of benches facing +z; the spectators on them cheer, so they are made apart (<see cref="CrowdBuilder"/>).</summary>
     private static void Stand(List<MeshPart> parts)
     {
-        var random = new Random(17);
-        for (int tier = 0; tier < 3; tier++)
+        for (int tier = 0; tier < CrowdBuilder.Tiers; tier++)
         {
-            float height = 0.45f + tier * 0.5f, z = -tier * 1.05f;
+            var (height, z) = CrowdBuilder.Tier(tier);
             parts.Add(Part(ModelParts.Cube, tier % 2 == 0 ? Wood : Wood.Shade(0.85f), new(0f, height / 2f, z), new(6.6f, height, 1.05f)));
-            for (int seat = 0; seat < 6; seat++)
-            {
-                var at = new Vector3(-2.7f + seat * 1.08f + Vegetation.Between(random, -0.12f, 0.12f), height, z);
-                var fur = Fur[random.Next(Fur.Length)];
-                parts.Add(Part(ModelParts.CoarseBall, fur, at + new Vector3(0f, 0.42f, 0f), new(0.66f, 0.8f, 0.5f)));
-                parts.Add(Part(ModelParts.CoarseBall, fur.Shade(1.15f), at + new Vector3(0f, 0.98f, 0.05f), new(0.42f, 0.42f, 0.4f)));
-                parts.Add(Part(ModelParts.CoarseBall, Color.FromHex("#a08468"), at + new Vector3(0f, 0.94f, 0.22f), new(0.24f, 0.18f, 0.1f)));
-                if (random.Next(2) == 0)
-                    foreach (float side in new[] { -1f, 1f })
-                        parts.Add(Part(ModelParts.Stalk, fur, at + new Vector3(side * 0.32f, 1.05f, 0f), new(0.13f, 0.62f, 0.13f), new(0f, 0f, side * -20f)));
-                if (random.Next(3) == 0) parts.Add(Part(ModelParts.Disc, Flags[random.Next(Flags.Length)], at + new Vector3(0f, 1.17f, 0f), new(0.46f, 0.08f, 0.46f)));
-            }
         }
     }
 

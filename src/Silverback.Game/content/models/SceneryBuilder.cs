@@ -98,6 +98,15 @@ public static class SceneryBuilder
         return ModelParts.Still(parent, name, mesh, Plain, position, new Vector3(Between(random, 0.75f, 1.2f)), Between(random, 0f, 360f)).GameObject;
     }
 
+    /// <summary>A flat stone in the water, its foot at the water's surface.</summary>
+    internal static GameObject SteppingStone(Transform parent, Vector2 at, int seed, PlaceLook look)
+    {
+        var random = new Random(seed);
+        var mesh = Vegetation.SteppingStone(random.Next(Vegetation.Shapes), look);
+        return ModelParts.Still(parent, "SteppingStone", mesh, Plain, new Vector3(at.X, Shoreline.SurfaceLift, at.Y), new Vector3(Between(random, 0.85f, 1.1f)),
+            Between(random, 0f, 360f)).GameObject;
+    }
+
     /// <summary>
     /// Water in two of the place's blues (or glowing lava) inside a wavering, rounded shore that fills
     /// <paramref name="size"/>. Its material is its own, so a texture pan scrolls this water alone.

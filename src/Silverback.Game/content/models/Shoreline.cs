@@ -14,7 +14,8 @@ internal static class Shoreline
     private const float Spacing = 0.7f;
     /// <summary>How far the shore wavers in or out of the rounded outline.</summary>
     private const float Waver = 0.28f;
-    private const float SurfaceLift = 0.035f;
+    /// <summary>How high the water's surface lies over the ground it fills.</summary>
+    public const float SurfaceLift = 0.035f;
     /// <summary>The ripples repeat every this many units.</summary>
     private const float RippleRepeat = 4f;
 

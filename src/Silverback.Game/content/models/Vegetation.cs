@@ -52,6 +52,8 @@ internal static class Vegetation
 
     public static Mesh LilyPad(int shape, PlaceLook look) => Make("LilyPad", shape, look, LilyPadMesh);
 
+    public static Mesh SteppingStone(int shape, PlaceLook look) => Make("SteppingStone", shape, look, SteppingStoneMesh);
+
     private static Mesh Make(string kind, int shape, PlaceLook look, Func<int, PlaceLook, Mesh> make) =>
         Made.GetOrAdd((kind, shape % Shapes, look), key => make(key.Shape, key.Look));
 
@@ -313,6 +315,22 @@ internal static class Vegetation
         var parts = new List<MeshPart> { ModelParts.Part(ModelParts.Disc, look.Leaves[1], Vector3.Zero, new(0.9f, 0.02f, 0.8f)) };
         if (shape == 0) parts.Add(ModelParts.Part(ModelParts.CoarseBall, look.Blossoms[^1], new(0.1f, 0.06f, 0f), new(0.22f, 0.14f, 0.22f)));
         return MeshFactory.Merge($"LilyPad{shape}", parts);
+    }
+
+    /// <summary>
+    /// A flat stone standing just out of the water on the origin, the water's surface: its top dry,
+    /// a darker wet rim round it at the waterline, and a ring of pale foam round its foot.
+    /// </summary>
+    private static Mesh SteppingStoneMesh(int shape, PlaceLook look)
+    {
+        var random = new Random(750 + shape);
+        var rock = look.Rocks[shape % look.Rocks.Length];
+        float width = Between(random, 0.8f, 0.95f), length = Between(random, 0.65f, 0.8f);
+        var tilt = new Vector3(Between(random, -5f, 5f), Between(random, 0f, 72f), Between(random, -5f, 5f));
+        return MeshFactory.Merge($"SteppingStone{shape}",
+            ModelParts.Part(ModelParts.Disc, Color.Lerp(look.ShallowWater, Color.White, 0.65f), new(0f, 0.012f, 0f), new(width * 1.3f, 0.01f, length * 1.3f)),
+            ModelParts.Part(ModelParts.CoarseBall, rock.Shade(0.55f), new(0f, 0.01f, 0f), new(width * 1.06f, 0.14f, length * 1.06f), tilt),
+            ModelParts.Part(ModelParts.CoarseBall, rock, new(0f, 0.07f, 0f), new(width, 0.2f, length), tilt));
     }
 
     private static Color Leaf(PlaceLook look, int index) => look.Leaves[index % look.Leaves.Length];

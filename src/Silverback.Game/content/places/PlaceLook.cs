@@ -51,6 +51,8 @@ public sealed class PlaceLook
     public Color WaterGlow { get; init; } = Color.Black;
     /// <summary>Lily pads float on the water.</summary>
     public bool LilyPads { get; init; }
+    /// <summary>A line of flat stones crosses the water from where the path comes nearest to it (for the eye: nobody walks the water).</summary>
+    public bool SteppingStones { get; init; }
     /// <summary>Reeds grow at the water's edge, beside the stones.</summary>
     public bool Reeds { get; init; } = true;
 

@@ -45,7 +45,7 @@ public static class Places
         Horizon = Hex("#c6e8f0"), Zenith = Hex("#4a9ad8"), LightElevation = 42f, LightAzimuth = -100f,
         Grass = Hex("#72ac4c"), GrassLight = Hex("#8ec25e"), GrassDark = Hex("#58923e"), Patch = Hex("#c4bf78"),
         PathColor = Hex("#e4d09a"), Bank = Hex("#dcc890"),
-        DeepWater = Hex("#1c7cb6"), ShallowWater = Hex("#5cc6d8"), LilyPads = true,
+        DeepWater = Hex("#1c7cb6"), ShallowWater = Hex("#5cc6d8"), LilyPads = true, SteppingStones = true,
         Trees = TreeKind.Palm, EdgeTrees = [TreeKind.Broadleaf, TreeKind.Palm, TreeKind.Broadleaf],
         Leaves = [Hex("#3c9a42"), Hex("#52ae48"), Hex("#2e8038")],
         Cover = [CoverKind.TallGrass, CoverKind.Bush, CoverKind.Flowers, CoverKind.Stones],
