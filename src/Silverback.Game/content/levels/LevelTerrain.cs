@@ -27,6 +27,7 @@ internal static class LevelTerrain
     private const float StoneSpacing = 1.05f, StoneInset = 0.6f;
     /// <summary>How far from the line of stepping stones no lily pad floats.</summary>
     private const float StoneRoom = 0.8f;
+    /// <summary>The seed of the stepping stones' own generator.</summary>
     private const int StoneSeed = 3;
     /// <summary>How far round a stand the forest leaves room for it.</summary>
     private const float StandClearing = 5.5f;
@@ -156,7 +157,8 @@ internal static class LevelTerrain
     /// <summary>
     /// Water that nothing walks into, inside a rounded shore that fills its solid bank: a sandy or
     /// muddy shore fading into the grass, stones and reeds along it, a stone or a clump of reeds on
-    /// each corner of the bank where the water has rounded away, lily pads on the water where the place has them.
+    /// each corner of the bank where the water has rounded away, and where the place has them a line
+    /// of stepping stones across it and lily pads on it, clear of the stones.
     /// </summary>
     private static void Pool(Transform parent, Pool pool, Vector2[] path, GroundField field, Random random)
     {
