@@ -45,25 +45,33 @@ internal sealed class CanvasLayer : IDisposable
         if (!straight) NoteCovered();
     }
 
-    /// <summary>Draws the prepared canvas over the picture, redrawing the layer where it changed.</summary>
-    public void Show()
+    /// <summary>
+    /// Redraws the layer where the prepared canvas differs from what it holds, before the picture is
+    /// drawn (it draws into a texture of its own).
+    /// </summary>
+    /// <returns>the part of the window where the canvas now looks different, if any; all of it when drawn straight</returns>
+    public Rectangle? Refresh()
     {
         int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
         var window = new Rectangle(0f, 0f, width, height);
         if (straight)
         {
             Release();
-            CanvasPainter.Paint(pending, window);
-            return;
+            return window;
         }
         if (texture.Texture.Width != width || texture.Texture.Height != height) Make(width, height);
-        if (CanvasChanges.Region(pending, filled ? held : null, window) is { } region)
-        {
-            Refresh(pending, region);
-            (held, pending) = (pending, held);
-            NoteUsedTiles();
-        }
-        Copy();
+        if (CanvasChanges.Region(pending, filled ? held : null, window) is not { } region) return null;
+        Refresh(pending, region);
+        (held, pending) = (pending, held);
+        NoteUsedTiles();
+        return region;
+    }
+
+    /// <summary>Draws the refreshed canvas over the picture: a copy of the layer, or the commands themselves when drawn straight.</summary>
+    public void Show()
+    {
+        if (straight) CanvasPainter.Paint(pending, new Rectangle(0f, 0f, Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));
+        else Copy();
     }
 
     private void Refresh(List<CanvasCommand> commands, Rectangle region)

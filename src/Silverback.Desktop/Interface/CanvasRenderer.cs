@@ -47,7 +47,7 @@ internal sealed class CanvasRenderer : IDisposable
     /// <summary>Where this frame's canvas hides what lies under it, once it is prepared; the 3D world need not be drawn there.</summary>
     public IReadOnlyList<Rectangle> Covered => layer.Covered;
 
-    /// <summary>Lays this frame's canvas out, before the 3D picture is drawn, so that what it covers is known; <see cref="Show"/> draws it.</summary>
+    /// <summary>Lays this frame's canvas out, before the 3D picture is drawn, so that what it covers is known; <see cref="Refresh"/> and <see cref="Show"/> draw it.</summary>
     /// <param name="veil">a message to show on a dark veil over everything, if any</param>
     /// <param name="straight">draw straight onto the picture, keeping nothing for the next frame</param>
     public void Prepare(World world, Letterbox letterbox, CompactControls controls, string? veil, bool straight)
@@ -67,7 +67,11 @@ internal sealed class CanvasRenderer : IDisposable
         commands.Clear();
     }
 
-    /// <summary>Draws the prepared canvas over the picture.</summary>
+    /// <summary>Brings the canvas kept between frames up to date with the prepared one, before the picture is drawn.</summary>
+    /// <returns>the part of the window where the canvas now looks different, if any</returns>
+    public Rectangle? Refresh() => layer.Refresh();
+
+    /// <summary>Draws the refreshed canvas over the picture (it may be drawn more than once, each time clipped to another part).</summary>
     public void Show() => layer.Show();
 
     private void DrawElement(in VisibleElement element)

@@ -17,6 +17,7 @@ public sealed class DesktopWindow : IDisposable
     private const float ScriptedFrameTime = 1f / 60f;
 
     private readonly SceneRenderer scene;
+    private readonly RetainedFrame retained;
     private readonly FontSet fonts;
     private readonly CanvasRenderer canvas;
     private readonly DesktopInput input = new();
@@ -53,6 +54,7 @@ public sealed class DesktopWindow : IDisposable
         if (rasterThreads is { } threads && antiAliasing.Renderer.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase))
             Graphics += $" It rasterises on {threads} threads, leaving cores for the game and the display.";
         scene = new SceneRenderer();
+        retained = new RetainedFrame();
         fonts = new FontSet(preparedFonts);
         canvas = new CanvasRenderer(fonts);
         audio = AudioPlayer.Open();
@@ -170,11 +172,18 @@ public sealed class DesktopWindow : IDisposable
     private void DrawPicture(World world, Letterbox box)
     {
         antiAliasing.Begin();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
-        // A multisampled picture keeps its smooth edges only when the canvas is drawn straight onto it.
-        canvas.Prepare(world, box, compactControls, input.Veil.Shown ? FocusVeil.Message : null, straight: antiAliasing.Samples > 0);
-        scene.Draw(world, box, canvas.Covered);
-        canvas.Show();
+        // A multisampled picture keeps its smooth edges only when the canvas is drawn straight onto it, and is drawn whole.
+        bool straight = antiAliasing.Samples > 0;
+        canvas.Prepare(world, box, compactControls, input.Veil.Shown ? FocusVeil.Message : null, straight);
+        if (straight)
+        {
+            retained.Release();
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            scene.Draw(world, box, canvas.Covered);
+            canvas.Refresh();
+            canvas.Show();
+        }
+        else retained.Draw(world, box, scene, canvas);
         antiAliasing.End();
     }
 
@@ -184,6 +193,7 @@ public sealed class DesktopWindow : IDisposable
         input.Dispose();
         canvas.Dispose();
         fonts.Dispose();
+        retained.Dispose();
         scene.Dispose();
         antiAliasing.Dispose();
         Raylib.CloseWindow();

@@ -14,4 +14,7 @@ internal static class Handedness
 
     /// <summary>An engine object's local-to-world matrix as a model matrix for the drawing library (column-vector layout).</summary>
     public static Matrix4x4 ModelMatrix(in Matrix4x4 localToWorld) => Matrix4x4.Transpose(localToWorld * MirrorZ);
+
+    /// <summary>The local-to-world matrix that <see cref="ModelMatrix"/> made this model matrix of.</summary>
+    public static Matrix4x4 LocalToWorld(in Matrix4x4 model) => Matrix4x4.Transpose(model) * MirrorZ;
 }

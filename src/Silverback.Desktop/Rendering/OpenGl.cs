@@ -18,6 +18,7 @@ internal sealed unsafe class OpenGl
     public const uint DepthAttachment = 0x8D00;
     public const uint FramebufferComplete = 0x8CD5;
     public const uint Rgba8 = 0x8058;
+    public const uint Rgb8 = 0x8051;
     public const uint DepthComponent24 = 0x81A6;
     public const uint ColorBufferBit = 0x4000;
     public const uint Nearest = 0x2600;

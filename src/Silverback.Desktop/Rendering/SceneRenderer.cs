@@ -51,9 +51,17 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<TrackedRenderer> seeThrough = new();
     private readonly Texture2D white;
     private readonly Texture2D particleDot;
+    private readonly SceneChanges changes = new();
     private Raylib_cs.Material material;
     private LitFrame lighting;
     private int frame, unflushedTriangles;
+    // The frame readied by Prepare, drawn by Draw as often as the window needs.
+    private (World? World, Letterbox Box, RenderSettings Settings, Engine.Camera? Camera) prepared;
+    private Camera3D view;
+    private Matrix4x4 projection;
+    private ViewFrustum frustum;
+    /// <summary>The copies of a group that show in the part of the window being drawn.</summary>
+    private Matrix4x4[] kept = [];
 
     public SceneRenderer()
     {
@@ -88,42 +96,95 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Triangles sent in the last frame, before the card culls the faces turned away.</summary>
     public int TrianglesLastFrame { get; private set; }
 
-    /// <param name="covered">window rectangles that the interface will hide, where nothing need be shaded</param>
-    public void Draw(World world, Letterbox box, IReadOnlyList<Rectangle>? covered = null)
+    /// <summary>
+    /// Readies this frame's drawing: what reaches into the view, in the order it is drawn. With
+    /// <paramref name="changed"/>, notes where the picture differs from the last frame's there (all
+    /// of it if the view changed), so that only those parts need be drawn again.
+    /// </summary>
+    /// <returns>true if the camera, light, fog, sky or letterbox changed since the last frame</returns>
+    public bool Prepare(World world, Letterbox box, DirtyRegion? changed = null)
     {
         var registry = RenderRegistry.Of(world);
+        prepared = (world, box, registry.Settings, registry.ActiveCamera);
+        DrawnLastFrame = DrawCallsLastFrame = TrianglesLastFrame = 0;
         var settings = registry.Settings;
         var camera = registry.ActiveCamera;
-        sky.Draw(box, settings, camera);
-        if (covered is { Count: > 0 } && camera is not null) CoverDepth(covered);
-        DrawnLastFrame = DrawCallsLastFrame = TrianglesLastFrame = 0;
-        if (camera is null) return;
-        frame++;
-        cache.BeginFrame();
+        bool moved;
+        if (camera is null)
+        {
+            moved = changes.Begin(new SceneView(default, default, 0f, 0f, 0f, default, settings.SkyColor, settings.ZenithColor, box, Batching), note: changed is not null);
+        }
+        else
+        {
+            frame++;
+            cache.BeginFrame();
+            var eye = camera.Transform.Position;
+            var forward = camera.Transform.Forward;
+            view = new Camera3D(Handedness.ToDrawing(eye), Handedness.ToDrawing(eye + forward), Handedness.ToDrawing(camera.Transform.Up), camera.FieldOfView, CameraProjection.Perspective);
+            float aspect = box.Width / box.Height;
+            projection = Raymath.MatrixPerspective(camera.FieldOfView * MathF.PI / 180f, aspect, camera.Near, camera.Far);
+            lighting = Lighting(registry, settings, in view);
+            frustum = new ViewFrustum(camera.Transform, camera.FieldOfView, aspect, camera.Near, VisibleDistance(camera, settings));
+            moved = changes.Begin(new SceneView(eye, camera.Transform.Rotation, camera.FieldOfView, camera.Near, camera.Far, lighting with { Number = 0 },
+                settings.SkyColor, settings.ZenithColor, box, Batching), note: changed is not null && Batching);
+            if (Batching) CollectSorted(registry, new DistanceDetail(camera.FieldOfView, settings), eye);
+            if (changes.Noting) NoteDrawn(world, new ScreenReach(camera.Transform, camera.FieldOfView, camera.Near, box));
+        }
+        if (changed is not null)
+        {
+            if (moved) changed.AddWhole();
+            else changes.AddTo(changed);
+        }
+        return moved;
+    }
 
-        var eye = camera.Transform.Position;
-        var forward = camera.Transform.Forward;
-        var up = camera.Transform.Up;
-        var view = new Camera3D(Handedness.ToDrawing(eye), Handedness.ToDrawing(eye + forward), Handedness.ToDrawing(up), camera.FieldOfView, CameraProjection.Perspective);
-        float aspect = box.Width / box.Height;
-        var projection = Raymath.MatrixPerspective(camera.FieldOfView * MathF.PI / 180f, aspect, camera.Near, camera.Far);
+    /// <summary>
+    /// Draws the prepared frame (the sky first, then the world) where it falls inside
+    /// <paramref name="clip"/>, in whole window pixels, and nowhere else: the drawing is left clipped to it.
+    /// </summary>
+    /// <param name="covered">window rectangles that the interface will hide, where nothing need be shaded</param>
+    public void Draw(Rectangle clip, IReadOnlyList<Rectangle>? covered = null)
+    {
+        var (world, box, settings, camera) = prepared;
+        sky.Draw(box, settings, camera, clip);
+        if (covered is { Count: > 0 } && camera is not null) CoverDepth(covered);
+        if (camera is null) return;
+        // Only a frame whose meshes were noted knows what reaches where; any other is drawn whole.
+        bool everything = !changes.Noting || (clip.X <= box.X && clip.Y <= box.Y && clip.X + clip.Width >= box.X + box.Width && clip.Y + clip.Height >= box.Y + box.Height);
+
         Raylib.BeginMode3D(view);
         Rlgl.SetMatrixProjection(projection);
         int framebufferHeight = Raylib.GetRenderHeight();
         Rlgl.Viewport((int)box.X, framebufferHeight - (int)(box.Y + box.Height), (int)box.Width, (int)box.Height);
         Rlgl.SetCullFace(CullFront);
-
-        lighting = Lighting(registry, settings, in view);
-        var frustum = new ViewFrustum(camera.Transform, camera.FieldOfView, aspect, camera.Near, VisibleDistance(camera, settings));
         unflushedTriangles = 0;
-        if (Batching) DrawSorted(registry, in frustum, new DistanceDetail(camera.FieldOfView, settings), eye);
-        else DrawEachOnItsOwn(registry, in frustum);
-
+        if (Batching) DrawSorted(clip, everything);
+        else DrawEachOnItsOwn(RenderRegistry.Of(world!), in frustum);
         Rlgl.SetCullFace(CullBack);
-        DrawParticles(world, in view);
+        DrawParticles(world!, in view);
         Raylib.EndMode3D();
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), framebufferHeight);
-        if (frame % FramesBeforeRelease == 0) ReleaseUnusedGroups();
+    }
+
+    /// <summary>Ends the prepared frame, however often it was drawn.</summary>
+    public void Finish()
+    {
+        foreach (var group in visibleGroups) group.Clear();
+        visibleBatches.Clear();
+        visibleGroups.Clear();
+        singles.Clear();
+        seeThrough.Clear();
+        if (prepared.Camera is not null && frame % FramesBeforeRelease == 0) ReleaseUnusedGroups();
+        prepared = default;
+    }
+
+    /// <summary>The whole frame at once, for a picture that is not kept.</summary>
+    public void Draw(World world, Letterbox box, IReadOnlyList<Rectangle>? covered = null)
+    {
+        Prepare(world, box);
+        Draw(new Rectangle(0f, 0f, Raylib.GetRenderWidth(), Raylib.GetRenderHeight()), covered);
+        Raylib.EndScissorMode();
+        Finish();
     }
 
     /// <summary>
@@ -196,7 +257,8 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
-    private void DrawSorted(RenderRegistry registry, in ViewFrustum frustum, in DistanceDetail detail, Vector3 eye)
+    /// <summary>This frame's batches, instanced groups and single draws that may show, each list in the order it is drawn.</summary>
+    private void CollectSorted(RenderRegistry registry, in DistanceDetail detail, Vector3 eye)
     {
         tracker.Update(registry.Renderers);
         ReserveDrawLists();
@@ -234,32 +296,99 @@ internal sealed class SceneRenderer : IDisposable
                 if (group.Count == 0)
                 {
                     group.Prepare(cache.MeshFor(drawn), tracker.UsesOf(mesh));
+                    group.LastUsed = frame;
                     visibleGroups.Add(group);
                 }
                 group.Add(in localToWorld, renderer.Tint, renderer.Renderer.FlashAmount);
             }
         }
 
-        // The scenery first, near to far: it fills most of the depth buffer, so less is shaded behind it.
         CollectionsMarshal.AsSpan(visibleBatches).Sort(BySurfaceNearFirst);
-        foreach (var batch in visibleBatches) DrawBatch(batch);
         CollectionsMarshal.AsSpan(visibleGroups).Sort(ByShaderSurface);
-        foreach (var group in visibleGroups) DrawGroup(group);
         CollectionsMarshal.AsSpan(singles).Sort(BySurface);
-        foreach (var renderer in singles) DrawSingle(renderer);
+        CollectionsMarshal.AsSpan(seeThrough).Sort(FarFirst);
+    }
+
+    /// <summary>Notes each mesh the frame draws, in the order <see cref="DrawSorted"/> draws them, with where it can show.</summary>
+    private void NoteDrawn(World world, ScreenReach reach)
+    {
+        foreach (var batch in visibleBatches)
+        {
+            var merged = batch.Merged!;
+            changes.Add(new DrawnMesh(merged, merged.Version, BatchFeatures(batch, cache.MeshFor(merged)), batch.Surface, Raylib_cs.Color.White, 0f, 0f,
+                Matrix4x4.Identity, reach.Of(merged.Bounds, Matrix4x4.Identity)));
+        }
+        foreach (var group in visibleGroups)
+        {
+            var bounds = group.Mesh.Bounds;
+            for (int i = 0; i < group.Count; i++)
+            {
+                // The copy's matrix is in the drawing library's layout, with its tint and flash in the bottom row.
+                var copy = group.Copies[i];
+                var localToWorld = Handedness.LocalToWorld(copy with { M41 = 0f, M42 = 0f, M43 = 0f, M44 = 1f });
+                changes.Add(new DrawnMesh(group, group.Mesh.Version, group.Features, group.Surface, Raylib_cs.Color.White, 0f, 0f, in copy,
+                    reach.Of(bounds, in localToWorld)));
+            }
+        }
+        foreach (var renderer in singles) NoteSingle(renderer, reach);
+        foreach (var renderer in seeThrough) NoteSingle(renderer, reach);
+        var systems = ParticleSimulation.Of(world).Systems;
+        for (int s = 0; s < systems.Count; s++)
+        {
+            var particles = systems[s].Particles;
+            for (int i = 0; i < particles.Length; i++)
+            {
+                ref readonly var p = ref particles[i];
+                changes.Add(new DrawnMesh(systems[s], 0, LitFeatures.None, default, Colors.ToDrawing(p.Color), p.Size, 0f,
+                    Matrix4x4.CreateTranslation(p.Position), reach.Of(p.Position, p.Size)));
+            }
+        }
+    }
+
+    private void NoteSingle(TrackedRenderer tracked, ScreenReach reach)
+    {
+        var renderer = tracked.Renderer;
+        var mesh = tracked.Drawn!;
+        var gpu = cache.MeshFor(mesh);
+        var localToWorld = renderer.Transform.LocalToWorldMatrix;
+        changes.Add(new DrawnMesh(mesh, mesh.Version, ForPlace(gpu.Features | tracked.Surface.Features, renderer, gpu, in localToWorld), tracked.Surface,
+            ColorOf(renderer), renderer.FlashAmount, renderer.Fade, in localToWorld, reach.Of(mesh.Bounds, in localToWorld)));
+    }
+
+    /// <summary>Draws the prepared lists where they reach into <paramref name="clip"/>, or all of them.</summary>
+    private void DrawSorted(Rectangle clip, bool everything)
+    {
+        var drawn = changes.Drawn;
+        int next = 0;
+        // The scenery first, near to far: it fills most of the depth buffer, so less is shaded behind it.
+        foreach (var batch in visibleBatches)
+            if (everything || Touches(drawn[next++].Reach, clip)) DrawBatch(batch);
+        foreach (var group in visibleGroups)
+        {
+            if (everything)
+            {
+                DrawGroup(group, group.Copies, group.Count);
+                continue;
+            }
+            if (kept.Length < group.Count) kept = new Matrix4x4[group.Copies.Length];
+            int count = 0;
+            for (int i = 0; i < group.Count; i++)
+                if (Touches(drawn[next++].Reach, clip)) kept[count++] = group.Copies[i];
+            if (count > 0) DrawGroup(group, kept, count);
+        }
+        foreach (var renderer in singles)
+            if (everything || Touches(drawn[next++].Reach, clip)) DrawSingle(renderer);
 
         // See-through surfaces over the solid world, the farthest first, leaving the depth buffer as it was.
-        CollectionsMarshal.AsSpan(seeThrough).Sort(FarFirst);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        foreach (var renderer in seeThrough) DrawSingle(renderer);
+        foreach (var renderer in seeThrough)
+            if (everything || Touches(drawn[next++].Reach, clip)) DrawSingle(renderer);
         Rlgl.EnableDepthMask();
-
-        visibleBatches.Clear();
-        visibleGroups.Clear();
-        singles.Clear();
-        seeThrough.Clear();
     }
+
+    private static bool Touches(Rectangle a, Rectangle b) =>
+        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
 
     /// <summary>
     /// Room in this frame's lists for everything that could show, so that none grows in the middle of
@@ -289,23 +418,30 @@ internal sealed class SceneRenderer : IDisposable
         return groups[(drawn, surface)];
     }
 
+    private static LitFeatures BatchFeatures(StaticBatch batch, GpuMesh gpu) => gpu.Features | batch.Surface.Features | gpu.FogFor(1f);
+
+    /// <summary>What a single draw's shader does beside what its mesh and surface ask for: fog by its size, dithering while it fades.</summary>
+    private static LitFeatures ForPlace(LitFeatures features, MeshRenderer renderer, GpuMesh gpu, in Matrix4x4 localToWorld) =>
+        features | gpu.FogFor(GameMath.LargestScale(in localToWorld)) | (renderer.Fade > 0f ? LitFeatures.Dithered : LitFeatures.None);
+
+    private static Raylib_cs.Color ColorOf(MeshRenderer renderer) => renderer.Material is { } look ? Colors.ToDrawing(look.Color) : Raylib_cs.Color.White;
+
     private void DrawBatch(StaticBatch batch)
     {
         var merged = batch.Merged!;
         var gpu = cache.MeshFor(merged);
-        var shader = Use(gpu.Features | batch.Surface.Features | gpu.FogFor(1f), Raylib_cs.Color.White, batch.Surface);
+        var shader = Use(BatchFeatures(batch, gpu), Raylib_cs.Color.White, batch.Surface);
         shader.SetFlash(0f);
         Raylib.DrawMesh(gpu.Mesh, material, WorldSpace);
         Sent(merged.Indices.Length / 3, batch.Members.Count);
     }
 
-    private unsafe void DrawGroup(InstanceGroup group)
+    /// <param name="copies">the group's copies, or those of them that show in the part drawn</param>
+    private unsafe void DrawGroup(InstanceGroup group, Matrix4x4[] copies, int count)
     {
         Use(group.Features, Raylib_cs.Color.White, group.Surface);
-        fixed (Matrix4x4* copies = group.Copies) Raylib.DrawMeshInstanced(group.Gpu.Mesh, material, copies, group.Count);
-        Sent(group.Mesh.Indices.Length / 3 * group.Count, group.Count);
-        group.LastUsed = frame;
-        group.Clear();
+        fixed (Matrix4x4* first = copies) Raylib.DrawMeshInstanced(group.Gpu.Mesh, material, first, count);
+        Sent(group.Mesh.Indices.Length / 3 * count, count);
     }
 
     private void DrawSingle(TrackedRenderer renderer)
@@ -318,9 +454,7 @@ internal sealed class SceneRenderer : IDisposable
     /// <param name="surface">the renderer's material as a surface; a tracked renderer already holds it</param>
     private void DrawSingle(MeshRenderer renderer, Engine.Mesh mesh, GpuMesh gpu, LitFeatures features, in SurfaceKey surface, in Matrix4x4 localToWorld)
     {
-        features |= gpu.FogFor(GameMath.LargestScale(in localToWorld));
-        if (renderer.Fade > 0f) features |= LitFeatures.Dithered;
-        var shader = Use(features, renderer.Material is { } look ? Colors.ToDrawing(look.Color) : Raylib_cs.Color.White, in surface);
+        var shader = Use(ForPlace(features, renderer, gpu, in localToWorld), ColorOf(renderer), in surface);
         shader.SetFlash(Math.Clamp(renderer.FlashAmount, 0f, 1f));
         shader.SetFade(renderer.Fade);
         Raylib.DrawMesh(gpu.Mesh, material, Handedness.ModelMatrix(in localToWorld));

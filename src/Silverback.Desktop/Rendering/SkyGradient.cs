@@ -46,10 +46,12 @@ internal sealed class SkyGradient : IDisposable
         if (!Raylib.IsShaderValid(shader)) throw new InvalidOperationException("The sky's shader did not compile (OpenGL 3.3 is needed).");
     }
 
-    public void Draw(Letterbox box, RenderSettings settings, Engine.Camera? camera)
+    /// <summary>Draws the sky where the letterbox meets <paramref name="clip"/>, and leaves the drawing clipped to <paramref name="clip"/>.</summary>
+    public void Draw(Letterbox box, RenderSettings settings, Engine.Camera? camera, Rectangle clip)
     {
         var horizon = settings.SkyColor;
-        Raylib.BeginScissorMode((int)box.X, (int)box.Y, (int)box.Width, (int)box.Height);
+        var area = CanvasPainter.Intersection(new Rectangle(box.X, box.Y, box.Width, box.Height), clip);
+        Raylib.BeginScissorMode((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height);
         Raylib.ClearBackground(Opaque(horizon));
         var zenith = settings.ZenithColor;
         if (camera is not null && zenith != horizon)
@@ -74,7 +76,7 @@ internal sealed class SkyGradient : IDisposable
             Rlgl.EnableColorBlend();
             Raylib.EndShaderMode();
         }
-        Raylib.EndScissorMode();
+        Raylib.BeginScissorMode((int)clip.X, (int)clip.Y, (int)clip.Width, (int)clip.Height);
     }
 
     public void Dispose() => Raylib.UnloadShader(shader);

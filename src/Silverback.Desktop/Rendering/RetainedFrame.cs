@@ -1,0 +1,145 @@
+using Raylib_cs;
+using Silverback.Engine;
+
+namespace Silverback.Desktop;
+
+/// <summary>
+/// The picture kept from frame to frame in a framebuffer of our own, colour and depth, so that a
+/// frame in which little changes draws only there. On a software renderer a menu's frame would
+/// otherwise shade its whole scene and copy its whole interface to show one breathing gorilla.
+/// Each frame finds what looks different (the canvas where its commands changed, each mesh drawn
+/// differently where it was and where it is now), draws the world and the canvas again in those
+/// rectangles alone, and copies the picture onto the window. A frame whose view changed (in play,
+/// nearly every one) is drawn whole straight onto the window, as it would be without a kept
+/// picture; the next frame with a still view draws the kept one whole again.
+/// </summary>
+internal sealed class RetainedFrame : IDisposable
+{
+    /// <summary>
+    /// Set, every frame drawn in part is drawn whole as well and the two pictures compared, and
+    /// the log says how each frame was drawn and whether they matched: for the window test.
+    /// </summary>
+    public const string CheckVariable = "SILVERBACK_CHECK_RETAINED_FRAME";
+
+    private readonly OpenGl gl = new();
+    private readonly DirtyRegion region = new();
+    private readonly bool checking = Environment.GetEnvironmentVariable(CheckVariable) is { Length: > 0 };
+    private uint framebuffer, color, depth;
+    private int width, height, frame;
+    private bool valid;
+
+    /// <summary>Draws the prepared canvas over the world, where either changed, and shows the picture on the window.</summary>
+    public void Draw(World world, Letterbox box, SceneRenderer scene, CanvasRenderer canvas)
+    {
+        frame++;
+        int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
+        region.Reset(w, h);
+        if (canvas.Refresh() is { } changed) region.Add(changed);
+        if (scene.Prepare(world, box, region))
+        {
+            // The whole picture changes, and goes on changing while the camera moves: no use keeping it.
+            valid = false;
+            Rlgl.DrawRenderBatchActive();
+            DrawIn(region.Window, scene, canvas);
+        }
+        else
+        {
+            if (w != width || h != height) Resize(w, h);
+            if (!valid) region.AddWhole();
+            string? drawn = checking ? Describe(region) : null;
+            Redraw(scene, canvas);
+            if (drawn is not null && !region.Whole) Check(world.Log, drawn, scene, canvas);
+        }
+        Raylib.EndScissorMode();
+        scene.Finish();
+    }
+
+    /// <summary>Stops keeping the picture (the frame is drawn some other way), letting go of its memory.</summary>
+    public void Release()
+    {
+        valid = false;
+        if (framebuffer == 0) return;
+        gl.DeleteFramebuffer(framebuffer);
+        gl.DeleteRenderbuffer(color);
+        gl.DeleteRenderbuffer(depth);
+        framebuffer = color = depth = 0;
+        width = height = 0;
+    }
+
+    /// <summary>Draws the region's rectangles into the kept picture, then copies it onto the window.</summary>
+    private void Redraw(SceneRenderer scene, CanvasRenderer canvas)
+    {
+        Rlgl.DrawRenderBatchActive();
+        gl.BindFramebuffer(OpenGl.Framebuffer, framebuffer);
+        foreach (var rect in region.Rectangles) DrawIn(rect, scene, canvas);
+        Rlgl.DrawRenderBatchActive();
+        valid = true;
+        gl.BindFramebuffer(OpenGl.ReadFramebuffer, framebuffer);
+        gl.BindFramebuffer(OpenGl.DrawFramebuffer, 0);
+        gl.BlitColor(width, height);
+        gl.BindFramebuffer(OpenGl.Framebuffer, 0);
+    }
+
+    /// <summary>Everything in one rectangle of the window: the letterbox's black, the world, the canvas.</summary>
+    private static void DrawIn(Rectangle rect, SceneRenderer scene, CanvasRenderer canvas)
+    {
+        Raylib.BeginScissorMode((int)rect.X, (int)rect.Y, (int)rect.Width, (int)rect.Height);
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        scene.Draw(rect, canvas.Covered);
+        canvas.Show();
+    }
+
+    private void Resize(int w, int h)
+    {
+        Release();
+        (width, height) = (w, h);
+        framebuffer = gl.GenFramebuffer();
+        gl.BindFramebuffer(OpenGl.Framebuffer, framebuffer);
+        color = gl.GenRenderbuffer();
+        gl.AttachMultisampled(color, OpenGl.ColorAttachment0, 0, OpenGl.Rgb8, w, h);
+        depth = gl.GenRenderbuffer();
+        gl.AttachMultisampled(depth, OpenGl.DepthAttachment, 0, OpenGl.DepthComponent24, w, h);
+        if (gl.CheckFramebufferStatus(OpenGl.Framebuffer) != OpenGl.FramebufferComplete)
+            throw new InvalidOperationException($"The graphics driver cannot keep a {w}x{h} picture between frames.");
+        gl.BindFramebuffer(OpenGl.Framebuffer, 0);
+    }
+
+    private static string Describe(DirtyRegion region)
+    {
+        if (region.Whole) return "drawn whole";
+        if (region.IsEmpty) return "nothing drawn again";
+        float pixels = 0f;
+        foreach (var r in region.Rectangles) pixels += r.Width * r.Height;
+        return $"{region.Rectangles.Count} rectangles drawn again ({pixels:0} pixels)";
+    }
+
+    /// <summary>Compares the picture as drawn with the same frame drawn whole, and says in the log how it went.</summary>
+    private void Check(Log log, string drawn, SceneRenderer scene, CanvasRenderer canvas)
+    {
+        var kept = Raylib.LoadImageFromScreen();
+        region.AddWhole();
+        Redraw(scene, canvas);
+        var whole = Raylib.LoadImageFromScreen();
+        var (count, first) = Differences(kept, whole);
+        Raylib.UnloadImage(kept);
+        Raylib.UnloadImage(whole);
+        if (count == 0) log.Info($"Frame {frame}: {drawn}; the picture is the same as the frame drawn whole.");
+        else log.Error($"Frame {frame}: {drawn}; the picture differs from the frame drawn whole in {count} pixels, the first at {first}.");
+    }
+
+    private static unsafe (int Count, (int X, int Y) First) Differences(Raylib_cs.Image a, Raylib_cs.Image b)
+    {
+        var p = (uint*)a.Data;
+        var q = (uint*)b.Data;
+        int count = 0;
+        (int, int) first = default;
+        for (int i = 0; i < a.Width * a.Height; i++)
+        {
+            if (p[i] == q[i]) continue;
+            if (count++ == 0) first = (i % a.Width, i / a.Width);
+        }
+        return (count, first);
+    }
+
+    public void Dispose() => Release();
+}
