@@ -12,6 +12,7 @@ public static class DesktopScenes
         TestScene.AddTo(catalog);
         ModelShowcase.AddTo(catalog);
         SyntheticLevel.AddTo(catalog);
+        RedrawScene.AddTo(catalog);
         return catalog;
     }
 }

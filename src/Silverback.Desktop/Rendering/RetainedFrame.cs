@@ -32,6 +32,8 @@ internal sealed class RetainedFrame : IDisposable
     public void Draw(World world, Letterbox box, SceneRenderer scene, CanvasRenderer canvas)
     {
         frame++;
+        // A copy onto the window that missed a part must not pass for right thanks to the last frame left there.
+        if (checking) Raylib.ClearBackground(Raylib_cs.Color.Magenta);
         int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
         region.Reset(w, h);
         if (canvas.Refresh() is { } changed) region.Add(changed);
@@ -41,14 +43,15 @@ internal sealed class RetainedFrame : IDisposable
             valid = false;
             Rlgl.DrawRenderBatchActive();
             DrawIn(region.Window, scene, canvas);
+            if (checking) world.Log.Info($"Frame {frame}: the view changed; drawn whole onto the window.");
         }
         else
         {
             if (w != width || h != height) Resize(w, h);
             if (!valid) region.AddWhole();
-            string? drawn = checking ? Describe(region) : null;
             Redraw(scene, canvas);
-            if (drawn is not null && !region.Whole) Check(world.Log, drawn, scene, canvas);
+            Present();
+            if (checking) Check(world.Log, scene, canvas);
         }
         Raylib.EndScissorMode();
         scene.Finish();
@@ -66,14 +69,20 @@ internal sealed class RetainedFrame : IDisposable
         width = height = 0;
     }
 
-    /// <summary>Draws the region's rectangles into the kept picture, then copies it onto the window.</summary>
+    /// <summary>Draws the region's rectangles into the kept picture, and leaves it bound to be drawn into.</summary>
     private void Redraw(SceneRenderer scene, CanvasRenderer canvas)
     {
         Rlgl.DrawRenderBatchActive();
         gl.BindFramebuffer(OpenGl.Framebuffer, framebuffer);
         foreach (var rect in region.Rectangles) DrawIn(rect, scene, canvas);
-        Rlgl.DrawRenderBatchActive();
+        // The copy onto the window is clipped like any drawing.
+        Raylib.EndScissorMode();
         valid = true;
+    }
+
+    /// <summary>Copies the kept picture onto the window, which is drawn to from then on.</summary>
+    private void Present()
+    {
         gl.BindFramebuffer(OpenGl.ReadFramebuffer, framebuffer);
         gl.BindFramebuffer(OpenGl.DrawFramebuffer, 0);
         gl.BlitColor(width, height);
@@ -110,16 +119,25 @@ internal sealed class RetainedFrame : IDisposable
         if (region.IsEmpty) return "nothing drawn again";
         float pixels = 0f;
         foreach (var r in region.Rectangles) pixels += r.Width * r.Height;
-        return $"{region.Rectangles.Count} rectangles drawn again ({pixels:0} pixels)";
+        int count = region.Rectangles.Count;
+        return $"{count} {(count == 1 ? "rectangle" : "rectangles")} drawn again ({pixels:0} pixels)";
     }
 
-    /// <summary>Compares the picture as drawn with the same frame drawn whole, and says in the log how it went.</summary>
-    private void Check(Log log, string drawn, SceneRenderer scene, CanvasRenderer canvas)
+    /// <summary>Says in the log how the frame was drawn, and if in part, whether the picture is that of the same frame drawn whole.</summary>
+    private void Check(Log log, SceneRenderer scene, CanvasRenderer canvas)
     {
+        string drawn = Describe(region);
+        if (region.Whole)
+        {
+            log.Info($"Frame {frame}: {drawn}.");
+            return;
+        }
         var kept = Raylib.LoadImageFromScreen();
         region.AddWhole();
+        // Read from the kept picture itself, so that a copy onto the window that missed a part shows.
         Redraw(scene, canvas);
         var whole = Raylib.LoadImageFromScreen();
+        Present();
         var (count, first) = Differences(kept, whole);
         Raylib.UnloadImage(kept);
         Raylib.UnloadImage(whole);
