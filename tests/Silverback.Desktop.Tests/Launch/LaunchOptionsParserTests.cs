@@ -60,7 +60,7 @@ public class LaunchOptionsParserTests
     [InlineData(new[] { "--width", "wide" }, "--width expects a whole number")]
     [InlineData(new[] { "--height", "-5" }, "--height expects a whole number")]
     [InlineData(new[] { "--frames", "0" }, "--frames expects a whole number of at least 1")]
-    [InlineData(new[] { "--scene", "menu" }, "--scene expects one of the scenes 0, 1, 2, 3, 4, 5, 900, 901, 902, or 'test' or 'models', not 'menu'")]
+    [InlineData(new[] { "--scene", "menu" }, "--scene expects one of the scenes 0, 1, 2, 3, 4, 5, 900, 901, 902, 903, or 'test' or 'models', not 'menu'")]
     [InlineData(new[] { "--scene", "99999" }, "--scene expects one of the scenes")]
     [InlineData(new[] { "--scene", "6" }, "not '6'")]
     [InlineData(new[] { "--width", "65536" }, "--width expects a size from 64 to 65535 pixels, not '65536'")]
