@@ -65,8 +65,13 @@ public static class Program
         RaylibMessages.Log = world.Log;
         var settings = GameSettings.Of(world);
         var display = DisplayChoice.AtStart(options, settings);
-        // The first scene is built on a worker while the window opens: opening it touches nothing of the world.
-        var entering = Task.Run(() => GameStart.Enter(world, options));
+        // The first scene is built on a worker while the window opens, and the first frame's key tables after
+        // it: opening the window touches nothing of the world.
+        var entering = Task.Run(() =>
+        {
+            GameStart.Enter(world, options);
+            DesktopInput.Prepare(world);
+        });
         DesktopWindow window;
         try { window = new DesktopWindow(display.Width, display.Height, display.Borderless, msaa: display.Samples); }
         catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)

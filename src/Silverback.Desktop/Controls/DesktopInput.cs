@@ -31,6 +31,16 @@ internal sealed class DesktopInput : IDisposable
     /// <summary>What the player last played with: keys or the pad once they are used, the pointer again at a press on a play control.</summary>
     public InputDevice Device { get; private set; }
 
+    /// <summary>
+    /// Builds the key tables of <paramref name="world"/> once, off the window's thread, so that the code
+    /// that builds them is compiled before the first frame needs it (while the window opens).
+    /// </summary>
+    public static void Prepare(World world)
+    {
+        _ = NamedKeys.Length;
+        BoundKeys.For(KeyBindings.Of(world), null);
+    }
+
     /// <summary>Whether the key went down since the last frame, even if it is already up again (a quick tap).</summary>
     public bool WasPressed(KeyboardKey key) => pressedKeys.Contains(key);
 

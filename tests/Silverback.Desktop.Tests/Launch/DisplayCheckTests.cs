@@ -7,8 +7,16 @@ public class DisplayCheckTests
     [InlineData("", false, "DISPLAY is not set")]
     [InlineData(":99", false, "no X server at DISPLAY=:99")]
     [InlineData(":99.0", false, "no X server at DISPLAY=:99.0")]
+    [InlineData("unix:99", false, "no X server at DISPLAY=unix:99")]
+    [InlineData("unix:99.1", false, "no X server at DISPLAY=unix:99.1")]
     [InlineData(":99", true, null)]
+    [InlineData(":99.0", true, null)]
     [InlineData("otherhost:0", false, null)]
+    // Not a local display's form: left to the library, which says what is wrong with it.
+    [InlineData(":", false, null)]
+    [InlineData(":99.", false, null)]
+    [InlineData(":99.0.1", false, null)]
+    [InlineData(":x", false, null)]
     public void AWindowIsOnlyTriedWhereADisplayCanBeReached(string? display, bool socketExists, string? problem)
     {
         if (!OperatingSystem.IsLinux()) return;
