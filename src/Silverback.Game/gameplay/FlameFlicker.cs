@@ -40,7 +40,7 @@ public sealed class FlameFlicker : Behaviour
     protected override void Update()
     {
         float t = (float)Time.Time * Speed;
-        float together = 0f;
+        float lean = Lean * MathF.PI / 180f, together = 0f;
         for (int i = 0; i < Tongues.Length; i++)
         {
             float leap = Wobble(t, i);
@@ -48,7 +48,6 @@ public sealed class FlameFlicker : Behaviour
             // A tongue that leaps up grows thinner, as a flame drawn up by its own heat does.
             float height = 1f + Amount * leap, width = 1f - 0.4f * Amount * leap;
             Tongues[i].LocalScale = tongueSizes[i] * new Vector3(width, height, width);
-            float lean = Lean * MathF.PI / 180f;
             Tongues[i].LocalRotation = tongueTurns[i] * Quaternion.CreateFromYawPitchRoll(0f, lean * Wobble(0.5f * t, i + 3), lean * Wobble(0.6f * t, i + 5));
         }
         if (Glow is not null && Tongues.Length > 0) Glow.LocalScale = glowSize * (1f + 0.5f * Amount * together / Tongues.Length);

@@ -14,14 +14,14 @@ internal static class CampfireBuilder
     private const int PuffCount = 7;
     /// <summary>Where the smoke leaves the fire, over the tips of the flames.</summary>
     private const float SmokeFoot = 0.9f;
+    /// <summary>How far the fire's light reaches round it, for a fire of size 1.</summary>
+    private const float LightReach = 1.8f;
+    private const int LightCorners = 14;
 
     private static readonly Material Flames = new("CampfireFlames", Color.White) { Unlit = true };
     /// <summary>The fire's light on the ground: bright whatever the sun, and see-through, so the ground shows in it.</summary>
     private static readonly Material FireLight = new("CampfireLight", Color.White.WithAlpha(0.5f)) { Unlit = true };
     private static readonly Color Warm = Color.FromHex("#ffa040");
-    /// <summary>How far the fire's light reaches round it, for a fire of size 1.</summary>
-    private const float LightReach = 1.8f;
-    private const int LightCorners = 14;
     /// <summary>Lit, so the smoke takes the colour of the evening; see-through, and thinned further as it rises.</summary>
     private static readonly Material Smoke = new("CampfireSmoke", Color.FromHex("#8e8884").WithAlpha(0.6f));
 
