@@ -5,7 +5,7 @@ namespace Silverback.Game;
 
 /// <summary>
 /// The spectators on a stand's benches (<see cref="PropMeshes"/> makes the benches): six on each tier,
-/// in four furs, some with a cap and some cheering with both arms up. Each is a few shared meshes
+/// in four furs, some with a cap and most cheering with both arms up. Each is a few shared meshes
 /// that only move, so the window draws every copy of one in a single instanced call; they bob and
 /// wave every frame, so none of them is marked static.
 /// </summary>
@@ -53,7 +53,7 @@ internal static class CrowdBuilder
                 int fur = random.Next(Fur.Length);
                 var spectator = Shapes.Solid(crowd, "Spectator", Bodies[fur], spot, Crowd);
                 spectators.Add(spectator);
-                if (random.Next(2) == 0)
+                if (random.Next(3) != 0)
                     foreach (float side in new[] { -1f, 1f })
                     {
                         // Raised and a little spread, as a cheer throws them.
