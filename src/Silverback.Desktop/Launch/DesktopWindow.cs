@@ -45,6 +45,9 @@ public sealed class DesktopWindow : IDisposable
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(width, height, "Silverback");
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?).");
+        // The sound device is opened while the window's drawing is set up. Not while the window opens: both
+        // load libraries, and the system loads one at a time.
+        var openingAudio = Task.Run(AudioPlayer.Open);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
         Raylib.SetTargetFPS(vsync ? 60 : 0);
@@ -57,7 +60,7 @@ public sealed class DesktopWindow : IDisposable
         retained = new RetainedFrame();
         fonts = new FontSet(preparedFonts);
         canvas = new CanvasRenderer(fonts);
-        audio = AudioPlayer.Open();
+        audio = openingAudio.GetAwaiter().GetResult();
     }
 
     internal SceneRenderer Scene => scene;
@@ -100,6 +103,7 @@ public sealed class DesktopWindow : IDisposable
                 // Scripted runs step evenly, so their pictures do not depend on how fast the machine is.
                 float deltaTime = frames is null ? MathF.Min(Raylib.GetFrameTime(), MaxFrameTime) : ScriptedFrameTime;
                 saved = Frame(world, deltaTime, last ? screenshot : null, errors);
+                if (frame == 1) StartupProfile.Finish();
                 if (!last) continue;
                 shot = true;
                 break;

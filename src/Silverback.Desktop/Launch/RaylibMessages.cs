@@ -16,11 +16,13 @@ internal static unsafe partial class RaylibMessages
     private const int BufferSize = 1024;
     private static readonly object gate = new();
     private static List<RaylibMessage>? held;
+    private static int holdingThread;
     private static bool caught;
 
-    private static bool Holding
+    /// <summary>Whether what this thread says is kept back now.</summary>
+    private static bool HeldHere
     {
-        get { lock (gate) return held is not null; }
+        get { lock (gate) return held is not null && Environment.CurrentManagedThreadId == holdingThread; }
     }
 
     /// <summary>The log raylib's messages go to; none sends its warnings and errors to standard error.</summary>
@@ -38,10 +40,17 @@ internal static unsafe partial class RaylibMessages
         Raylib.SetTraceLogCallback(&OnMessage);
     }
 
-    /// <summary>Keeps raylib's messages back from now on, until <see cref="Release"/> hands them over.</summary>
+    /// <summary>
+    /// Keeps back raylib's messages said on this thread from now on, until <see cref="Release"/> hands them
+    /// over; what it says on other threads meanwhile (the window's drawing set up beside the sound) is written as usual.
+    /// </summary>
     public static void Hold()
     {
-        lock (gate) held = new List<RaylibMessage>();
+        lock (gate)
+        {
+            held = new List<RaylibMessage>();
+            holdingThread = Environment.CurrentManagedThreadId;
+        }
     }
 
     /// <summary>The messages kept back since <see cref="Hold"/>, none of them written; later ones are written again as they come.</summary>
@@ -74,9 +83,9 @@ internal static unsafe partial class RaylibMessages
     {
         lock (gate)
         {
-            if (held is not null)
+            if (HeldHere)
             {
-                held.Add(message);
+                held!.Add(message);
                 return;
             }
         }
@@ -91,7 +100,7 @@ internal static unsafe partial class RaylibMessages
     {
         try
         {
-            if (LevelOf((TraceLogLevel)level) is not { } ours || (ours == LogLevel.Info && Log is null && !Holding)) return;   // nobody reads it
+            if (LevelOf((TraceLogLevel)level) is not { } ours || (ours == LogLevel.Info && Log is null && !HeldHere)) return;   // nobody reads it
             Write(new RaylibMessage(ours, Format(format, arguments)));
         }
         catch (Exception e)

@@ -20,4 +20,11 @@ public static class StartupProfile
         // One record per kind of run (the window, a headless run, the benchmark): each compiles other code.
         ProfileOptimization.StartProfile($"startup-{kind}.jitprofile");
     }
+
+    /// <summary>
+    /// Ends the record once the start is over (the window's first frame is on the screen) and writes it
+    /// on a worker. Left to the end of the run, the runtime writes it as the process exits, in some
+    /// thousands of small writes that held up every quit.
+    /// </summary>
+    public static void Finish() => Task.Run(static () => ProfileOptimization.StartProfile(null));
 }
