@@ -25,10 +25,9 @@ public abstract class Singleton<T> : Behaviour where T : Behaviour, new()
         get
         {
             var world = World.Current ?? throw new InvalidOperationException($"{typeof(T).Name} needs a running world.");
-            string name = typeof(T).Name;
             if (applicationIsQuitting)
             {
-                world.Log.Warning("[Singleton] Instance '" + name + "' already destroyed on application quit. Won't create again - returning null.");
+                world.Log.Warning("[Singleton] Instance '" + typeof(T).Name + "' already destroyed on application quit. Won't create again - returning null.");
                 return null;
             }
             lock (_lock)
@@ -41,6 +40,8 @@ public abstract class Singleton<T> : Behaviour where T : Behaviour, new()
                     world.Log.Error("[Singleton] Something went really wrong  - there should never be more than 1 singleton! Reopening the scene might fix it.");
                     return _instance;
                 }
+                // The name only where it is logged: a type's first look-up of its name allocates, which a lookup in play must not.
+                string name = typeof(T).Name;
                 if (_instance is null)
                 {
                     var singleton = world.CreateObject("(singleton) " + name);

@@ -97,6 +97,8 @@ public sealed class SceneryFade : Behaviour
     private void Collect()
     {
         collected = true;
+        // Room for the gorilla's and an opponent's sights, so the first fight does not grow the list.
+        sights.EnsureCapacity(2 * SightHeights.Length);
         foreach (var renderer in World.FindObjectsByType<MeshRenderer>())
         {
             if (!renderer.GameObject.IsStatic || renderer.Mesh is not { } mesh) continue;
