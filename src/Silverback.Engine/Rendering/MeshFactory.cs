@@ -16,6 +16,8 @@ public static class MeshFactory
     public const float CoarsestBallBelow = 0.005f;
     /// <summary>A round shape of 8 segments goes to half as many once its radius covers less than this share of the view's height; one of more segments sooner.</summary>
     public const float RoundCoarserBelow = 0.02f;
+    /// <summary>The share of a merged model's triangles a step to its coarser look-alike saves at least (unless its parts have no more to give).</summary>
+    public const float CoarserModelSaves = 0.25f;
     /// <summary>The fewest segments a coarser round shape is given.</summary>
     private const int FewestSegments = 4;
     public static Mesh Cube(float size = 1f) => Box(new Vector3(size), "Cube");
@@ -175,8 +177,10 @@ public static class MeshFactory
 
     /// <summary>
     /// One mesh from several placed, coloured parts (vertex colours carry the part colours). If any
-    /// part has a coarser mesh, so has the model: the parts' coarser meshes merged, drawn only once
-    /// every such part, at its size in the model, would have gone coarser on its own.
+    /// part has a coarser mesh, so has the model: the same parts, those that would have gone coarser
+    /// on their own by then (at their size in the model) swapped for their coarser meshes. So a far
+    /// model looks as its parts would each on their own, never coarser: a step waits until it saves
+    /// at least <see cref="CoarserModelSaves"/> of the model's triangles, so the chain stays short.
     /// </summary>
     public static Mesh Merge(string name, params IEnumerable<MeshPart> parts)
     {
@@ -185,15 +189,26 @@ public static class MeshFactory
         var builder = new MeshBuilder();
         foreach (var part in placed) builder.AddMesh(part.Mesh, part.Transform, part.Color);
         var model = builder.Build(name);
-        // The model goes coarser when the view is at least as far away as each part's switch needs.
-        float farthestSwitch = 0f;
-        foreach (var part in placed)
-            if (part.Mesh.HasCoarser) farthestSwitch = MathF.Max(farthestSwitch, part.Mesh.BoundingRadius * GameMath.LargestScale(part.Transform) / part.Mesh.CoarserBelow);
-        float below = farthestSwitch > 0f ? model.BoundingRadius / farthestSwitch : 0f;
+        // The parts in the order they go coarser as the view draws back, until enough would have.
+        var steps = placed.Where(p => p.Mesh.HasCoarser)
+            .Select(p => (Switch: SwitchDistance(p), Saved: p.Mesh.Indices.Length - p.Mesh.Coarser!.Indices.Length))
+            .OrderBy(step => step.Switch);
+        float farEnough = 0f;
+        int saved = 0;
+        foreach (var (partSwitch, partSaved) in steps)
+        {
+            farEnough = partSwitch;
+            saved += partSaved;
+            if (saved >= model.Indices.Length * CoarserModelSaves) break;
+        }
+        float below = farEnough > 0f ? model.BoundingRadius / farEnough : 0f;
         if (below is > 0f and < 1f)
-            model.SetCoarser(() => Merge(name, placed.Select(p => p.Mesh.HasCoarser ? p with { Mesh = p.Mesh.Coarser! } : p).ToArray()), below);
+            model.SetCoarser(() => Merge(name, placed.Select(p => p.Mesh.HasCoarser && SwitchDistance(p) <= farEnough ? p with { Mesh = p.Mesh.Coarser! } : p).ToArray()), below);
         return model;
     }
+
+    /// <summary>How far the view must be (in heights of the view) for a part, at its size in the model, to go coarser on its own.</summary>
+    private static float SwitchDistance(MeshPart part) => part.Mesh.BoundingRadius * GameMath.LargestScale(part.Transform) / part.Mesh.CoarserBelow;
 
     private static int CoarserSegments(int segments) => Math.Max(FewestSegments, (segments + 1) / 2);
 

@@ -158,6 +158,26 @@ public class MeshFactoryTests
     }
 
     [Fact]
+    public void AMergedModelStepsDownWithItsBigPartsBeforeItsSmallOnesFollow()
+    {
+        var ball = MeshFactory.Sphere(0.5f, 1);
+        var small = MeshFactory.Sphere(0.5f, 0);
+        var model = MeshFactory.Merge("model",
+            MeshPart.At(ball, Color.White, Vector3.Zero),
+            MeshPart.At(ball, Color.White, new Vector3(1f, 0f, 0f)),
+            MeshPart.At(small, Color.White, new Vector3(0.5f, 0.6f, 0f), scale: new Vector3(0.3f)));
+
+        var chain = new List<int>();
+        for (Mesh? step = model; step is not null; step = step.Coarser) chain.Add(step.Indices.Length / 3);
+        // First the two big balls, exactly where each would go on its own; the small one is left until
+        // its own switch, which is farther, and then the big ones' second step goes with it.
+        Assert.Equal([80 + 80 + 20, 20 + 20 + 20, 8 + 8 + 8], chain);
+        Assert.Equal(ball.BoundingRadius / ball.CoarserBelow, model.BoundingRadius / model.CoarserBelow, 3);
+        var coarser = model.Coarser!;
+        Assert.True(coarser.CoarserBelow < model.CoarserBelow, "a coarser step must wait for a farther view");
+    }
+
+    [Fact]
     public void BadShapeArgumentsAreRejected()
     {
         Assert.Throws<ArgumentOutOfRangeException>(() => MeshFactory.Sphere(1f, 9));
