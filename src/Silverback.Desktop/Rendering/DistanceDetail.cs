@@ -28,9 +28,29 @@ internal readonly struct DistanceDetail(float fieldOfView, RenderSettings settin
     {
         if (!mesh.HasCoarser && drawn == 0) return 0;
         var current = At(mesh, drawn, out var finer);
-        float share = Share(radius, distance);
-        if (current.HasCoarser && share < current.CoarserBelow / Margin) return drawn + 1;
-        if (finer is not null && share > finer.CoarserBelow * Margin) return drawn - 1;
+        return Step(drawn, Share(radius, distance), current.HasCoarser ? current.CoarserBelow : 0f, finer?.CoarserBelow ?? 0f);
+    }
+
+    /// <summary>
+    /// The detail to draw a cell's merged scenery at this frame, as for a mesh, but as seen from its
+    /// nearest side: each member far enough to go coarser, wherever in the cell it stands.
+    /// </summary>
+    /// <param name="details">the cell's details, the finest first</param>
+    /// <param name="radius">its bounding sphere's radius in the world</param>
+    /// <param name="distance">its bounding sphere's centre's distance from the eye</param>
+    public int Choose(IReadOnlyList<MergedDetail> details, int drawn, float radius, float distance)
+    {
+        drawn = Math.Min(drawn, details.Count - 1);
+        float share = Share(radius, MathF.Max(distance - radius, 0f));
+        return Step(drawn, share, details[drawn].CoarserBelow, drawn > 0 ? details[drawn - 1].CoarserBelow : 0f);
+    }
+
+    /// <param name="coarserBelow">the share under which the detail drawn gives way to a coarser one (0 if there is none)</param>
+    /// <param name="finerBelow">the share under which the finer one gave way to it (0 for the finest)</param>
+    private static int Step(int drawn, float share, float coarserBelow, float finerBelow)
+    {
+        if (share < coarserBelow / Margin) return drawn + 1;
+        if (finerBelow > 0f && share > finerBelow * Margin) return drawn - 1;
         return drawn;
     }
 

@@ -10,7 +10,8 @@ namespace Silverback.Desktop;
 /// Meshes and textures on the graphics card, uploaded the first time they are drawn and kept by
 /// id (a mesh again when its version changes). What has not been drawn for a while is let go, so
 /// scene after scene does not fill the card. Flat-shaded meshes go up with their corners welded;
-/// a mesh can also be had as built, for drawing the way the engine describes it.
+/// a mesh can also be had as built, for drawing the way the engine describes it. Merged scenery is
+/// kept apart: it goes up once, stays until it is let go of, and needs no engine mesh after that.
 /// </summary>
 internal sealed class GpuCache : IDisposable
 {
@@ -21,11 +22,14 @@ internal sealed class GpuCache : IDisposable
         public T Value = value;
         public int Version = version;
         public int LastUsed;
+        /// <summary>Its coarser look-alike's entry, which lives as long as this one does.</summary>
+        public Entry<T>? Coarser;
     }
 
     private readonly Dictionary<int, Entry<GpuMesh>> meshes = new();
     private readonly Dictionary<int, Entry<GpuMesh>> meshesAsBuilt = new();
     private readonly Dictionary<int, Entry<Texture2D>> textures = new();
+    private readonly Dictionary<int, GpuMesh> kept = new();
     private int frame;
 
     public void BeginFrame()
@@ -50,18 +54,15 @@ internal sealed class GpuCache : IDisposable
     /// </summary>
     public GpuMesh MeshFor(EngineMesh mesh)
     {
-        for (var coarser = mesh; coarser.HasCoarser;)
-        {
-            coarser = coarser.Coarser!;
-            Find(meshes, coarser, weld: true);
-        }
-        return Find(meshes, mesh, weld: true);
+        var entry = Find(meshes, mesh, weld: true);
+        for (var coarser = entry.Coarser; coarser is not null; coarser = coarser.Coarser) coarser.LastUsed = frame;
+        return entry.Value;
     }
 
     /// <summary>The mesh with its vertices and normals as built, for drawing the reference picture.</summary>
-    public GpuMesh AsBuiltMeshFor(EngineMesh mesh) => Find(meshesAsBuilt, mesh, weld: false);
+    public GpuMesh AsBuiltMeshFor(EngineMesh mesh) => Find(meshesAsBuilt, mesh, weld: false).Value;
 
-    private GpuMesh Find(Dictionary<int, Entry<GpuMesh>> cache, EngineMesh mesh, bool weld)
+    private Entry<GpuMesh> Find(Dictionary<int, Entry<GpuMesh>> cache, EngineMesh mesh, bool weld)
     {
         if (cache.TryGetValue(mesh.Id, out var entry))
         {
@@ -76,16 +77,25 @@ internal sealed class GpuCache : IDisposable
         {
             entry = new Entry<GpuMesh>(Upload(mesh, weld), mesh.Version);
             cache.Add(mesh.Id, entry);
+            if (weld && mesh.HasCoarser) entry.Coarser = Find(cache, mesh.Coarser!, weld);
         }
         entry.LastUsed = frame;
-        return entry.Value;
+        return entry;
     }
 
-    /// <summary>Lets go of a mesh that will not be drawn again, without waiting for it to fall out of use.</summary>
-    public void Release(EngineMesh mesh)
+    /// <summary>Puts merged scenery on the card until <see cref="Release"/>, welded like any mesh; the engine mesh is not needed again.</summary>
+    public void Keep(EngineMesh mesh)
     {
-        if (meshes.Remove(mesh.Id, out var welded)) Raylib.UnloadMesh(welded.Value.Mesh);
-        if (meshesAsBuilt.Remove(mesh.Id, out var asBuilt)) Raylib.UnloadMesh(asBuilt.Value.Mesh);
+        if (!kept.ContainsKey(mesh.Id)) kept.Add(mesh.Id, Upload(mesh, weld: true));
+    }
+
+    /// <summary>Merged scenery put on the card by <see cref="Keep"/>.</summary>
+    public GpuMesh Kept(int id) => kept[id];
+
+    /// <summary>Lets go of merged scenery that will not be drawn again; an id never kept is let be.</summary>
+    public void Release(int id)
+    {
+        if (kept.Remove(id, out var mesh)) Raylib.UnloadMesh(mesh.Mesh);
     }
 
     public Texture2D TextureFor(EngineTexture texture)
@@ -208,7 +218,9 @@ internal sealed class GpuCache : IDisposable
         foreach (var entry in meshes.Values) Raylib.UnloadMesh(entry.Value.Mesh);
         foreach (var entry in meshesAsBuilt.Values) Raylib.UnloadMesh(entry.Value.Mesh);
         foreach (var entry in textures.Values) Raylib.UnloadTexture(entry.Value);
+        foreach (var mesh in kept.Values) Raylib.UnloadMesh(mesh.Mesh);
         meshes.Clear();
+        kept.Clear();
         meshesAsBuilt.Clear();
         textures.Clear();
     }

@@ -54,7 +54,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly SceneChanges changes = new();
     private Raylib_cs.Material material;
     private LitFrame lighting;
-    private int frame, unflushedTriangles;
+    private int frame, unflushedTriangles, meshesPrepared = -1;
     // The frame readied by Prepare, drawn by Draw as often as the window needs.
     private (World? World, Letterbox Box, RenderSettings Settings, Engine.Camera? Camera) prepared;
     private Camera3D view;
@@ -262,14 +262,14 @@ internal sealed class SceneRenderer : IDisposable
     {
         tracker.Update(registry.Renderers);
         ReserveDrawLists();
+        PutOnCard();
         var scenery = tracker.Scenery;
-        for (int i = 0; i < scenery.Retired.Count; i++) cache.Release(scenery.Retired[i]);
-        scenery.TakeRetired();
         for (int i = 0; i < scenery.Batches.Count; i++)
         {
             var batch = scenery.Batches[i];
-            var bounds = batch.Merged!.Bounds;
-            if (!frustum.Sees(bounds, Matrix4x4.Identity)) continue;
+            var bounds = batch.Bounds;
+            if (!frustum.Sees(bounds, Matrix4x4.Identity, out float distance, out float radius)) continue;
+            batch.Detail = detail.Choose(batch.Details, batch.Detail, radius, distance);
             batch.Depth = Vector3.DistanceSquared(eye, (bounds.Min + bounds.Max) * 0.5f);
             visibleBatches.Add(batch);
         }
@@ -314,9 +314,10 @@ internal sealed class SceneRenderer : IDisposable
     {
         foreach (var batch in visibleBatches)
         {
-            var merged = batch.Merged!;
-            changes.Add(new DrawnMesh(merged, merged.Version, BatchFeatures(batch, cache.MeshFor(merged)), batch.Surface, Raylib_cs.Color.White, 0f, 0f,
-                Matrix4x4.Identity, reach.Of(merged.Bounds, Matrix4x4.Identity)));
+            // A merged mesh is new at every rebuild and at every detail, so its id tells them apart.
+            var merged = batch.Details[batch.Detail];
+            changes.Add(new DrawnMesh(batch, merged.MeshId, BatchFeatures(batch, cache.Kept(merged.MeshId)), batch.Surface, Raylib_cs.Color.White, 0f, 0f,
+                Matrix4x4.Identity, reach.Of(batch.Bounds, Matrix4x4.Identity)));
         }
         foreach (var group in visibleGroups)
         {
@@ -391,6 +392,31 @@ internal sealed class SceneRenderer : IDisposable
         a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
 
     /// <summary>
+    /// Puts on the card, as soon as they are made, the merged scenery and every mesh a renderer
+    /// draws, coarser look-alikes and all, rather than when each first comes into view in the middle
+    /// of play; and lets go of merged scenery no longer drawn. Meshes in use are looked at again now
+    /// and then, so that none of them is let go for having been out of sight a while.
+    /// </summary>
+    private void PutOnCard()
+    {
+        var scenery = tracker.Scenery;
+        for (int i = 0; i < scenery.Retired.Count; i++) cache.Release(scenery.Retired[i]);
+        if (scenery.Rebuilt)
+        {
+            foreach (var batch in scenery.Batches)
+            {
+                if (batch.Merged.Count == 0) continue;
+                foreach (var (mesh, _) in batch.Merged) cache.Keep(mesh);
+                batch.PutOnCard();
+            }
+        }
+        scenery.TakeRetired();
+        if (tracker.MeshesCounted == meshesPrepared && frame % (FramesBeforeRelease / 2) != 0) return;
+        meshesPrepared = tracker.MeshesCounted;
+        foreach (var mesh in tracker.Meshes) cache.MeshFor(mesh);
+    }
+
+    /// <summary>
     /// Room in this frame's lists for everything that could show, so that none grows in the middle of
     /// play as more comes into view; they grow only as renderers, batches or groups are made.
     /// </summary>
@@ -428,12 +454,12 @@ internal sealed class SceneRenderer : IDisposable
 
     private void DrawBatch(StaticBatch batch)
     {
-        var merged = batch.Merged!;
-        var gpu = cache.MeshFor(merged);
+        var merged = batch.Details[batch.Detail];
+        var gpu = cache.Kept(merged.MeshId);
         var shader = Use(BatchFeatures(batch, gpu), Raylib_cs.Color.White, batch.Surface);
         shader.SetFlash(0f);
         Raylib.DrawMesh(gpu.Mesh, material, WorldSpace);
-        Sent(merged.Indices.Length / 3, batch.Members.Count);
+        Sent(merged.Triangles, batch.Members.Count);
     }
 
     /// <param name="copies">the group's copies, or those of them that show in the part drawn</param>

@@ -6,7 +6,8 @@ namespace Silverback.Desktop;
 /// <summary>
 /// Settled renderers of one surface in one cell of the ground, merged into a single mesh in world
 /// space with their colours baked into the vertices, so that they go out in one draw call and are
-/// culled together. Remade when a renderer joins or leaves.
+/// culled together. Where members have coarser look-alikes, the cell is also merged from those, a
+/// detail at a time, for a far view. Remade when a renderer joins or leaves.
 /// </summary>
 internal sealed class StaticBatch((SurfaceKey Surface, int X, int Z) cell)
 {
@@ -14,6 +15,8 @@ internal sealed class StaticBatch((SurfaceKey Surface, int X, int Z) cell)
     public const int MaxVertices = ushort.MaxValue + 1;
 
     private readonly List<TrackedRenderer> members = new();
+    private readonly List<(Engine.Mesh Mesh, float CoarserBelow)> merged = new();
+    private readonly List<MergedDetail> details = new();
 
     /// <summary>The surface and the cell of the ground (in cells, not units) that this batch holds.</summary>
     public (SurfaceKey Surface, int X, int Z) Cell { get; } = cell;
@@ -22,8 +25,23 @@ internal sealed class StaticBatch((SurfaceKey Surface, int X, int Z) cell)
     public IReadOnlyList<TrackedRenderer> Members => members;
     public int VertexCount { get; private set; }
     public bool Stale { get; private set; }
-    /// <summary>The members merged in the world as they stood at the last rebuild; a new mesh each time.</summary>
-    public Engine.Mesh? Merged { get; private set; }
+
+    /// <summary>
+    /// The members merged in the world as they stood at the last rebuild, the finest first and each
+    /// next one a detail coarser; kept only until they are on the card (<see cref="PutOnCard"/>), so
+    /// that their arrays can go.
+    /// </summary>
+    public IReadOnlyList<(Engine.Mesh Mesh, float CoarserBelow)> Merged => merged;
+
+    /// <summary>Each detail as the card has it, the finest first; none before the first <see cref="PutOnCard"/>.</summary>
+    public IReadOnlyList<MergedDetail> Details => details;
+
+    /// <summary>The merged members' bounds in the world.</summary>
+    public (Vector3 Min, Vector3 Max) Bounds { get; private set; }
+
+    /// <summary>The detail drawn last frame (an index into <see cref="Details"/>).</summary>
+    public int Detail { get; set; }
+
     /// <summary>Distance from the eye this frame, squared, to draw near batches first.</summary>
     public float Depth { get; set; }
 
@@ -33,7 +51,7 @@ internal sealed class StaticBatch((SurfaceKey Surface, int X, int Z) cell)
     {
         members.Add(renderer);
         renderer.Batch = this;
-        // Merged, it is drawn with its own mesh.
+        // Merged, it is drawn at its batch's detail.
         renderer.Detail = 0;
         VertexCount += renderer.Mesh!.Vertices.Length;
         Stale = true;
@@ -47,16 +65,57 @@ internal sealed class StaticBatch((SurfaceKey Surface, int X, int Z) cell)
         Stale = true;
     }
 
-    /// <summary>Merges the members as they stand now.</summary>
-    /// <returns>the merged mesh it replaces, if any, for the card to let go of</returns>
-    public Engine.Mesh? Rebuild()
+    /// <summary>
+    /// Merges the members as they stand now, at each detail: at detail k every member is drawn k steps
+    /// coarser (as far as it has them), and the batch steps there only once each of those members
+    /// would have on its own, seen from the batch's nearest side.
+    /// </summary>
+    /// <param name="retired">gets the ids of the meshes this batch no longer draws, for the card to let go of</param>
+    public void Rebuild(List<int> retired)
     {
-        var builder = new MeshBuilder();
-        foreach (var member in members) builder.AddMesh(member.Mesh!, member.Renderer.Transform.LocalToWorldMatrix, member.Tint);
-        var replaced = Merged;
-        Merged = builder.Build("static batch");
-        VertexCount = Merged.Vertices.Length;
+        Retire(retired);
+        float radius = 0f;
+        for (int detail = 0; ; detail++)
+        {
+            var builder = new MeshBuilder();
+            float farthestSwitch = 0f;
+            foreach (var member in members)
+            {
+                var mesh = DistanceDetail.At(member.Mesh!, detail);
+                var toWorld = member.Renderer.Transform.LocalToWorldMatrix;
+                builder.AddMesh(mesh, toWorld, member.Tint);
+                if (mesh.HasCoarser) farthestSwitch = MathF.Max(farthestSwitch, mesh.BoundingRadius * GameMath.LargestScale(in toWorld) / mesh.CoarserBelow);
+            }
+            var level = builder.Build(detail == 0 ? "static batch" : $"static batch, detail {detail}");
+            if (detail == 0)
+            {
+                Bounds = level.Bounds;
+                VertexCount = level.Vertices.Length;
+                radius = level.BoundingRadius;
+            }
+            float below = farthestSwitch > 0f ? radius / farthestSwitch : 0f;
+            bool coarser = below is > 0f and < 1f;
+            merged.Add((level, coarser ? below : 0f));
+            if (!coarser) break;
+        }
+        Detail = Math.Min(Detail, merged.Count - 1);
         Stale = false;
-        return replaced;
+    }
+
+    /// <summary>Takes note of the merged meshes as the card now has them, and lets go of the meshes themselves.</summary>
+    public void PutOnCard()
+    {
+        details.Clear();
+        foreach (var (mesh, below) in merged) details.Add(new MergedDetail(mesh.Id, mesh.Indices.Length / 3, below));
+        merged.Clear();
+    }
+
+    /// <summary>Lets go of everything merged, on the card or not yet.</summary>
+    public void Retire(List<int> retired)
+    {
+        foreach (var detail in details) retired.Add(detail.MeshId);
+        foreach (var (mesh, _) in merged) retired.Add(mesh.Id);
+        details.Clear();
+        merged.Clear();
     }
 }

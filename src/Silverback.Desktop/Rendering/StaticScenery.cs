@@ -12,14 +12,21 @@ internal sealed class StaticScenery
 
     private readonly Dictionary<(SurfaceKey Surface, int X, int Z), List<StaticBatch>> cells = new();
     private readonly List<StaticBatch> batches = new();
-    private readonly List<Engine.Mesh> retired = new();
+    private readonly List<int> retired = new();
 
     public IReadOnlyList<StaticBatch> Batches => batches;
 
-    /// <summary>Merged meshes replaced or emptied since <see cref="TakeRetired"/> was last called, whose copies on the card can go.</summary>
-    public IReadOnlyList<Engine.Mesh> Retired => retired;
+    /// <summary>Ids of merged meshes replaced or emptied since <see cref="TakeRetired"/> was last called, whose copies on the card can go.</summary>
+    public IReadOnlyList<int> Retired => retired;
 
-    public void TakeRetired() => retired.Clear();
+    /// <summary>Whether a rebuild since <see cref="TakeRetired"/> left merged meshes waiting to go on the card.</summary>
+    public bool Rebuilt { get; private set; }
+
+    public void TakeRetired()
+    {
+        retired.Clear();
+        Rebuilt = false;
+    }
 
     public void Add(TrackedRenderer renderer)
     {
@@ -47,14 +54,15 @@ internal sealed class StaticScenery
             if (!batch.Stale) continue;
             if (batch.Members.Count > 0)
             {
-                if (batch.Rebuild() is { } replaced) retired.Add(replaced);
+                batch.Rebuild(retired);
+                Rebuilt = true;
                 continue;
             }
             batches.RemoveAt(i);
             var chunks = cells[batch.Cell];
             chunks.Remove(batch);
             if (chunks.Count == 0) cells.Remove(batch.Cell);
-            if (batch.Merged is not null) retired.Add(batch.Merged);
+            batch.Retire(retired);
         }
     }
 }

@@ -58,8 +58,9 @@ internal sealed class TrackedRenderer
     /// <summary>Its mesh is drawn by many renderers, so it is drawn instanced and culled on its own rather than merged.</summary>
     public bool Repeated { get; set; }
 
-    /// <summary>Unchanged long enough, and of a kind that is merged into the scenery.</summary>
-    public bool Mergeable => stillFrames >= settleAfter && Mesh is not null && !SeeThrough && flash == 0f && fade == 0f && !Repeated && !movesOnItsOwn;
+    /// <summary>Unchanged long enough, and of a kind that is merged into the scenery: not one that may fade, whose fading would remake its batch.</summary>
+    public bool Mergeable => stillFrames >= settleAfter && Mesh is not null && !SeeThrough && flash == 0f && fade == 0f && !Renderer.MayFade
+        && !Repeated && !movesOnItsOwn;
 
     /// <summary>Compares with the last frame; on a change takes the new state and starts counting again.</summary>
     public RendererChange Update()

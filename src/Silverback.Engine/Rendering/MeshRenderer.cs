@@ -37,6 +37,12 @@ public sealed class MeshRenderer : Behaviour
     public float Fade { get => fade; set => fade = Math.Clamp(value, 0f, 1f); }
     private float fade;
 
+    /// <summary>
+    /// Set by whatever may fade this renderer in play, so that a host draws it apart from the still
+    /// scenery it merges, which it would otherwise have to merge again at every fade.
+    /// </summary>
+    public bool MayFade { get; set; }
+
     protected internal override void OnEnable() => RenderRegistry.Of(World).enabledRenderers.Add(this);
     protected internal override void OnDisable() => RenderRegistry.Of(World).enabledRenderers.Remove(this);
 }

@@ -106,6 +106,7 @@ public sealed class SceneryFade : Behaviour
             if (max.Y < LowestTop || max.X - min.X > WidestPiece || max.Z - min.Z > WidestPiece) continue;
             Matrix4x4.Invert(renderer.Transform.LocalToWorldMatrix, out var toLocal);
             pieces.Add(new Piece(renderer, mesh, min, max, toLocal));
+            renderer.MayFade = true;
         }
     }
 

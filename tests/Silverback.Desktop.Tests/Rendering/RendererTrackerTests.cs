@@ -59,7 +59,7 @@ public class RendererTrackerTests
         Assert.Null(scene.BatchOf(crate));
         Assert.True(scene.IsDynamic(crate));
         // Colours differ, the surface is the same: both are baked into one mesh.
-        Assert.Equal(trunk.Mesh!.Vertices.Length * 2, near.Merged!.Vertices.Length);
+        Assert.Equal(trunk.Mesh!.Vertices.Length * 2, near.Merged[0].Mesh.Vertices.Length);
 
         scene.Frames(TrackedRenderer.SettleFrames);
         Assert.Same(near, scene.BatchOf(crate));
@@ -78,8 +78,8 @@ public class RendererTrackerTests
         var elsewhere = scene.Add("Elsewhere", new Vector3(StaticScenery.CellSize * 3f, 0f, 0f));
         scene.Frames(1);
         var batch = scene.BatchOf(rock)!;
-        var merged = batch.Merged;
-        var untouched = scene.BatchOf(elsewhere)!.Merged;
+        var merged = batch.Merged[0].Mesh;
+        var untouched = scene.BatchOf(elsewhere)!.Merged[0].Mesh;
         scene.Tracker.Scenery.TakeRetired();
 
         switch (change)
@@ -97,10 +97,10 @@ public class RendererTrackerTests
 
         Assert.Null(scene.BatchOf(rock));
         Assert.Same(batch, scene.BatchOf(neighbour));
-        Assert.NotSame(merged, batch.Merged);
-        Assert.Equal(neighbour.Mesh!.Vertices.Length, batch.Merged!.Vertices.Length);
-        Assert.Same(untouched, scene.BatchOf(elsewhere)!.Merged);
-        Assert.Equal([merged!], scene.Tracker.Scenery.Retired);
+        Assert.NotSame(merged, batch.Merged[0].Mesh);
+        Assert.Equal(neighbour.Mesh!.Vertices.Length, batch.Merged[0].Mesh.Vertices.Length);
+        Assert.Same(untouched, scene.BatchOf(elsewhere)!.Merged[0].Mesh);
+        Assert.Equal([merged.Id], scene.Tracker.Scenery.Retired);
         Assert.Equal(change is not ("hidden" or "destroyed"), scene.IsDynamic(rock));
     }
 
@@ -159,5 +159,69 @@ public class RendererTrackerTests
         trees[0].GameObject.SetActive(false);
         scene.Frames(2);
         Assert.All(trees.Skip(1), t => Assert.NotNull(scene.BatchOf(t)));
+    }
+
+    [Fact]
+    public void SceneryThatMayFadeIsNeverMergedSoThatFadingRemakesNoBatch()
+    {
+        using var scene = new Scene();
+        var crown = scene.Add("Crown", Vector3.Zero);
+        var stone = scene.Add("Stone", new Vector3(1f, 0f, 1f));
+        crown.MayFade = true;
+        scene.Frames(1);
+        var batch = scene.BatchOf(stone)!;
+        var merged = batch.Merged[0].Mesh;
+        Assert.True(scene.IsDynamic(crown));
+
+        crown.Fade = 0.5f;
+        scene.Frames(TrackedRenderer.SettleFrames);
+        crown.Fade = 0f;
+        scene.Frames(TrackedRenderer.SettleFrames * 4);
+        Assert.Same(merged, batch.Merged[0].Mesh);
+        Assert.True(scene.IsDynamic(crown));
+    }
+
+    [Fact]
+    public void AFarCellIsDrawnCoarserButNeverCoarserThanEachOfItsPartsWouldBeOnItsOwn()
+    {
+        using var scene = new Scene();
+        var ball = MeshFactory.Sphere(0.5f, 2);
+        var parts = new[] { (new Vector3(1f, 0f, 1f), 1f), (new Vector3(6f, 0f, 9f), 2.5f), (new Vector3(12f, 0f, 3f), 0.6f) }
+            .Select((p, i) =>
+            {
+                var part = scene.Add($"Boulder{i}", p.Item1, mesh: ball);
+                part.Transform.LocalScale = new Vector3(p.Item2);
+                return part;
+            }).ToList();
+        scene.Frames(1);
+        var batch = scene.BatchOf(parts[0])!;
+        Assert.All(parts, p => Assert.Same(batch, scene.BatchOf(p)));
+        Assert.Equal([3 * 320, 3 * 80, 3 * 20, 3 * 8], batch.Merged.Select(m => m.Mesh.Indices.Length / 3));
+        batch.PutOnCard();
+        Assert.Empty(batch.Merged);
+        Assert.Equal(4, batch.Details.Count);
+
+        // The camera backs away from the cell and comes back; the cell is never coarser than any part would be.
+        var view = new DistanceDetail(60f, new RenderSettings { Fog = true, FogStart = 20f, FogEnd = 200f });
+        var centre = (batch.Bounds.Min + batch.Bounds.Max) * 0.5f;
+        float radius = (batch.Bounds.Max - batch.Bounds.Min).Length() * 0.5f;
+        var own = new int[parts.Count];
+        var seen = new HashSet<int>();
+        foreach (int step in Enumerable.Range(0, 600).Concat(Enumerable.Range(0, 600).Reverse()))
+        {
+            var eye = centre + new Vector3(0f, 2f, -3f - step);
+            batch.Detail = view.Choose(batch.Details, batch.Detail, radius, Vector3.Distance(eye, centre));
+            seen.Add(batch.Detail);
+            for (int i = 0; i < parts.Count; i++)
+            {
+                var at = parts[i].Transform;
+                own[i] = view.Choose(ball, own[i], ball.BoundingRadius * at.LocalScale.X, Vector3.Distance(eye, at.Position));
+                Assert.True(batch.Detail <= own[i], $"{step} units away the cell is at detail {batch.Detail}, {at.GameObject.Name} on its own at {own[i]}");
+            }
+            // The reference picture draws each part at its cell's detail.
+            Assert.Equal(batch.Detail, scene.Tracker.DetailOf(parts[1]));
+        }
+        Assert.Equal([0, 1, 2, 3], seen.Order());
+        Assert.Equal(0, batch.Detail);
     }
 }
