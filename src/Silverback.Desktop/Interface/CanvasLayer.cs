@@ -17,10 +17,12 @@ internal sealed class CanvasLayer : IDisposable
     /// <summary>Side of the squares in which the layer notes what holds something, in pixels.</summary>
     private const int Tile = 32;
     private const int GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlOne = 1, GlFuncAdd = 0x8006;
+    /// <summary>Room for a full screen's commands from the start, so that a panel or bar first shown in play grows no list.</summary>
+    public const int ExpectedCommands = 256;
 
     // What the texture holds, and this frame's commands until they are shown; the two trade places then.
-    private List<CanvasCommand> held = new();
-    private List<CanvasCommand> pending = new();
+    private List<CanvasCommand> held = new(ExpectedCommands);
+    private List<CanvasCommand> pending = new(ExpectedCommands);
     private readonly List<Rectangle> covered = new();
     private bool straight;
     private RenderTexture2D texture;

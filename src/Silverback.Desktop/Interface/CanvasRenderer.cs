@@ -26,8 +26,9 @@ internal sealed class CanvasRenderer : IDisposable
 
     private readonly FontSet fonts;
     private readonly List<VisibleElement> elements = new();
-    private readonly List<Rectangle> clips = new();
-    private readonly List<CanvasCommand> commands = new();
+    // Clips nest a few deep at most: a scroll view's, a filled bar's.
+    private readonly List<Rectangle> clips = new(4);
+    private readonly List<CanvasCommand> commands = new(CanvasLayer.ExpectedCommands);
     private readonly CanvasLayer layer = new();
     private readonly HashSet<string> unknownSprites = new(StringComparer.Ordinal);
     private Letterbox box;

@@ -74,7 +74,9 @@ internal sealed class RetainedFrame : IDisposable
     {
         Rlgl.DrawRenderBatchActive();
         gl.BindFramebuffer(OpenGl.Framebuffer, framebuffer);
-        foreach (var rect in region.Rectangles) DrawIn(rect, scene, canvas);
+        // By index: going through the list as an interface would allocate an enumerator every frame.
+        var rectangles = region.Rectangles;
+        for (int i = 0; i < rectangles.Count; i++) DrawIn(rectangles[i], scene, canvas);
         // The copy onto the window is clipped like any drawing.
         Raylib.EndScissorMode();
         valid = true;
