@@ -1,4 +1,3 @@
-using System.Net.Http;
 using Silverback.Engine;
 
 namespace Silverback.Game;
@@ -15,8 +14,8 @@ public sealed class WebTextClient : IDisposable
 
     private readonly TimeSpan timeout;
     // Made at the first network address only: the shipped configuration is a local file, and the
-    // networking stack is not worth setting up at every start for it.
-    private HttpClient? http;
+    // networking stack is not worth loading, let alone setting up, at every start for it.
+    private HttpTextSource? http;
 
     public WebTextClient(TimeSpan timeout) => this.timeout = timeout;
 
@@ -33,9 +32,8 @@ public sealed class WebTextClient : IDisposable
         }
         if (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps)
             throw new NotSupportedException($"Only http, https and file addresses are downloaded, not '{uri.Scheme}'.");
-        // No synchronisation context runs on the engine's thread, so blocking here cannot deadlock.
-        http ??= new HttpClient { Timeout = timeout, MaxResponseContentBufferSize = MaxBodyBytes };
-        return http.GetStringAsync(uri).GetAwaiter().GetResult();
+        http ??= new HttpTextSource(timeout, MaxBodyBytes);
+        return http.Get(uri);
     }
 
     private static string ReadFile(string path)
