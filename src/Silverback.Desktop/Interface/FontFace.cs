@@ -163,11 +163,16 @@ internal sealed class FontFace : IDisposable
     /// <summary>The built-in bitmap font needs air between letters; a real font carries its own.</summary>
     private float Spacing(float size) => owned ? 0f : size / 10f;
 
+    /// <summary>
+    /// ASCII, Latin-1 and the typographic marks: every letter the game's texts use, with room for accented
+    /// names. Each glyph more, at this size, is card memory and start-up time: Latin Extended-A doubled the
+    /// bold atlas to 2048x2048 for letters no text has.
+    /// </summary>
     private static int[] Codepoints()
     {
         var list = new List<int>();
         for (int c = 32; c < 127; c++) list.Add(c);
-        for (int c = 160; c < 384; c++) list.Add(c);
+        for (int c = 160; c < 256; c++) list.Add(c);
         list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x00D7]);
         return list.Distinct().ToArray();
     }
