@@ -27,8 +27,10 @@ internal sealed class RetainedFrame : IDisposable
     private uint framebuffer, color, depth;
     private int width, height, frame;
     private bool valid;
+    /// <summary>A window size the driver could not keep a picture of: frames of that size are drawn whole, as without one.</summary>
+    private (int Width, int Height) refused;
 
-    /// <summary>Draws the prepared canvas over the world, where either changed, and shows the picture on the window.</summary>
+    /// <summary>Draws the world and the prepared canvas where either changed, and shows the picture on the window.</summary>
     public void Draw(World world, Letterbox box, SceneRenderer scene, CanvasRenderer canvas)
     {
         frame++;
@@ -37,17 +39,22 @@ internal sealed class RetainedFrame : IDisposable
         int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
         region.Reset(w, h);
         if (canvas.Refresh() is { } changed) region.Add(changed);
-        if (scene.Prepare(world, box, region))
+        bool moved = scene.Prepare(world, box, region);
+        if (!moved && (w != width || h != height) && (w, h) != refused && !Resize(w, h))
+        {
+            refused = (w, h);
+            world.Log.Warning($"The graphics driver cannot keep a {w}x{h} picture between frames; each frame is drawn whole.");
+        }
+        if (moved || framebuffer == 0)
         {
             // The whole picture changes, and goes on changing while the camera moves: no use keeping it.
             valid = false;
             Rlgl.DrawRenderBatchActive();
             DrawIn(region.Window, scene, canvas);
-            if (checking) world.Log.Info($"Frame {frame}: the view changed; drawn whole onto the window.");
+            if (checking) world.Log.Info($"Frame {frame}: {(moved ? "the view changed; " : "")}drawn whole onto the window.");
         }
         else
         {
-            if (w != width || h != height) Resize(w, h);
             if (!valid) region.AddWhole();
             Redraw(scene, canvas);
             Present();
@@ -100,7 +107,8 @@ internal sealed class RetainedFrame : IDisposable
         canvas.Show();
     }
 
-    private void Resize(int w, int h)
+    /// <returns>false if the driver cannot make a framebuffer of that size</returns>
+    private bool Resize(int w, int h)
     {
         Release();
         (width, height) = (w, h);
@@ -110,9 +118,10 @@ internal sealed class RetainedFrame : IDisposable
         gl.AttachMultisampled(color, OpenGl.ColorAttachment0, 0, OpenGl.Rgb8, w, h);
         depth = gl.GenRenderbuffer();
         gl.AttachMultisampled(depth, OpenGl.DepthAttachment, 0, OpenGl.DepthComponent24, w, h);
-        if (gl.CheckFramebufferStatus(OpenGl.Framebuffer) != OpenGl.FramebufferComplete)
-            throw new InvalidOperationException($"The graphics driver cannot keep a {w}x{h} picture between frames.");
+        bool complete = gl.CheckFramebufferStatus(OpenGl.Framebuffer) == OpenGl.FramebufferComplete;
         gl.BindFramebuffer(OpenGl.Framebuffer, 0);
+        if (!complete) Release();
+        return complete;
     }
 
     private static string Describe(DirtyRegion region)
