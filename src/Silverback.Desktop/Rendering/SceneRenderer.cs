@@ -10,8 +10,10 @@ namespace Silverback.Desktop;
 /// the window: the sky first, then what reaches into the view, lit by the first directional
 /// light. On a software renderer every draw call is dear, so settled scenery goes out merged per
 /// surface and cell, moving renderers that share a mesh go out as instanced copies, solid draws
-/// are sorted by shader and surface, and see-through ones follow back to front. Allocates nothing
-/// per frame once every mesh is on the card.
+/// are sorted by shader and surface, and see-through ones follow back to front. A frame is readied
+/// once and may be drawn in parts: each mesh is noted with where it can show, so that a part of
+/// the window is drawn with only what reaches into it (<see cref="RetainedFrame"/>). Allocates
+/// nothing per frame once every mesh is on the card.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
