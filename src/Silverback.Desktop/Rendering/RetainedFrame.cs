@@ -40,12 +40,7 @@ internal sealed class RetainedFrame : IDisposable
         region.Reset(w, h);
         if (canvas.Refresh() is { } changed) region.Add(changed);
         bool moved = scene.Prepare(world, box, region);
-        if (!moved && (w != width || h != height) && (w, h) != refused && !Resize(w, h))
-        {
-            refused = (w, h);
-            world.Log.Warning($"The graphics driver cannot keep a {w}x{h} picture between frames; each frame is drawn whole.");
-        }
-        if (moved || framebuffer == 0)
+        if (moved || !CanKeep(w, h, world.Log))
         {
             // The whole picture changes, and goes on changing while the camera moves: no use keeping it.
             valid = false;
@@ -62,6 +57,18 @@ internal sealed class RetainedFrame : IDisposable
         }
         Raylib.EndScissorMode();
         scene.Finish();
+    }
+
+    /// <summary>Whether a picture of this size can be kept, making its framebuffer anew when the size changed.</summary>
+    private bool CanKeep(int w, int h, Log log)
+    {
+        if (framebuffer != 0 && w == width && h == height) return true;
+        // A minimised window has nothing to keep.
+        if (w <= 0 || h <= 0 || (w, h) == refused) return false;
+        if (Resize(w, h)) return true;
+        refused = (w, h);
+        log.Warning($"The graphics driver cannot keep a {w}x{h} picture between frames; each frame is drawn whole.");
+        return false;
     }
 
     /// <summary>Stops keeping the picture (the frame is drawn some other way), letting go of its memory.</summary>
