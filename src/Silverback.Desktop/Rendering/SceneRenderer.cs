@@ -79,8 +79,6 @@ internal sealed class SceneRenderer : IDisposable
             particleDot, Vector3.Zero, 0f, Raylib_cs.Color.Blank);
         Raylib.UnloadMesh(default);
         Raylib.UnloadTexture(default);
-        // Scenery is first faded in the middle of play, when the camera first comes behind a tree.
-        shaders.Prepare(LitFeatures.FlatFaces | LitFeatures.VertexColors | LitFeatures.Dithered);
     }
 
     /// <summary>
@@ -119,6 +117,9 @@ internal sealed class SceneRenderer : IDisposable
         else
         {
             frame++;
+            // Scenery is first faded in the middle of play, when the camera first comes behind a tree: its shader
+            // is compiled ahead, though not before the first frame, which does not need it.
+            if (frame == 2) shaders.Prepare(LitFeatures.FlatFaces | LitFeatures.VertexColors | LitFeatures.Dithered);
             cache.BeginFrame();
             var eye = camera.Transform.Position;
             var forward = camera.Transform.Forward;
