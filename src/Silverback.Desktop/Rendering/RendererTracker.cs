@@ -53,10 +53,7 @@ internal sealed class RendererTracker
     /// <summary>How many steps coarser than its own mesh a renderer was last drawn, 0 for one never drawn.</summary>
     public int DetailOf(MeshRenderer renderer) => byRenderer.TryGetValue(renderer, out var state) ? state.Batch?.Detail ?? state.Detail : 0;
 
-    /// <summary>Every mesh a renderer draws, as last counted.</summary>
-    public Dictionary<Engine.Mesh, int>.KeyCollection Meshes => meshUses.Keys;
-
-    /// <summary>How many times <see cref="Meshes"/> has been counted, to notice that it may have changed.</summary>
+    /// <summary>How many times the renderers' meshes have been counted, to notice that they may have changed.</summary>
     public int MeshesCounted { get; private set; }
 
     /// <summary>How many renderers draw this mesh, as last counted.</summary>

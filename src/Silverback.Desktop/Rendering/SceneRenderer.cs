@@ -395,16 +395,17 @@ internal sealed class SceneRenderer : IDisposable
         a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
 
     /// <summary>
-    /// Puts on the card, as soon as they are made, the merged scenery and every mesh a renderer
-    /// draws, coarser look-alikes and all, rather than when each first comes into view in the middle
-    /// of play; and lets go of merged scenery no longer drawn. Meshes in use are looked at again now
-    /// and then, so that none of them is let go for having been out of sight a while.
+    /// Puts on the card, as soon as they are made, the merged scenery and the meshes of the renderers
+    /// drawn on their own, coarser look-alikes and all, rather than when each first comes into view
+    /// in the middle of play; and lets go of merged scenery no longer drawn. Those meshes are looked
+    /// at again now and then, so that none of them is let go for having been out of sight a while.
     /// </summary>
     private void PutOnCard()
     {
         var scenery = tracker.Scenery;
         for (int i = 0; i < scenery.Retired.Count; i++) cache.Release(scenery.Retired[i]);
-        if (scenery.Rebuilt)
+        bool rebuilt = scenery.Rebuilt;
+        if (rebuilt)
         {
             foreach (var batch in scenery.Batches)
             {
@@ -414,9 +415,11 @@ internal sealed class SceneRenderer : IDisposable
             }
         }
         scenery.TakeRetired();
-        if (tracker.MeshesCounted == meshesPrepared && frame % (FramesBeforeRelease / 2) != 0) return;
+        // A renderer that joins or leaves the scenery, or takes another mesh, changes what is drawn on its own.
+        if (!rebuilt && tracker.MeshesCounted == meshesPrepared && frame % (FramesBeforeRelease / 2) != 0) return;
         meshesPrepared = tracker.MeshesCounted;
-        foreach (var mesh in tracker.Meshes) cache.MeshFor(mesh);
+        var dynamic = tracker.Dynamic;
+        for (int i = 0; i < dynamic.Count; i++) cache.MeshFor(dynamic[i].Mesh!);
     }
 
     /// <summary>
