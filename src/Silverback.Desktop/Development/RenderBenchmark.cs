@@ -1,3 +1,4 @@
+using System.Numerics;
 using Silverback.Engine;
 using Silverback.Game;
 
@@ -19,6 +20,8 @@ internal static class RenderBenchmark
     private const int Warmup = 120;
     private const int Block = 150;
     private const int Rounds = 4;
+    /// <summary>How far the benchmark's hands drag the camera round each frame in a level, in canvas units: a slow look about.</summary>
+    private static readonly Vector2 LookAbout = new(4f, 0f);
     /// <summary>The shipped levels measured: those that give the driver the most triangles.</summary>
     private const int BusiestLevels = 3;
 
@@ -87,8 +90,10 @@ internal static class RenderBenchmark
         }
         if (scene.Level is not null)
         {
-            // Past the opening flight: the level as it is played.
+            // Past the opening flight: the level as it is played, the camera turning as a player looks about,
+            // so that every frame is a new view and is drawn whole.
             world.Input.PressShortcut(ShortcutNames.Skip);
+            window.Hands = () => world.Input.LookDelta = LookAbout;
             for (int i = 0; i < Warmup; i++) gameFrame();
         }
 
@@ -102,6 +107,7 @@ internal static class RenderBenchmark
             bare.Measure(Block, naiveFrame);
             game.Measure(Block, gameFrame);
         }
+        window.Hands = null;
         var drawing = window.Scene;
         int renderers = RenderRegistry.Of(world).Renderers.Count;
         int naiveTriangles = naive.Triangles;

@@ -7,7 +7,8 @@ namespace Silverback.Desktop;
 /// <summary>
 /// A level-sized scene for the benchmark and for screenshots (--scene 902): the menus' clearing with
 /// thirty dressed gorillas strolling in it, swinging arms and legs, and a forest of 480 trees
-/// around it, about 3,000 mesh renderers in all, as busy as a finished level is expected to be.
+/// around it, about 3,000 mesh renderers in all, as busy as a finished level is expected to be;
+/// its camera looks slowly about, as a player's does.
 /// </summary>
 internal static class SyntheticLevel
 {
@@ -24,7 +25,7 @@ internal static class SyntheticLevel
 
     private static void Build(Scene scene)
     {
-        JungleBackdrop.Build(scene, new Vector3(0f, 6f, -10f), new Vector3(0f, 1f, 10f), 55f);
+        JungleBackdrop.Build(scene, new Vector3(0f, 6f, -10f), new Vector3(0f, 1f, 10f), 55f).GameObject.AddComponent<ViewSway>();
         var settings = RenderRegistry.Of(scene.World).Settings;
         settings.FogStart = 20f;
         settings.FogEnd = 60f;

@@ -26,7 +26,6 @@ public sealed class DesktopWindow : IDisposable
     private AntiAliasing antiAliasing;
     private DisplayFollower? display;
     private bool focused = true;
-    private AutoPlayer? autoPlayer;
     /// <summary>Frames a new scene shows before the garbage of its making is collected: its first second makes some more.</summary>
     private const int FramesBeforeSettling = 60;
     private Scene? shownScene;
@@ -64,6 +63,8 @@ public sealed class DesktopWindow : IDisposable
     }
 
     internal SceneRenderer Scene => scene;
+    /// <summary>Hands that take over the stick, buttons and camera from the keys and mouse each frame, before the world steps: the built-in player's, or the benchmark's.</summary>
+    internal Action? Hands { get; set; }
     internal AntiAliasing AntiAliasing => antiAliasing;
     /// <summary>The graphics driver and the choices made for it, for the log.</summary>
     internal string Graphics { get; }
@@ -84,7 +85,7 @@ public sealed class DesktopWindow : IDisposable
     /// <returns>the process exit code</returns>
     public int Run(World world, int? frames, string? screenshot, TextWriter errors, AutoPlayer? player = null)
     {
-        autoPlayer = player;
+        if (player is not null) Hands = player.BeforeFrame;
         world.Log.Info($"Interface fonts: {fonts.Regular.Source} and {fonts.Bold.Source}.");
         world.Log.Info(audio.Description);
         world.Log.Info(Graphics);
@@ -132,8 +133,7 @@ public sealed class DesktopWindow : IDisposable
         }
         var box = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), Canvas.DefaultReferenceResolution);
         input.Update(world, box, deltaTime, focused);
-        // The built-in player's hands take over the stick, buttons and camera from the keys and mouse.
-        autoPlayer?.BeforeFrame();
+        Hands?.Invoke();
         if (input.WasPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
         compactControls.Update(input.Device, deltaTime);
         world.Step(deltaTime);
