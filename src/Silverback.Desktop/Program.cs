@@ -45,48 +45,74 @@ public static class Program
                                     "Close it first, or give this one another --data-dir.");
             return AlreadyRunning;
         }
-        using var world = GameStart.OpenWorld(options, dataFolder);
-        world.Application.UrlOpener = new SystemUrlOpener(world.Log);
-        var player = options.Autoplay is { } levels ? new AutoPlayer(world, levels) : null;
-        if (options.Headless)
+        if (!options.Headless) return RunWindow(options, dataFolder);
+        var (world, player) = OpenRun(options, dataFolder);
+        using (world)
         {
             GameStart.Enter(world, options);
             return player is null ? HeadlessRunner.Run(world, options.Frames) : HeadlessRunner.Autoplay(world, player, Console.Out);
         }
-        if (player is not null) player.LevelPlayed += outcome => Console.WriteLine(outcome);
-        int code = RunWindow(options, world, player);
-        return code != 0 || player is null ? code : player.AllWon ? 0 : 1;
+    }
+
+    /// <summary>The run's world, with what the desktop lends it, and the built-in player if one plays.</summary>
+    private static (Engine.World World, AutoPlayer? Player) OpenRun(LaunchOptions options, string? dataFolder)
+    {
+        var world = GameStart.OpenWorld(options, dataFolder);
+        world.Application.UrlOpener = new SystemUrlOpener(world.Log);
+        return (world, options.Autoplay is { } levels ? new AutoPlayer(world, levels) : null);
     }
 
     /// <summary>Kept apart from Main so that a headless run never loads the drawing library.</summary>
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
-    private static int RunWindow(LaunchOptions options, Engine.World world, AutoPlayer? player)
+    private static int RunWindow(LaunchOptions options, string? dataFolder)
     {
-        RaylibMessages.Log = world.Log;
-        var settings = GameSettings.Of(world);
-        var display = DisplayChoice.AtStart(options, settings);
-        // The first scene is built on a worker while the window opens, and the first frame's key tables after
-        // it: opening the window touches nothing of the world.
-        var entering = Task.Run(() =>
+        // The world is opened, and then its first scene built, on a worker while the window opens: the window
+        // waits for the world only to learn the size and look the player chose, before it shows, and
+        // touches nothing else of it.
+        var opening = Task.Run(() =>
         {
-            GameStart.Enter(world, options);
-            DesktopInput.Prepare(world);
+            var (world, player) = OpenRun(options, dataFolder);
+            var settings = GameSettings.Of(world);
+            return (World: world, Player: player, Settings: settings, Display: DisplayChoice.AtStart(options, settings));
         });
+        var entering = opening.ContinueWith(opened =>
+        {
+            var world = opened.GetAwaiter().GetResult().World;
+            GameStart.Enter(world, options);
+            // The first frame's key tables are built here too, so that their code is compiled before the window needs it.
+            DesktopInput.Prepare(world);
+        }, TaskScheduler.Default);
         DesktopWindow window;
-        try { window = new DesktopWindow(display.Width, display.Height, display.Borderless, msaa: display.Samples); }
+        try
+        {
+            window = new DesktopWindow(options.Width, options.Height, () =>
+            {
+                var opened = opening.GetAwaiter().GetResult();
+                RaylibMessages.Log = opened.World.Log;
+                return opened.Display;
+            });
+        }
         catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)
         {
             Console.Error.WriteLine($"silverback: {e.Message}");
             // The scene is left to finish first, whatever became of it: the window's fault is the one to tell.
             entering.ContinueWith(static _ => { }, TaskScheduler.Default).Wait();
-            world.Shutdown();
+            if (opening.IsCompletedSuccessfully)
+            {
+                using var windowless = opening.Result.World;
+                windowless.Shutdown();
+            }
             return 1;
         }
+        var (world, player, settings, display) = opening.GetAwaiter().GetResult();
+        using (world)
         using (window)
         {
             entering.GetAwaiter().GetResult();
             window.FollowSettings(settings, display, world.Log);
-            return window.Run(world, options.Frames, options.Screenshot, Console.Error, player);
+            if (player is not null) player.LevelPlayed += outcome => Console.WriteLine(outcome);
+            int code = window.Run(world, options.Frames, options.Screenshot, Console.Error, player);
+            return code != 0 || player is null ? code : player.AllWon ? 0 : 1;
         }
     }
 

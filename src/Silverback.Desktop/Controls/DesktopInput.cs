@@ -22,7 +22,8 @@ internal sealed class DesktopInput : IDisposable
     private Vector2 lastPointer;
     private bool draggingEmptySpace;
     private BoundKeys? bound;
-    private readonly RawClicks? rawClicks = RawClicks.Open();
+    // The second connection to the display is made on a worker while the window opens; the first frame waits for it.
+    private readonly Task<RawClicks?> rawClicks = Task.Run(RawClicks.Open);
     private int unseenClicks;   // whole clicks the server counted that the window library has not shown
 
     /// <summary>The veil shown while the window is away, which keeps the click that brings it back.</summary>
@@ -79,7 +80,7 @@ internal sealed class DesktopInput : IDisposable
         input.MousePosition = over && !veiled ? position : null;
         bool released = Raylib.IsMouseButtonReleased(MouseButton.Left);
         // The server's count runs a frame ahead of or behind the library's: a release the library saw itself evens one out.
-        unseenClicks = Math.Max(-1, unseenClicks + (rawClicks?.TakeClicks() ?? 0) - (released ? 1 : 0));
+        unseenClicks = Math.Max(-1, unseenClicks + (rawClicks.GetAwaiter().GetResult()?.TakeClicks() ?? 0) - (released ? 1 : 0));
         if (veiled || !over) unseenClicks = 0;
         if (veiled) return;
         var phases = Phases(Raylib.IsMouseButtonPressed(MouseButton.Left), released,
@@ -169,5 +170,5 @@ internal sealed class DesktopInput : IDisposable
             if (Raylib.IsGamepadButtonPressed(0, button)) input.PressShortcut(names);
     }
 
-    public void Dispose() => rawClicks?.Dispose();
+    public void Dispose() => rawClicks.GetAwaiter().GetResult()?.Dispose();
 }

@@ -34,24 +34,41 @@ public sealed class DesktopWindow : IDisposable
     /// <param name="vsync">hold the monitor's rate; off only for measuring</param>
     /// <param name="msaa">anti-aliasing samples; none picks by the graphics driver</param>
     public DesktopWindow(int width, int height, bool fullscreen, bool vsync = true, int? msaa = null)
+        : this(width, height, () => new DisplayChoice(fullscreen, width, height, msaa, FrameLimit.VSync), vsync)
+    {
+    }
+
+    /// <param name="width">the width it opens with, hidden</param>
+    /// <param name="height">the height it opens with, hidden</param>
+    /// <param name="display">what the window is to be, asked for once it has opened and given that before it
+    /// shows: the settings that say it may still be being read on another thread meanwhile</param>
+    /// <param name="vsync">hold the monitor's rate; off only for measuring</param>
+    public DesktopWindow(int width, int height, Func<DisplayChoice> display, bool vsync = true)
     {
         RaylibMessages.Catch();
         // The fonts are drawn while the window opens.
         var preparedFonts = FontSet.Prepare();
         int? rasterThreads = RasterThreads.Limit();
-        var flags = ConfigFlags.ResizableWindow;
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
         if (vsync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
+        // The library's messages wait for the log, which may still be opening with the world.
+        RaylibMessages.Hold();
         Raylib.InitWindow(width, height, "Silverback");
+        DisplayChoice chosen;
+        try { chosen = display(); }
+        finally { RaylibMessages.Pass(RaylibMessages.Release()); }
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?).");
         // The sound device is opened while the window's drawing is set up. Not while the window opens: both
         // load libraries, and the system loads one at a time.
         var openingAudio = Task.Run(AudioPlayer.Open);
+        if ((chosen.Width, chosen.Height) != (width, height)) Resize(chosen.Width, chosen.Height);
+        if (chosen.Borderless) Raylib.ToggleBorderlessWindowed();
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
         Raylib.SetTargetFPS(vsync ? 60 : 0);
-        if (fullscreen) Raylib.ToggleBorderlessWindowed();
-        antiAliasing = new AntiAliasing(msaa);
+        antiAliasing = new AntiAliasing(chosen.Samples);
         Graphics = antiAliasing.Description;
         if (rasterThreads is { } threads && antiAliasing.Renderer.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase))
             Graphics += $" It rasterises on {threads} threads, leaving cores for the game and the display.";
@@ -60,6 +77,14 @@ public sealed class DesktopWindow : IDisposable
         fonts = new FontSet(preparedFonts);
         canvas = new CanvasRenderer(fonts);
         audio = openingAudio.GetAwaiter().GetResult();
+    }
+
+    /// <summary>Gives the window another size, centred on its monitor as it opened.</summary>
+    private static void Resize(int width, int height)
+    {
+        Raylib.SetWindowSize(width, height);
+        int monitor = Raylib.GetCurrentMonitor();
+        Raylib.SetWindowPosition((Raylib.GetMonitorWidth(monitor) - width) / 2, (Raylib.GetMonitorHeight(monitor) - height) / 2);
     }
 
     internal SceneRenderer Scene => scene;
