@@ -68,38 +68,47 @@ internal sealed class StaticBatch((SurfaceKey Surface, int X, int Z) cell)
     /// <summary>
     /// Merges the members as they stand now, at each detail: at detail k every member is drawn k steps
     /// coarser (as far as it has them), and the batch steps there only once each of those members
-    /// would have on its own, seen from the batch's nearest side.
+    /// would have on its own, seen from the batch's nearest side. A detail that would save less than
+    /// <see cref="MeshFactory.CoarserModelSaves"/> of the triangles is not worth its room on the card:
+    /// the cell stays finer instead.
     /// </summary>
     /// <param name="retired">gets the ids of the meshes this batch no longer draws, for the card to let go of</param>
     public void Rebuild(List<int> retired)
     {
         Retire(retired);
-        float radius = 0f;
-        for (int detail = 0; ; detail++)
+        var finest = MergeAt(0, out float farthestSwitch);
+        Bounds = finest.Bounds;
+        VertexCount = finest.Vertices.Length;
+        float radius = finest.BoundingRadius;
+        merged.Add((finest, 0f));
+        for (int detail = 1; farthestSwitch > 0f; detail++)
         {
-            var builder = new MeshBuilder();
-            float farthestSwitch = 0f;
-            foreach (var member in members)
-            {
-                var mesh = DistanceDetail.At(member.Mesh!, detail);
-                var toWorld = member.Renderer.Transform.LocalToWorldMatrix;
-                builder.AddMesh(mesh, toWorld, member.Tint);
-                if (mesh.HasCoarser) farthestSwitch = MathF.Max(farthestSwitch, mesh.BoundingRadius * GameMath.LargestScale(in toWorld) / mesh.CoarserBelow);
-            }
-            var level = builder.Build(detail == 0 ? "static batch" : $"static batch, detail {detail}");
-            if (detail == 0)
-            {
-                Bounds = level.Bounds;
-                VertexCount = level.Vertices.Length;
-                radius = level.BoundingRadius;
-            }
-            float below = farthestSwitch > 0f ? radius / farthestSwitch : 0f;
-            bool coarser = below is > 0f and < 1f;
-            merged.Add((level, coarser ? below : 0f));
-            if (!coarser) break;
+            float below = radius / farthestSwitch;
+            if (!(below is > 0f and < 1f)) break;
+            var coarser = MergeAt(detail, out float nextSwitch);
+            if (coarser.Indices.Length > merged[^1].Mesh.Indices.Length * (1f - MeshFactory.CoarserModelSaves)) break;
+            merged[^1] = (merged[^1].Mesh, below);
+            merged.Add((coarser, 0f));
+            farthestSwitch = nextSwitch;
         }
         Detail = Math.Min(Detail, merged.Count - 1);
         Stale = false;
+    }
+
+    /// <summary>The members merged with each drawn this many steps coarser (as far as it has them).</summary>
+    /// <param name="farthestSwitch">how far the view must be (in heights of the view) for all of them that can to go one step coarser still</param>
+    private Engine.Mesh MergeAt(int detail, out float farthestSwitch)
+    {
+        var builder = new MeshBuilder();
+        farthestSwitch = 0f;
+        foreach (var member in members)
+        {
+            var mesh = DistanceDetail.At(member.Mesh!, detail);
+            var toWorld = member.Renderer.Transform.LocalToWorldMatrix;
+            builder.AddMesh(mesh, toWorld, member.Tint);
+            if (mesh.HasCoarser) farthestSwitch = MathF.Max(farthestSwitch, mesh.BoundingRadius * GameMath.LargestScale(in toWorld) / mesh.CoarserBelow);
+        }
+        return builder.Build(detail == 0 ? "static batch" : $"static batch, detail {detail}");
     }
 
     /// <summary>Takes note of the merged meshes as the card now has them, and lets go of the meshes themselves.</summary>

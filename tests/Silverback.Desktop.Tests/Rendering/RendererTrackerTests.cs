@@ -224,4 +224,16 @@ public class RendererTrackerTests
         Assert.Equal([0, 1, 2, 3], seen.Order());
         Assert.Equal(0, batch.Detail);
     }
+
+    [Fact]
+    public void ACellWhoseFarDetailWouldSaveLittleKeepsOnlyItsOwn()
+    {
+        using var scene = new Scene();
+        var pebble = scene.Add("Pebble", Vector3.Zero, mesh: MeshFactory.Sphere(0.5f, 0));
+        for (int i = 0; i < 3; i++) scene.Add($"Crate{i}", new Vector3(i + 1f, 0f, 1f));
+        scene.Frames(1);
+        // The pebble's coarser step would save 12 of 56 triangles, not worth a second copy of the crates.
+        var merged = Assert.Single(scene.BatchOf(pebble)!.Merged);
+        Assert.Equal(0f, merged.CoarserBelow);
+    }
 }
