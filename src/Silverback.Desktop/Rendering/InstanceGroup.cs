@@ -38,6 +38,12 @@ internal sealed class InstanceGroup(Engine.Mesh mesh, Engine.Mesh of, SurfaceKey
     public void Prepare(GpuMesh gpu, int uses)
     {
         Gpu = gpu;
+        Reserve(uses);
+    }
+
+    /// <summary>Makes room for this many copies, ahead of the frame that draws them.</summary>
+    public void Reserve(int uses)
+    {
         if (copies.Length < uses) copies = new Matrix4x4[uses];
     }
 

@@ -53,8 +53,9 @@ internal sealed class RendererTracker
     /// <summary>How many steps coarser than its own mesh a renderer was last drawn, 0 for one never drawn.</summary>
     public int DetailOf(MeshRenderer renderer) => byRenderer.TryGetValue(renderer, out var state) ? state.Batch?.Detail ?? state.Detail : 0;
 
-    /// <summary>How many times the renderers' meshes have been counted, to notice that they may have changed.</summary>
-    public int MeshesCounted { get; private set; }
+    /// <summary>Changes whenever the renderers' meshes, or how many renderers draw each, do.</summary>
+    public int MeshesVersion { get; private set; }
+    private long meshesChecksum;
 
     /// <summary>How many renderers draw this mesh, as last counted.</summary>
     public int UsesOf(Engine.Mesh mesh) => meshUses.GetValueOrDefault(mesh);
@@ -63,10 +64,14 @@ internal sealed class RendererTracker
     private void CountMeshUses()
     {
         usesStale = false;
-        MeshesCounted++;
         meshUses.Clear();
         foreach (var renderer in tracked)
             if (renderer.Mesh is { } mesh) meshUses[mesh] = meshUses.GetValueOrDefault(mesh) + 1;
+        // A recolouring recounts the same meshes (a panned texture does every frame): that changes nothing.
+        long checksum = meshUses.Count;
+        foreach (var (mesh, uses) in meshUses) checksum += (mesh.Id * 1_000_003L + uses) * 2_654_435_761L;
+        if (checksum != meshesChecksum) MeshesVersion++;
+        meshesChecksum = checksum;
         foreach (var renderer in tracked)
             renderer.Repeated = renderer.Mesh is { } mesh && meshUses[mesh] >= RepeatedUses;
     }

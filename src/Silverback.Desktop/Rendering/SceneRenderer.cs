@@ -396,9 +396,10 @@ internal sealed class SceneRenderer : IDisposable
 
     /// <summary>
     /// Puts on the card, as soon as they are made, the merged scenery and the meshes of the renderers
-    /// drawn on their own, coarser look-alikes and all, rather than when each first comes into view
-    /// in the middle of play; and lets go of merged scenery no longer drawn. Those meshes are looked
-    /// at again now and then, so that none of them is let go for having been out of sight a while.
+    /// drawn on their own, coarser look-alikes and all, and makes those renderers' instance groups,
+    /// rather than when each first comes into view in the middle of play; and lets go of merged
+    /// scenery no longer drawn. Those meshes are looked at again now and then, so that none of them
+    /// is let go for having been out of sight a while.
     /// </summary>
     private void PutOnCard()
     {
@@ -416,10 +417,17 @@ internal sealed class SceneRenderer : IDisposable
         }
         scenery.TakeRetired();
         // A renderer that joins or leaves the scenery, or takes another mesh, changes what is drawn on its own.
-        if (!rebuilt && tracker.MeshesCounted == meshesPrepared && frame % (FramesBeforeRelease / 2) != 0) return;
-        meshesPrepared = tracker.MeshesCounted;
+        if (!rebuilt && tracker.MeshesVersion == meshesPrepared && frame % (FramesBeforeRelease / 2) != 0) return;
+        meshesPrepared = tracker.MeshesVersion;
         var dynamic = tracker.Dynamic;
-        for (int i = 0; i < dynamic.Count; i++) cache.MeshFor(dynamic[i].Mesh!);
+        for (int i = 0; i < dynamic.Count; i++)
+        {
+            var renderer = dynamic[i];
+            cache.MeshFor(renderer.Mesh!);
+            // Its copies' groups as well, so that none is made or grown when a copy first comes into
+            // view; one whose look keeps changing (a panned texture) is drawn on its own.
+            if (!renderer.SeeThrough && renderer.SteadyLook) MakeGroups(renderer.Mesh!, renderer.Surface);
+        }
     }
 
     /// <summary>
@@ -434,20 +442,28 @@ internal sealed class SceneRenderer : IDisposable
         seeThrough.EnsureCapacity(tracker.Count);
     }
 
-    /// <summary>
-    /// The group of a mesh at a detail with a surface. A mesh's first group comes with those of all
-    /// its coarser look-alikes, so that a copy moving away in the middle of play finds its group made.
-    /// </summary>
+    /// <summary>The group of a mesh at a detail with a surface, made with those of all its other details if need be.</summary>
     private InstanceGroup GroupFor(Engine.Mesh mesh, int detail, SurfaceKey surface)
     {
         var drawn = DistanceDetail.At(mesh, detail);
         if (groups.TryGetValue((drawn, surface), out var group)) return group;
+        MakeGroups(mesh, surface);
+        return groups[(drawn, surface)];
+    }
+
+    /// <summary>
+    /// The groups of a mesh with a surface at every detail, each with room for all the renderers that
+    /// draw the mesh now, so that a copy moving away in the middle of play finds its group made.
+    /// </summary>
+    private void MakeGroups(Engine.Mesh mesh, SurfaceKey surface)
+    {
+        int uses = tracker.UsesOf(mesh);
         for (var step = mesh; ; step = step.Coarser!)
         {
-            if (!groups.ContainsKey((step, surface))) groups.Add((step, surface), new InstanceGroup(step, mesh, surface, tracker.UsesOf(mesh)));
+            if (groups.TryGetValue((step, surface), out var group)) group.Reserve(uses);
+            else groups.Add((step, surface), new InstanceGroup(step, mesh, surface, uses));
             if (!step.HasCoarser) break;
         }
-        return groups[(drawn, surface)];
     }
 
     private static LitFeatures BatchFeatures(StaticBatch batch, GpuMesh gpu) => gpu.Features | batch.Surface.Features | gpu.FogFor(1f);
