@@ -7,14 +7,15 @@ namespace Silverback.Desktop;
 /// The changes of the redraw test scene, one every ten frames with still frames between them,
 /// each of a kind the kept picture must notice: after the scenery has settled, a copy moves, one
 /// is recoloured, a block appears and a ball goes, a flash comes and goes, the see-through
-/// and the faded ones change, the canvas changes, and at last the camera turns.
+/// and the faded ones change, the canvas changes, then the camera turns long enough for the kept
+/// picture to be let go, and once it is still the canvas changes again in a picture kept anew.
 /// </summary>
 internal sealed class RedrawSceneSteps : Behaviour
 {
     /// <summary>The frame of the first change: past the frames a renderer waits before it is merged into the scenery.</summary>
     public const int FirstStep = 40;
     public const int Spacing = 10;
-    public const int CameraFrames = 5;
+    public const int CameraFrames = RetainedFrame.MovingFramesBeforeLettingGo + 5;
 
     public MeshRenderer[] Cubes = [];
     public MeshRenderer[] Balls = [];
@@ -25,15 +26,18 @@ internal sealed class RedrawSceneSteps : Behaviour
 
     /// <summary>The frames in which the camera turns, after every other change.</summary>
     public static int CameraFrom => FirstStep + 10 * Spacing;
+    /// <summary>The change drawn into the picture kept again after the camera stopped.</summary>
+    public static int LastStep => CameraFrom + CameraFrames + Spacing;
 
     protected override void Update()
     {
         frame++;
         if (frame >= CameraFrom && frame < CameraFrom + CameraFrames)
         {
-            RenderRegistry.Of(World).ActiveCamera!.Transform.Rotate(Vector3.UnitY, 1.5f);
+            RenderRegistry.Of(World).ActiveCamera!.Transform.Rotate(Vector3.UnitY, 0.5f);
             return;
         }
+        if (frame == LastStep) Label!.Value = "Kept again";
         if (frame < FirstStep || (frame - FirstStep) % Spacing != 0) return;
         switch ((frame - FirstStep) / Spacing)
         {

@@ -167,11 +167,32 @@ internal sealed class CanvasLayer : IDisposable
     private void Make(int width, int height)
     {
         Release();
-        texture = Raylib.LoadRenderTexture(width, height);
+        texture = ColourOnly(width, height);
         Raylib.SetTextureFilter(texture.Texture, TextureFilter.Point);
         columns = (width + Tile - 1) / Tile;
         rows = (height + Tile - 1) / Tile;
         used = new bool[columns * rows];
+    }
+
+    /// <summary>
+    /// A render texture without the depth buffer the library would give it: the canvas is flat and
+    /// never tests depth, and a window-sized depth buffer is as much memory again as the colour.
+    /// </summary>
+    private static unsafe RenderTexture2D ColourOnly(int width, int height)
+    {
+        uint framebuffer = Rlgl.LoadFramebuffer();
+        var colour = new Texture2D
+        {
+            Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = width,
+            Height = height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        Rlgl.FramebufferAttach(framebuffer, colour.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        // As with the library's own render textures, what the driver refuses is said in the log.
+        Rlgl.FramebufferComplete(framebuffer);
+        return new RenderTexture2D { Id = framebuffer, Texture = colour };
     }
 
     private void Release()

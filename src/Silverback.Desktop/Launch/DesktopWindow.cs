@@ -46,6 +46,7 @@ public sealed class DesktopWindow : IDisposable
     public DesktopWindow(int width, int height, Func<DisplayChoice> display, bool vsync = true)
     {
         RaylibMessages.Catch();
+        NativeHeap.KeepBigBlocksApart();
         // The fonts are drawn while the window opens.
         var preparedFonts = FontSet.Prepare();
         int? rasterThreads = RasterThreads.Limit();

@@ -24,8 +24,15 @@ internal sealed class RetainedFrame : IDisposable
     private readonly OpenGl gl = new();
     private readonly DirtyRegion region = new();
     private readonly bool checking = Environment.GetEnvironmentVariable(CheckVariable) is { Length: > 0 };
+    /// <summary>
+    /// Frames in a row with a changing view after which the kept picture's memory is let go: in play
+    /// the camera hardly ever holds still, and a window's colour and depth are megabytes kept for
+    /// nothing. A pause or a panel over a still view makes it again, drawn whole as after any move.
+    /// </summary>
+    public const int MovingFramesBeforeLettingGo = 60;
+
     private uint framebuffer, color, depth;
-    private int width, height, frame;
+    private int width, height, frame, movingFrames;
     private bool valid;
     /// <summary>A window size the driver could not keep a picture of: frames of that size are drawn whole, as without one.</summary>
     private (int Width, int Height) refused;
@@ -44,12 +51,19 @@ internal sealed class RetainedFrame : IDisposable
         {
             // The whole picture changes, and goes on changing while the camera moves: no use keeping it.
             valid = false;
+            if (moved) movingFrames = Math.Min(movingFrames + 1, MovingFramesBeforeLettingGo);
+            if (movingFrames == MovingFramesBeforeLettingGo && framebuffer != 0)
+            {
+                Release();
+                if (checking) world.Log.Info($"The view has changed for {MovingFramesBeforeLettingGo} frames: the kept picture is let go.");
+            }
             Rlgl.DrawRenderBatchActive();
             DrawIn(region.Window, scene, canvas);
             if (checking) world.Log.Info($"Frame {frame}: {(moved ? "the view changed; " : "")}drawn whole onto the window.");
         }
         else
         {
+            movingFrames = 0;
             if (!valid) region.AddWhole();
             Redraw(scene, canvas);
             Present();

@@ -6,17 +6,18 @@ namespace Silverback.Desktop.Tests;
 /// <summary>
 /// A frame drawn only where something changed must show exactly the picture of the same frame
 /// drawn whole: the redraw test scene changes one thing after another under a still camera, and
-/// the window compares every frame it draws in part with the frame drawn whole.
+/// the window compares every frame it draws in part with the frame drawn whole. A camera that
+/// goes on moving has the picture let go, and a still one has it kept again.
 /// </summary>
 public class RetainedFrameTests
 {
     [WindowFact]
-    public void EveryChangeIsRedrawnWhereItWasAndIsWithNoStalePixelAndACameraMoveRedrawsAll()
+    public void EveryChangeIsRedrawnWhereItWasAndIsWithNoStalePixelAndACameraMoveRedrawsAllAndLetsThePictureGo()
     {
         var folder = Directory.CreateTempSubdirectory("silverback-retained-");
         try
         {
-            int frames = RedrawSceneSteps.CameraFrom + RedrawSceneSteps.CameraFrames + 5;
+            int frames = RedrawSceneSteps.LastStep + 5;
             var (code, output) = VirtualScreen.RunProgram(new Dictionary<string, string> { [RetainedFrame.CheckVariable] = "1" },
                 "--scene", RedrawScene.BuildIndex.ToString(CultureInfo.InvariantCulture), "--frames", frames.ToString(CultureInfo.InvariantCulture), "--width", "640", "--height", "360",
                 "--verbose", "--data-dir", folder.FullName);
@@ -35,6 +36,8 @@ public class RetainedFrameTests
             for (int frame = RedrawSceneSteps.CameraFrom; frame < RedrawSceneSteps.CameraFrom + RedrawSceneSteps.CameraFrames; frame++)
                 Assert.Equal("the view changed", drawn[frame]);
             Assert.Equal("drawn whole", drawn[RedrawSceneSteps.CameraFrom + RedrawSceneSteps.CameraFrames]);
+            Assert.Single(Regex.Matches(output, "the kept picture is let go"));
+            Assert.Contains("drawn again (", drawn[RedrawSceneSteps.LastStep]);
         }
         finally
         {
