@@ -16,8 +16,7 @@ internal sealed class AntiAliasing : IDisposable
     private static readonly string[] SoftwareNames = ["llvmpipe", "softpipe", "swrast", "software", "swiftshader", "basic render"];
 
     private readonly OpenGl gl = new();
-    private uint framebuffer, color, depth;
-    private int width, height;
+    private Framebuffer? multisampled;
 
     /// <param name="samples">0, 2 or 4; none picks by the renderer</param>
     public AntiAliasing(int? samples)
@@ -49,8 +48,8 @@ internal sealed class AntiAliasing : IDisposable
     {
         if (Samples == 0) return;
         int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
-        if (w != width || h != height) Resize(w, h);
-        if (Samples > 0) gl.BindFramebuffer(OpenGl.Framebuffer, framebuffer);
+        if (w != multisampled?.Width || h != multisampled.Height) Resize(w, h);
+        multisampled?.Bind();
     }
 
     /// <summary>Resolves the frame onto the window, which is drawn to (and read for screenshots) from then on.</summary>
@@ -58,40 +57,17 @@ internal sealed class AntiAliasing : IDisposable
     {
         if (Samples == 0) return;
         Rlgl.DrawRenderBatchActive();
-        gl.BindFramebuffer(OpenGl.ReadFramebuffer, framebuffer);
-        gl.BindFramebuffer(OpenGl.DrawFramebuffer, 0);
-        gl.BlitColor(width, height);
-        gl.BindFramebuffer(OpenGl.Framebuffer, 0);
+        multisampled?.CopyOntoWindow();
     }
 
     private void Resize(int w, int h)
     {
-        Release();
-        (width, height) = (w, h);
-        framebuffer = gl.GenFramebuffer();
-        gl.BindFramebuffer(OpenGl.Framebuffer, framebuffer);
-        color = gl.GenRenderbuffer();
-        gl.AttachMultisampled(color, OpenGl.ColorAttachment0, Samples, OpenGl.Rgba8, w, h);
-        depth = gl.GenRenderbuffer();
-        gl.AttachMultisampled(depth, OpenGl.DepthAttachment, Samples, OpenGl.DepthComponent24, w, h);
-        bool complete = gl.CheckFramebufferStatus(OpenGl.Framebuffer) == OpenGl.FramebufferComplete;
-        gl.BindFramebuffer(OpenGl.Framebuffer, 0);
-        if (complete) return;
+        multisampled?.Dispose();
+        if ((multisampled = Framebuffer.Make(gl, Samples, OpenGl.Rgba8, w, h)) is not null) return;
         // A driver that cannot multisample this many samples still draws, only with hard edges.
         Description += $" The driver refused {Samples} samples at {w}x{h}, so anti-aliasing is off.";
         Samples = 0;
-        Release();
     }
 
-    private void Release()
-    {
-        if (framebuffer == 0) return;
-        gl.DeleteFramebuffer(framebuffer);
-        gl.DeleteRenderbuffer(color);
-        gl.DeleteRenderbuffer(depth);
-        framebuffer = color = depth = 0;
-        width = height = 0;
-    }
-
-    public void Dispose() => Release();
+    public void Dispose() => multisampled?.Dispose();
 }

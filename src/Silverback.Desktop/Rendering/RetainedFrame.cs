@@ -31,8 +31,8 @@ internal sealed class RetainedFrame : IDisposable
     /// </summary>
     public const int MovingFramesBeforeLettingGo = 60;
 
-    private uint framebuffer, color, depth;
-    private int width, height, frame, movingFrames;
+    private Framebuffer? kept;
+    private int frame, movingFrames;
     private bool valid;
     /// <summary>A window size the driver could not keep a picture of: frames of that size are drawn whole, as without one.</summary>
     private (int Width, int Height) refused;
@@ -52,7 +52,7 @@ internal sealed class RetainedFrame : IDisposable
             // The whole picture changes, and goes on changing while the camera moves: no use keeping it.
             valid = false;
             if (moved) movingFrames = Math.Min(movingFrames + 1, MovingFramesBeforeLettingGo);
-            if (movingFrames == MovingFramesBeforeLettingGo && framebuffer != 0)
+            if (movingFrames == MovingFramesBeforeLettingGo && kept is not null)
             {
                 Release();
                 if (checking) world.Log.Info($"The view has changed for {MovingFramesBeforeLettingGo} frames: the kept picture is let go.");
@@ -66,7 +66,7 @@ internal sealed class RetainedFrame : IDisposable
             movingFrames = 0;
             if (!valid) region.AddWhole();
             Redraw(scene, canvas);
-            Present();
+            kept!.CopyOntoWindow();
             if (checking) Check(world.Log, scene, canvas);
         }
         Raylib.EndScissorMode();
@@ -76,10 +76,11 @@ internal sealed class RetainedFrame : IDisposable
     /// <summary>Whether a picture of this size can be kept, making its framebuffer anew when the size changed.</summary>
     private bool CanKeep(int w, int h, Log log)
     {
-        if (framebuffer != 0 && w == width && h == height) return true;
+        if (kept is not null && w == kept.Width && h == kept.Height) return true;
         // A minimised window has nothing to keep.
         if (w <= 0 || h <= 0 || (w, h) == refused) return false;
-        if (Resize(w, h)) return true;
+        Release();
+        if ((kept = Framebuffer.Make(gl, samples: 0, OpenGl.Rgb8, w, h)) is not null) return true;
         refused = (w, h);
         log.Warning($"The graphics driver cannot keep a {w}x{h} picture between frames; each frame is drawn whole.");
         return false;
@@ -89,34 +90,21 @@ internal sealed class RetainedFrame : IDisposable
     public void Release()
     {
         valid = false;
-        if (framebuffer == 0) return;
-        gl.DeleteFramebuffer(framebuffer);
-        gl.DeleteRenderbuffer(color);
-        gl.DeleteRenderbuffer(depth);
-        framebuffer = color = depth = 0;
-        width = height = 0;
+        kept?.Dispose();
+        kept = null;
     }
 
     /// <summary>Draws the region's rectangles into the kept picture, and leaves it bound to be drawn into.</summary>
     private void Redraw(SceneRenderer scene, CanvasRenderer canvas)
     {
         Rlgl.DrawRenderBatchActive();
-        gl.BindFramebuffer(OpenGl.Framebuffer, framebuffer);
+        kept!.Bind();
         // By index: going through the list as an interface would allocate an enumerator every frame.
         var rectangles = region.Rectangles;
         for (int i = 0; i < rectangles.Count; i++) DrawIn(rectangles[i], scene, canvas);
         // The copy onto the window is clipped like any drawing.
         Raylib.EndScissorMode();
         valid = true;
-    }
-
-    /// <summary>Copies the kept picture onto the window, which is drawn to from then on.</summary>
-    private void Present()
-    {
-        gl.BindFramebuffer(OpenGl.ReadFramebuffer, framebuffer);
-        gl.BindFramebuffer(OpenGl.DrawFramebuffer, 0);
-        gl.BlitColor(width, height);
-        gl.BindFramebuffer(OpenGl.Framebuffer, 0);
     }
 
     /// <summary>Everything in one rectangle of the window: the letterbox's black, the world, the canvas.</summary>
@@ -126,23 +114,6 @@ internal sealed class RetainedFrame : IDisposable
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         scene.Draw(rect, canvas.Covered);
         canvas.Show();
-    }
-
-    /// <returns>false if the driver cannot make a framebuffer of that size</returns>
-    private bool Resize(int w, int h)
-    {
-        Release();
-        (width, height) = (w, h);
-        framebuffer = gl.GenFramebuffer();
-        gl.BindFramebuffer(OpenGl.Framebuffer, framebuffer);
-        color = gl.GenRenderbuffer();
-        gl.AttachMultisampled(color, OpenGl.ColorAttachment0, 0, OpenGl.Rgb8, w, h);
-        depth = gl.GenRenderbuffer();
-        gl.AttachMultisampled(depth, OpenGl.DepthAttachment, 0, OpenGl.DepthComponent24, w, h);
-        bool complete = gl.CheckFramebufferStatus(OpenGl.Framebuffer) == OpenGl.FramebufferComplete;
-        gl.BindFramebuffer(OpenGl.Framebuffer, 0);
-        if (!complete) Release();
-        return complete;
     }
 
     private static string Describe(DirtyRegion region)
@@ -164,14 +135,14 @@ internal sealed class RetainedFrame : IDisposable
             log.Info($"Frame {frame}: {drawn}.");
             return;
         }
-        var kept = Raylib.LoadImageFromScreen();
+        var inPart = Raylib.LoadImageFromScreen();
         region.AddWhole();
         // Read from the kept picture itself, so that a copy onto the window that missed a part shows.
         Redraw(scene, canvas);
         var whole = Raylib.LoadImageFromScreen();
-        Present();
-        var (count, first) = Differences(kept, whole);
-        Raylib.UnloadImage(kept);
+        kept!.CopyOntoWindow();
+        var (count, first) = Differences(inPart, whole);
+        Raylib.UnloadImage(inPart);
         Raylib.UnloadImage(whole);
         if (count == 0) log.Info($"Frame {frame}: {drawn}; the picture is the same as the frame drawn whole.");
         else log.Error($"Frame {frame}: {drawn}; the picture differs from the frame drawn whole in {count} pixels, the first at {first}.");
