@@ -108,6 +108,8 @@ public sealed class SceneryFade : Behaviour
             pieces.Add(new Piece(renderer, mesh, min, max, toLocal));
             renderer.MayFade = true;
         }
+        // Room for every piece to fade at once, so that a fade never grows the list in play.
+        fading.EnsureCapacity(pieces.Count);
     }
 
     private static (Vector3 Min, Vector3 Max) WorldBounds((Vector3 Min, Vector3 Max) local, Matrix4x4 toWorld)
