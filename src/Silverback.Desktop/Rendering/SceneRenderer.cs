@@ -366,7 +366,7 @@ internal sealed class SceneRenderer : IDisposable
         int next = 0;
         // The scenery first, near to far: it fills most of the depth buffer, so less is shaded behind it.
         foreach (var batch in visibleBatches)
-            if (everything || Touches(drawn[next++].Reach, clip)) DrawBatch(batch);
+            if (everything || Raylib.CheckCollisionRecs(drawn[next++].Reach, clip)) DrawBatch(batch);
         foreach (var group in visibleGroups)
         {
             if (everything)
@@ -377,22 +377,19 @@ internal sealed class SceneRenderer : IDisposable
             if (kept.Length < group.Count) kept = new Matrix4x4[group.Copies.Length];
             int count = 0;
             for (int i = 0; i < group.Count; i++)
-                if (Touches(drawn[next++].Reach, clip)) kept[count++] = group.Copies[i];
+                if (Raylib.CheckCollisionRecs(drawn[next++].Reach, clip)) kept[count++] = group.Copies[i];
             if (count > 0) DrawGroup(group, kept, count);
         }
         foreach (var renderer in singles)
-            if (everything || Touches(drawn[next++].Reach, clip)) DrawSingle(renderer);
+            if (everything || Raylib.CheckCollisionRecs(drawn[next++].Reach, clip)) DrawSingle(renderer);
 
         // See-through surfaces over the solid world, the farthest first, leaving the depth buffer as it was.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         foreach (var renderer in seeThrough)
-            if (everything || Touches(drawn[next++].Reach, clip)) DrawSingle(renderer);
+            if (everything || Raylib.CheckCollisionRecs(drawn[next++].Reach, clip)) DrawSingle(renderer);
         Rlgl.EnableDepthMask();
     }
-
-    private static bool Touches(Rectangle a, Rectangle b) =>
-        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
 
     /// <summary>
     /// Puts on the card, as soon as they are made, the merged scenery and the meshes of the renderers
